@@ -1,0 +1,71 @@
+using System.Globalization;
+
+namespace Redline.App;
+
+/// <summary>Command-line options. Any problem is one line of text for the player and exit status 2.</summary>
+public sealed class Options
+{
+    public bool Headless { get; private set; }
+    public long Frames { get; private set; } // 0: until quit
+    public int Scene { get; private set; }
+    public string? DataDir { get; private set; }
+    public int Seed { get; private set; }
+    public bool SeedGiven { get; private set; }
+    public string? Screenshot { get; private set; }
+    public bool Bench { get; private set; }
+    public bool Help { get; private set; }
+
+    public const string Usage =
+        "usage: redline [--headless] [--frames N] [--scene 0..4] [--data-dir DIR] [--seed N] [--screenshot FILE] [--bench]";
+
+    public static Options Parse(string[] args, out string? error)
+    {
+        var o = new Options();
+        error = null;
+        for (int i = 0; i < args.Length; i++)
+        {
+            string a = args[i];
+            string? Value()
+            {
+                if (i + 1 < args.Length) return args[++i];
+                return null;
+            }
+            switch (a)
+            {
+                case "--headless": o.Headless = true; break;
+                case "--bench": o.Bench = true; break;
+                case "-h" or "--help": o.Help = true; break;
+                case "--frames":
+                    if (!TryLong(Value(), out long f) || f < 0) { error = "--frames needs a whole number of frames, 0 or more"; return o; }
+                    o.Frames = f;
+                    break;
+                case "--scene":
+                    if (!TryInt(Value(), out int s) || s < 0 || s > 4) { error = "--scene needs a scene index from 0 to 4"; return o; }
+                    o.Scene = s;
+                    break;
+                case "--seed":
+                    if (!TryInt(Value(), out int seed)) { error = "--seed needs a whole number"; return o; }
+                    o.Seed = seed;
+                    o.SeedGiven = true;
+                    break;
+                case "--data-dir":
+                    var d = Value();
+                    if (string.IsNullOrWhiteSpace(d)) { error = "--data-dir needs a folder"; return o; }
+                    o.DataDir = d;
+                    break;
+                case "--screenshot":
+                    var p = Value();
+                    if (string.IsNullOrWhiteSpace(p)) { error = "--screenshot needs a file name"; return o; }
+                    o.Screenshot = p;
+                    break;
+                default:
+                    error = $"unknown option {a}";
+                    return o;
+            }
+        }
+        return o;
+    }
+
+    static bool TryInt(string? s, out int v) => int.TryParse(s, NumberStyles.Integer, CultureInfo.InvariantCulture, out v);
+    static bool TryLong(string? s, out long v) => long.TryParse(s, NumberStyles.Integer, CultureInfo.InvariantCulture, out v);
+}

@@ -1,0 +1,56 @@
+namespace Redline.Engine;
+
+/// <summary>The clock of one world. Scaled time drives physics, timers, delayed calls and routines.</summary>
+public sealed class Clock
+{
+    public const float FixedStep = 0.02f;
+    /// <summary>At most this much scaled time is turned into fixed steps per frame, so a stall cannot snowball.</summary>
+    public const float CatchUpCap = 0.1f;
+
+    float _scale = 1f;
+
+    public float Scale
+    {
+        get => _scale;
+        set
+        {
+            if (!float.IsFinite(value) || value < 0f)
+            {
+                Log.Warning($"ignored time scale {value}");
+                return;
+            }
+            _scale = value;
+        }
+    }
+
+    public float FrameDelta { get; internal set; }
+    public float UnscaledDelta { get; internal set; }
+    public double ScaledTime { get; internal set; }
+    public double UnscaledTime { get; internal set; }
+    public double FixedTime { get; internal set; }
+    public double LevelStart { get; internal set; }
+    public int FrameCount { get; internal set; }
+    public bool InFixedStep { get; internal set; }
+    internal double Accumulator;
+
+    /// <summary>Real seconds since start; the window host feeds the wall clock, the headless host its own steps.</summary>
+    public double Realtime { get; internal set; }
+}
+
+/// <summary>Time as game code reads it, from the current world's clock.</summary>
+public static class Time
+{
+    static Clock C => World.Current.Clock;
+
+    public static float TimeScale { get => C.Scale; set => C.Scale = value; }
+
+    /// <summary>Frame time in scaled seconds; inside a fixed step it is the fixed step.</summary>
+    public static float DeltaTime => C.InFixedStep ? Clock.FixedStep : C.FrameDelta;
+    public static float UnscaledDeltaTime => C.UnscaledDelta;
+    public static float FixedDeltaTime => Clock.FixedStep;
+    public static float Now => (float)(C.InFixedStep ? C.FixedTime : C.ScaledTime);
+    public static float UnscaledNow => (float)C.UnscaledTime;
+    public static float SinceLevelLoad => (float)(C.ScaledTime - C.LevelStart);
+    public static int FrameCount => C.FrameCount;
+    public static float Realtime => (float)C.Realtime;
+}

@@ -1,0 +1,49 @@
+namespace Redline.Engine;
+
+/// <summary>
+/// Runs a world without a window: every frame advances a fixed frame time, as fast as the machine allows,
+/// so tests and tools are quick and give the same result every run.
+/// </summary>
+public sealed class HeadlessHost(World world, float frameTime = 1f / 60f)
+{
+    public World World { get; } = world;
+    public float FrameTime { get; } = frameTime;
+    public long FramesRun { get; private set; }
+
+    /// <summary>Seconds of real time the host pretends have passed.</summary>
+    public double Realtime { get; private set; }
+
+    public void Step()
+    {
+        Realtime += FrameTime;
+        World.SetRealtime(Realtime);
+        World.Frame(FrameTime);
+        World.RunGui();
+        FramesRun++;
+    }
+
+    /// <summary>Steps until <paramref name="frames"/> frames ran or the game asked to quit.</summary>
+    public void Run(long frames)
+    {
+        for (long i = 0; i < frames && !World.QuitRequested; i++) Step();
+    }
+
+    /// <summary>Steps frames for at least the given real seconds.</summary>
+    public void RunSeconds(double seconds)
+    {
+        double end = Realtime + seconds - 1e-9;
+        while (Realtime < end && !World.QuitRequested) Step();
+    }
+
+    /// <summary>Steps until the condition holds; false if it did not within the frame limit.</summary>
+    public bool RunUntil(Func<bool> condition, long maxFrames = 100_000)
+    {
+        for (long i = 0; i < maxFrames; i++)
+        {
+            if (condition()) return true;
+            if (World.QuitRequested) return false;
+            Step();
+        }
+        return condition();
+    }
+}

@@ -1,0 +1,342 @@
+using System.Globalization;
+using Microsoft.Data.Sqlite;
+
+namespace Redline.Engine;
+
+/// <summary>
+/// Saved ints and strings under string keys, in one SQLite file. Reads come from memory (loaded at open);
+/// every set writes through in its own transaction and is on disk when it returns. One key holds one value:
+/// the last set wins, and reading it as the other type gives the caller's default.
+/// </summary>
+public sealed class KeyStore : IDisposable
+{
+    const int FormatVersion = 1;
+    const string IntKind = "int";
+    const string StringKind = "string";
+    static readonly string[] Columns = ["key", "kind", "value"];
+    static readonly string[] SideFiles = ["-wal", "-shm", "-journal"];
+
+    readonly object _gate = new();
+    readonly Dictionary<string, Entry> _values = new(StringComparer.Ordinal);
+    SqliteConnection? _connection;
+    SqliteCommand? _upsert;
+    FileStream? _lock;
+    bool _disposed;
+
+    readonly record struct Entry(int Int, string? Text)
+    {
+        public bool IsInt => Text == null;
+    }
+
+    KeyStore(string filePath) => FilePath = filePath;
+
+    /// <summary>The database file, or empty for an in-memory store.</summary>
+    public string FilePath { get; }
+
+    /// <summary>
+    /// Opens (or creates) the store in <paramref name="folder"/>. A file that is not a valid store is logged,
+    /// moved aside as <c>&lt;name&gt;.corrupt-&lt;yyyyMMdd-HHmmss&gt;</c> and replaced by an empty one.
+    /// </summary>
+    /// <exception cref="KeyStoreLockedException">Another running process holds the store.</exception>
+    public static KeyStore Open(string folder, string fileName = "saves.db")
+    {
+        ArgumentException.ThrowIfNullOrWhiteSpace(folder);
+        ArgumentException.ThrowIfNullOrWhiteSpace(fileName);
+        folder = Path.GetFullPath(folder);
+        Directory.CreateDirectory(folder);
+        string path = Path.Combine(folder, fileName);
+
+        var store = new KeyStore(path);
+        store._lock = TakeLock(path + ".lock", folder);
+        try
+        {
+            if (!store.TryLoad(out string? problem))
+            {
+                Log.Error($"saved data in {path} is not a valid store ({problem}); starting with fresh saved data");
+                if (MoveAside(path))
+                {
+                    if (!store.TryLoad(out problem))
+                        store.FallBackToMemory($"a fresh store in {path} failed too ({problem})");
+                }
+                else
+                {
+                    store.FallBackToMemory($"the damaged file {path} could not be moved aside");
+                }
+            }
+        }
+        catch
+        {
+            store.Dispose();
+            throw;
+        }
+        return store;
+    }
+
+    /// <summary>A store without a file, for tests and for a host that keeps nothing.</summary>
+    public static KeyStore InMemory() => new("");
+
+    public int GetInt(string key, int defaultValue)
+    {
+        lock (_gate)
+            return _values.TryGetValue(key, out var e) && e.IsInt ? e.Int : defaultValue;
+    }
+
+    public string GetString(string key, string defaultValue)
+    {
+        lock (_gate)
+            return _values.TryGetValue(key, out var e) && !e.IsInt ? e.Text! : defaultValue;
+    }
+
+    public bool HasKey(string key)
+    {
+        lock (_gate)
+            return _values.ContainsKey(key);
+    }
+
+    public void SetInt(string key, int value)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        lock (_gate)
+        {
+            ObjectDisposedException.ThrowIf(_disposed, this);
+            if (_values.TryGetValue(key, out var e) && e.IsInt && e.Int == value) return;
+            Write(key, IntKind, value);
+            _values[key] = new Entry(value, null);
+        }
+    }
+
+    public void SetString(string key, string value)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        ArgumentNullException.ThrowIfNull(value);
+        lock (_gate)
+        {
+            ObjectDisposedException.ThrowIf(_disposed, this);
+            if (_values.TryGetValue(key, out var e) && !e.IsInt && e.Text == value) return;
+            Write(key, StringKind, value);
+            _values[key] = new Entry(0, value);
+        }
+    }
+
+    public void Dispose()
+    {
+        lock (_gate)
+        {
+            if (_disposed) return;
+            _disposed = true;
+            CloseDatabase();
+            // The lock file stays on disk: deleting it would let two later copies lock two different files.
+            _lock?.Dispose();
+            _lock = null;
+        }
+    }
+
+    /// <summary>Drops the lock file handle only, leaving the database connection open as a killed process would.</summary>
+    internal void ReleaseLockOnly()
+    {
+        lock (_gate)
+        {
+            _lock?.Dispose();
+            _lock = null;
+        }
+    }
+
+    void Write(string key, string kind, object value)
+    {
+        if (_upsert == null) return;
+        try
+        {
+            using var tx = _connection!.BeginTransaction();
+            _upsert.Transaction = tx;
+            _upsert.Parameters["$key"].Value = key;
+            _upsert.Parameters["$kind"].Value = kind;
+            _upsert.Parameters["$value"].Value = value;
+            _upsert.ExecuteNonQuery();
+            tx.Commit();
+        }
+        catch (SqliteException e)
+        {
+            // The game keeps the value for this run rather than stop; the player sees it lost only next run.
+            Log.Error($"could not save '{key}' to {FilePath}: {e.Message}");
+        }
+        finally
+        {
+            _upsert.Transaction = null;
+        }
+    }
+
+    static FileStream TakeLock(string lockPath, string folder)
+    {
+        try
+        {
+            // FileShare.None is an exclusive advisory lock (flock on Unix), which a second process cannot take.
+            return new FileStream(lockPath, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
+        }
+        catch (IOException e) when (IsLockConflict(e))
+        {
+            throw new KeyStoreLockedException(folder, e);
+        }
+    }
+
+    // EWOULDBLOCK from flock on Linux (11) and macOS (35); ERROR_SHARING_VIOLATION / ERROR_LOCK_VIOLATION on Windows.
+    static bool IsLockConflict(IOException e) => e.HResult is 11 or 35 || (e.HResult & 0xFFFF) is 32 or 33;
+
+    bool TryLoad(out string? problem)
+    {
+        _values.Clear();
+        try
+        {
+            problem = Inspect();
+            if (problem != null) return false;
+
+            _connection = Connect(SqliteOpenMode.ReadWriteCreate);
+            // WAL with synchronous=FULL syncs the log on every commit, so a set that has returned survives a
+            // process kill and also a power cut or system crash; saves are rare (menu actions, race ends), so
+            // the one fsync each costs nothing the player notices. NORMAL would survive a kill but not a power cut.
+            Execute(_connection, "PRAGMA journal_mode=WAL;");
+            Execute(_connection, "PRAGMA synchronous=FULL;");
+            if ((long)Scalar(_connection, "SELECT count(*) FROM sqlite_master;")! == 0)
+            {
+                Execute(_connection, "CREATE TABLE keys (key TEXT PRIMARY KEY NOT NULL, kind TEXT NOT NULL, value NOT NULL) WITHOUT ROWID;");
+                Execute(_connection, $"PRAGMA user_version={FormatVersion};");
+            }
+            LoadValues();
+
+            _upsert = _connection.CreateCommand();
+            _upsert.CommandText =
+                "INSERT INTO keys (key, kind, value) VALUES ($key, $kind, $value) " +
+                "ON CONFLICT (key) DO UPDATE SET kind = excluded.kind, value = excluded.value;";
+            _upsert.Parameters.Add("$key", SqliteType.Text);
+            _upsert.Parameters.Add("$kind", SqliteType.Text);
+            _upsert.Parameters.Add(new SqliteParameter { ParameterName = "$value" });
+            _upsert.Prepare();
+            return true;
+        }
+        catch (SqliteException e)
+        {
+            problem = e.Message;
+            _values.Clear();
+            CloseDatabase();
+            return false;
+        }
+    }
+
+    /// <summary>
+    /// Null when there is no file yet, or it is an empty database or one of ours; otherwise what is wrong.
+    /// The look is read-only: a writable connection would checkpoint a log beside a damaged file into it, or
+    /// delete it, on close, and the file and its log must be moved aside as they were found.
+    /// </summary>
+    string? Inspect()
+    {
+        var file = new FileInfo(FilePath);
+        if (!file.Exists) return null;
+        if (file.Length == 0)
+        {
+            // SQLite would silently drop such a log, and with it every value it holds.
+            var wal = new FileInfo(FilePath + "-wal");
+            return wal.Exists && wal.Length > 0 ? "an empty database beside a non-empty log" : null;
+        }
+
+        using var db = Connect(SqliteOpenMode.ReadOnly);
+        long version = (long)Scalar(db, "PRAGMA user_version;")!;
+        long objects = (long)Scalar(db, "SELECT count(*) FROM sqlite_master;")!;
+        if (version == 0 && objects == 0) return null;
+        if (version != FormatVersion) return $"format version {version}, expected {FormatVersion}";
+
+        var columns = new List<string>();
+        using (var cmd = db.CreateCommand())
+        {
+            cmd.CommandText = "SELECT name FROM pragma_table_info('keys') ORDER BY cid;";
+            using var r = cmd.ExecuteReader();
+            while (r.Read()) columns.Add(r.GetString(0));
+        }
+        if (!columns.SequenceEqual(Columns)) return "no keys table of the expected shape";
+
+        // A truncated or overwritten file can still have a readable header; the check walks every page.
+        string check = Scalar(db, "PRAGMA quick_check;") as string ?? "no answer";
+        return null;
+    }
+
+    SqliteConnection Connect(SqliteOpenMode mode)
+    {
+        var db = new SqliteConnection(new SqliteConnectionStringBuilder
+        {
+            DataSource = FilePath,
+            Mode = mode,
+            // Without pooling, closing really closes the file, so it can be moved aside or reopened.
+            Pooling = false,
+        }.ToString());
+        db.Open();
+        return db;
+    }
+
+    void LoadValues()
+    {
+        using var cmd = _connection!.CreateCommand();
+        cmd.CommandText = "SELECT key, kind, value, typeof(value) FROM keys;";
+        using var r = cmd.ExecuteReader();
+        while (r.Read())
+        {
+            string key = r.GetString(0);
+            string kind = r.GetString(1);
+            string storage = r.GetString(3);
+            if (kind == IntKind && storage == "integer" && r.GetInt64(2) is >= int.MinValue and <= int.MaxValue)
+                _values[key] = new Entry(r.GetInt32(2), null);
+            else if (kind == StringKind && storage == "text")
+                _values[key] = new Entry(0, r.GetString(2));
+            else
+                // An edited row: the key reads as its default until the game sets it again.
+                Log.Warning($"ignored saved key '{key}' in {FilePath}: {kind} with a {storage} value " +
+                            $"'{Convert.ToString(r.GetValue(2), CultureInfo.InvariantCulture)}'");
+        }
+    }
+
+    static bool MoveAside(string path)
+    {
+        string stamp = DateTime.Now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
+        string aside = $"{path}.corrupt-{stamp}";
+        for (int n = 2; File.Exists(aside); n++) aside = $"{path}.corrupt-{stamp}-{n}";
+        try
+        {
+            if (File.Exists(path)) File.Move(path, aside);
+            foreach (string side in SideFiles)
+                if (File.Exists(path + side)) File.Move(path + side, aside + side);
+            Log.Error($"the damaged saved data was kept as {aside}");
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"could not move {path} aside: {e.Message}");
+            return false;
+        }
+    }
+
+    void FallBackToMemory(string why)
+    {
+        CloseDatabase();
+        _values.Clear();
+        Log.Error($"{why}; nothing will be saved in this run");
+    }
+
+    static void Execute(SqliteConnection db, string sql)
+    {
+        using var cmd = db.CreateCommand();
+        cmd.CommandText = sql;
+        cmd.ExecuteNonQuery();
+    }
+
+    static object? Scalar(SqliteConnection db, string sql)
+    {
+        using var cmd = db.CreateCommand();
+        cmd.CommandText = sql;
+        return cmd.ExecuteScalar();
+    }
+
+    void CloseDatabase()
+    {
+        _upsert?.Dispose();
+        _upsert = null;
+        _connection?.Dispose();
+        _connection = null;
+    }
+}

@@ -1,0 +1,35 @@
+using Redline.Engine;
+
+namespace Redline.Game;
+
+/// <summary>The game's scenes by build index: 0 splash, 1 menu, 2, 3 and 4 the race scenes.</summary>
+public static class GameScenes
+{
+    public const int Splash = 0, Menu = 1, CircuitRace = 2, TrackRace = 3, Highway = 4;
+    public const int Count = 5;
+
+    public static void Register(World world)
+    {
+        var s = world.Scenes;
+        s.Register(Splash, "splash", () => Placeholder(Splash, "splash").AddComponent<SplashHandOver>());
+        s.Register(Menu, "menu", () => Placeholder(Menu, "menu").AddComponent<menuSyappa>());
+        s.Register(CircuitRace, "race-circuit", () => Placeholder(CircuitRace, "race-circuit"));
+        s.Register(TrackRace, "race-tracks", () => Placeholder(TrackRace, "race-tracks"));
+        s.Register(Highway, "race-highway", () => Placeholder(Highway, "race-highway"));
+    }
+
+    static GameObject Placeholder(int index, string name)
+    {
+        var root = new GameObject(name);
+        root.AddComponent<SceneBanner>().BuildIndex = index;
+        return root;
+    }
+}
+
+/// <summary>Says which scene came up; the log is how tools and tests follow the scene flow.</summary>
+public sealed class SceneBanner : Component
+{
+    public int BuildIndex;
+
+    protected override void OnCreate() => Log.Info($"scene {BuildIndex}");
+}

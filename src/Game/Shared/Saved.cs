@@ -1,0 +1,40 @@
+using Redline.Engine;
+
+namespace Redline.Game;
+
+/// <summary>
+/// The one way game code reads and writes saved keys. The default comes from the key object, so every reader
+/// of a key uses the same one.
+/// </summary>
+public static class Saved
+{
+    /// <summary>Set by the host at start-up; until then (and in tests) an in-memory store that keeps nothing.</summary>
+    public static KeyStore Store { get; set; } = KeyStore.InMemory();
+
+    public static int Get(IntKey key) => Store.GetInt(key.Name, key.Default);
+
+    public static string Get(StringKey key) => Store.GetString(key.Name, key.Default);
+
+    public static void Set(IntKey key, int value) => Store.SetInt(key.Name, value);
+
+    public static void Set(StringKey key, string value) => Store.SetString(key.Name, value);
+
+    public static bool Has(SavedKey key) => Store.HasKey(key.Name);
+
+    /// <summary>
+    /// The key's value for use as an index into a table of <paramref name="tableLength"/> entries. A value
+    /// outside 0..tableLength-1 (an edited or damaged file) reads as the key's default, with a warning, so it
+    /// cannot crash the game. The stored value is left as it is.
+    /// </summary>
+    public static int GetIndex(IntKey key, int tableLength)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(tableLength);
+        int value = Get(key);
+        if ((uint)value < (uint)tableLength) return value;
+        Log.Warning($"saved key '{key.Name}' holds {value}, outside 0..{tableLength - 1}; using {key.Default}");
+        return key.Default;
+    }
+
+    /// <summary>A fresh in-memory store, for tests.</summary>
+    public static void ResetForTests() => Store = KeyStore.InMemory();
+}
