@@ -63,7 +63,7 @@ public sealed class OmniTests : IDisposable
     }
 
     [Fact]
-    public void TheRecordStartsWithTheSectionsFieldSet()
+    public void TheRecordHoldsExactlyTheSharedFields()
     {
         string[] expected =
         [

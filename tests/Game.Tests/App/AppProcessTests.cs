@@ -1,0 +1,110 @@
+using System.Diagnostics;
+using Redline.Engine;
+
+namespace Redline.Game.Tests.App;
+
+/// <summary>The game as a player starts it: a real process, its exit status and its save file.</summary>
+public class AppProcessTests : IDisposable
+{
+    readonly string _data = Path.Combine(Path.GetTempPath(), "redline-app-" + Guid.NewGuid().ToString("N"));
+
+    public void Dispose()
+    {
+        try { Directory.Delete(_data, recursive: true); } catch (IOException) { }
+    }
+
+    static string AppDll()
+    {
+        var dir = new DirectoryInfo(AppContext.BaseDirectory);
+        while (dir != null && !File.Exists(Path.Combine(dir.FullName, "Redline.slnx"))) dir = dir.Parent;
+        Assert.NotNull(dir);
+#if DEBUG
+        const string config = "Debug";
+#else
+        const string config = "Release";
+#endif
+        var dll = Path.Combine(dir!.FullName, "src", "App", "bin", config, "net10.0", "redline.dll");
+        Assert.True(File.Exists(dll), $"the game is not built at {dll}");
+        return dll;
+    }
+
+    static Process Start(string args, bool withDisplay = false)
+    {
+        var psi = new ProcessStartInfo("dotnet", $"\"{AppDll()}\" {args}")
+        {
+            RedirectStandardError = true,
+            RedirectStandardOutput = true,
+            UseShellExecute = false,
+        };
+        if (!withDisplay)
+        {
+            psi.Environment.Remove("DISPLAY");
+            psi.Environment.Remove("WAYLAND_DISPLAY");
+        }
+        return Process.Start(psi)!;
+    }
+
+    static (int Code, string Err) Run(string args)
+    {
+        using var p = Start(args);
+        string err = p.StandardError.ReadToEnd();
+        p.StandardOutput.ReadToEnd();
+        Assert.True(p.WaitForExit(60_000), "the game did not exit");
+        return (p.ExitCode, err);
+    }
+
+    [Theory]
+    [InlineData("--frames 5", "no display")]
+    [InlineData("--headless --bogus", "unknown option --bogus")]
+    [InlineData("--headless --scene 5", "scene index from 0 to 4")]
+    [InlineData("--headless --frames x", "--frames")]
+    public void Refusals_are_one_line_and_exit_2(string args, string message)
+    {
+        var (code, err) = Run($"{args} --data-dir \"{_data}\"");
+        Assert.Equal(2, code);
+        Assert.Contains(message, err);
+    }
+
+    [Fact]
+    public void A_key_saved_by_a_killed_run_is_read_by_the_next_and_a_second_copy_is_told_the_store_is_in_use()
+    {
+        using (var first = Start($"--headless --scene 1 --data-dir \"{_data}\""))
+        {
+            // The menu's first-run grant is written at once; wait for it in the log, then kill the game hard.
+            string log = Path.Combine(_data, "game.log");
+            var deadline = DateTime.UtcNow.AddSeconds(60);
+            while (!(File.Exists(log) && ReadShared(log).Contains("first run")))
+            {
+                Assert.True(DateTime.UtcNow < deadline, "the first run never granted its coins");
+                Thread.Sleep(50);
+            }
+
+            var (code, err) = Run($"--headless --frames 10 --data-dir \"{_data}\"");
+            Assert.Equal(1, code);
+            Assert.Contains("Another copy of the game is already running", err);
+
+            first.Kill(entireProcessTree: true);
+            first.WaitForExit();
+        }
+
+        using (var store = KeyStore.Open(_data))
+        {
+            Assert.Equal(1, store.GetInt("1stTime", 0));
+            Assert.Equal(5000, store.GetInt("rokra", 0));
+            Assert.Equal(1, store.GetInt("skootar0", 0));
+            store.SetInt("rokra", 1234);
+        }
+
+        var (again, againErr) = Run($"--headless --scene 1 --frames 5 --data-dir \"{_data}\"");
+        Assert.Equal(0, again);
+        Assert.DoesNotContain("first run", againErr);
+        using var after = KeyStore.Open(_data);
+        Assert.Equal(1234, after.GetInt("rokra", 0));
+    }
+
+    static string ReadShared(string path)
+    {
+        using var fs = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
+        return new StreamReader(fs).ReadToEnd();
+    }
+}
