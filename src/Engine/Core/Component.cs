@@ -11,7 +11,7 @@ namespace Redline.Engine;
 /// <item><see cref="OnStart"/> once, at the start of the first frame after the first enable;</item>
 /// <item>then every frame: <see cref="OnFixedStep"/> zero or more times (fixed 0.02 s of scaled time, each
 /// followed by the physics step and its contact and trigger callbacks), <see cref="OnUpdate"/>, delayed calls,
-/// routines, <see cref="OnLateUpdate"/>, <see cref="OnIK"/>, <see cref="OnGui"/> while drawing;</item>
+/// routines, <see cref="OnLateUpdate"/>, <see cref="OnIK"/> (on objects with an <see cref="Animator"/>, inside its pass), <see cref="OnGui"/> while drawing;</item>
 /// <item><see cref="OnDisable"/> when disabled, deactivated or destroyed; <see cref="OnDestroy"/> at the end of the
 /// frame in which it was destroyed (only if it was created).</item>
 /// </list>
@@ -145,7 +145,6 @@ internal enum CallbackMask
     FixedStep = 1,
     Update = 2,
     LateUpdate = 4,
-    IK = 8,
     Gui = 16,
 }
 
@@ -159,7 +158,6 @@ internal static class CallbackMaskCache
         if (Overrides(t, nameof(Component.OnFixedStep))) mask |= CallbackMask.FixedStep;
         if (Overrides(t, nameof(Component.OnUpdate))) mask |= CallbackMask.Update;
         if (Overrides(t, nameof(Component.OnLateUpdate))) mask |= CallbackMask.LateUpdate;
-        if (Overrides(t, nameof(Component.OnIK))) mask |= CallbackMask.IK;
         if (Overrides(t, nameof(Component.OnGui))) mask |= CallbackMask.Gui;
         return mask;
     });

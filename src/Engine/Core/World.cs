@@ -20,13 +20,14 @@ public sealed class World : IDisposable
     readonly List<GameObject> _objects = new();
     readonly Dictionary<string, List<GameObject>> _byName = new();
     readonly Dictionary<string, List<GameObject>> _byTag = new();
-    readonly List<Component> _fixed = new(), _update = new(), _late = new(), _ik = new(), _gui = new();
+    readonly List<Component> _fixed = new(), _update = new(), _late = new(), _gui = new();
     readonly List<Component> _startQueue = new();
     readonly List<GameObject> _buildQueue = new();
     readonly List<GameObject> _destroyQueue = new();
     readonly List<Component> _componentDestroyQueue = new();
     readonly List<(GameObject Obj, double Due)> _delayedDestroys = new();
     readonly List<IFixedStepSystem> _systems = new();
+    readonly List<Animator> _animators = new();
     int _buildDepth;
     int _serial;
     bool _listsDirty;
@@ -108,10 +109,26 @@ public sealed class World : IDisposable
         Invokes.Run();
         Routines.Run();
         Run(_late, CallbackMask.LateUpdate);
-        Run(_ik, CallbackMask.IK);
+        RunIkPass();
 
         EndOfFrame();
     }
+
+    // Animators pose their figures, then let their objects' components set limb goals, then solve.
+    void RunIkPass()
+    {
+        int n = _animators.Count;
+        for (int i = 0; i < n; i++)
+        {
+            var a = _animators[i];
+            if (!a.Started || !a.IsActiveAndEnabled) continue;
+            try { a.RunPass(); }
+            catch (Exception e) when (!ThrowOnComponentErrors) { Log.Error($"IK pass of {a} failed: {e}"); }
+        }
+    }
+
+    internal void RegisterAnimator(Animator a) { if (!_animators.Contains(a)) _animators.Add(a); }
+    internal void UnregisterAnimator(Animator a) => _animators.Remove(a);
 
     /// <summary>Advances the real-time clock; the window host calls this with wall-clock time.</summary>
     public void SetRealtime(double seconds) => Clock.Realtime = seconds;
@@ -134,7 +151,6 @@ public sealed class World : IDisposable
                     case CallbackMask.FixedStep: comp.OnFixedStep(); break;
                     case CallbackMask.Update: comp.OnUpdate(); break;
                     case CallbackMask.LateUpdate: comp.OnLateUpdate(); break;
-                    case CallbackMask.IK: comp.OnIK(0); break;
                     case CallbackMask.Gui: comp.OnGui(); break;
                 }
             }
@@ -212,7 +228,6 @@ public sealed class World : IDisposable
         if (c.Callbacks.HasFlag(CallbackMask.FixedStep)) _fixed.Add(c);
         if (c.Callbacks.HasFlag(CallbackMask.Update)) _update.Add(c);
         if (c.Callbacks.HasFlag(CallbackMask.LateUpdate)) _late.Add(c);
-        if (c.Callbacks.HasFlag(CallbackMask.IK)) _ik.Add(c);
         if (c.Callbacks.HasFlag(CallbackMask.Gui)) _gui.Add(c);
         if (obj.Activated && obj.ActiveInHierarchy) CreateComponent(c);
     }
@@ -381,7 +396,8 @@ public sealed class World : IDisposable
             _listsDirty = false;
             _objects.RemoveAll(static o => o.Removed);
             Predicate<Component> dead = static c => c.Destroyed;
-            _fixed.RemoveAll(dead); _update.RemoveAll(dead); _late.RemoveAll(dead); _ik.RemoveAll(dead); _gui.RemoveAll(dead);
+            _fixed.RemoveAll(dead); _update.RemoveAll(dead); _late.RemoveAll(dead); _gui.RemoveAll(dead);
+            _animators.RemoveAll(static a => a.Destroyed);
         }
     }
 
