@@ -38,6 +38,7 @@ public sealed class WindowHost(World world, string title)
     // Read back before the buffers swap; raylib's own screenshot call drops the folder from the path.
     static void SaveScreenshot(string path)
     {
+        Rlgl.DrawRenderBatchActive(); // raylib batches draws until the end of the frame
         var image = Raylib_cs.Raylib.LoadImageFromScreen();
         Raylib_cs.Raylib.ExportImage(image, path);
         Raylib_cs.Raylib.UnloadImage(image);
