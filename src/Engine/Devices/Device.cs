@@ -1,0 +1,149 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Net.NetworkInformation;
+
+namespace Redline.Engine;
+
+/// <summary>
+/// The phone services the game asks for, as a desktop gives them: vibration (shown as a shake by the game),
+/// network state, sharing, links, the system language, keep-awake and quit. Every request is recorded so tests
+/// can see what was asked.
+/// </summary>
+public static class Device
+{
+    static readonly object Gate = new();
+    static readonly List<string> Journal = new();
+    static double _vibrationEnds;
+
+    /// <summary>Opens a link for the player; replaced in tests so nothing is launched.</summary>
+    public static Action<string> LinkOpener { get; set; } = OpenWithDesktop;
+
+    /// <summary>The backend puts shared text on the clipboard; null when there is no window.</summary>
+    public static Action<string>? Clipboard { get; set; }
+
+    /// <summary>Where a short on-screen message goes (the backend draws it); null logs it instead.</summary>
+    public static Action<string>? Toast { get; set; }
+
+    public static Func<bool> WifiProbe { get; set; } = HasLocalNetwork;
+
+    public static bool KeepScreenOn { get; private set; }
+
+    public static IReadOnlyList<string> Requests
+    {
+        get { lock (Gate) return Journal.ToArray(); }
+    }
+
+    static void Note(string what)
+    {
+        lock (Gate)
+        {
+            Journal.Add(what);
+            if (Journal.Count > 256) Journal.RemoveAt(0);
+        }
+    }
+
+    public static void ClearRequests()
+    {
+        lock (Gate) Journal.Clear();
+    }
+
+    static double Now => World.HasCurrent ? World.Current.Clock.Realtime : 0;
+
+    public static void Vibrate(long milliseconds)
+    {
+        Note($"vibrate {milliseconds}");
+        _vibrationEnds = Now + Math.Max(0, milliseconds) / 1000.0;
+    }
+
+    public static void CancelVibration()
+    {
+        Note("vibrate cancel");
+        _vibrationEnds = 0;
+    }
+
+    /// <summary>True while a requested vibration would still run; the game shows a shake meanwhile.</summary>
+    public static bool IsVibrating => Now < _vibrationEnds;
+
+    public static bool IsWifiOn => WifiProbe();
+
+    static bool HasLocalNetwork()
+    {
+        try
+        {
+            foreach (var ni in NetworkInterface.GetAllNetworkInterfaces())
+                if (ni.OperationalStatus == OperationalStatus.Up && ni.NetworkInterfaceType != NetworkInterfaceType.Loopback)
+                    return true;
+        }
+        catch (NetworkInformationException) { }
+        return false;
+    }
+
+    /// <summary>The desktop has no share sheet: the text goes to the clipboard and a toast says so.</summary>
+    public static void Share(string title, string text)
+    {
+        Note($"share {title}");
+        Clipboard?.Invoke(text);
+        ShowToast("Copied to the clipboard");
+    }
+
+    public static void ShowToast(string message)
+    {
+        if (Toast != null) Toast(message);
+        else Log.Info($"toast: {message}");
+    }
+
+    /// <summary>Only https links, handed to the desktop opener as one argument, never through a shell.</summary>
+    public static bool OpenLink(string url)
+    {
+        if (!Uri.TryCreate(url, UriKind.Absolute, out var uri) || uri.Scheme != Uri.UriSchemeHttps)
+        {
+            Log.Warning($"refused to open a link that is not https: {url}");
+            return false;
+        }
+        Note($"open {uri.AbsoluteUri}");
+        LinkOpener(uri.AbsoluteUri);
+        return true;
+    }
+
+    static void OpenWithDesktop(string url)
+    {
+        try
+        {
+            var psi = new ProcessStartInfo("xdg-open") { UseShellExecute = false };
+            psi.ArgumentList.Add(url);
+            using var p = Process.Start(psi);
+        }
+        catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException)
+        {
+            Log.Warning($"could not open {url}: {e.Message}");
+        }
+    }
+
+    /// <summary>The system language as a two-letter code ("en", "ar", "zh", ...), from the locale settings.</summary>
+    public static string SystemLanguage
+    {
+        get
+        {
+            foreach (var name in new[] { "LC_ALL", "LC_MESSAGES", "LANG" })
+            {
+                var v = Environment.GetEnvironmentVariable(name);
+                if (string.IsNullOrEmpty(v) || v == "C" || v == "POSIX") continue;
+                return v.Split('_', '.', '@')[0].ToLowerInvariant();
+            }
+            var culture = CultureInfo.CurrentUICulture.TwoLetterISOLanguageName;
+            return culture == "iv" ? "en" : culture;
+        }
+    }
+
+    public static void SetKeepScreenOn(bool on)
+    {
+        Note($"keep awake {on}");
+        KeepScreenOn = on;
+    }
+
+    public static void Quit()
+    {
+        Note("quit");
+        if (World.HasCurrent) World.Current.Quit();
+    }
+}
