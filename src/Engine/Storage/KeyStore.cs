@@ -254,7 +254,7 @@ public sealed class KeyStore : IDisposable
 
         // A truncated or overwritten file can still have a readable header; the check walks every page.
         string check = Scalar(db, "PRAGMA quick_check;") as string ?? "no answer";
-        return null;
+        return check == "ok" ? null : $"integrity check: {check}";
     }
 
     SqliteConnection Connect(SqliteOpenMode mode)
