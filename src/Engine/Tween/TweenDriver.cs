@@ -1,0 +1,61 @@
+using System.Runtime.CompilerServices;
+
+namespace Redline.Engine.Tweening;
+
+/// <summary>Steps every tween of its world once per frame, in the update pass; lives on a kept-across-loads object.</summary>
+public sealed class TweenDriver : Component
+{
+    internal TweenRunner? Runner;
+
+    protected internal override void OnUpdate() => Runner?.Step();
+}
+
+internal sealed class TweenRunner
+{
+    static readonly ConditionalWeakTable<World, TweenRunner> Runners = new();
+
+    readonly World _world;
+    readonly List<Tweener> _tweens = new();
+    readonly List<Tweener> _finished = new();
+    TweenDriver? _driver;
+
+    TweenRunner(World world) => _world = world;
+
+    internal static TweenRunner Of(World world) => Runners.GetValue(world, static w => new TweenRunner(w));
+
+    internal int Count => _tweens.Count;
+    internal IReadOnlyList<Tweener> Tweens => _tweens;
+
+    internal void Add(Tweener t)
+    {
+        if (_driver == null || !_driver.IsAlive)
+        {
+            var obj = new GameObject("[tweens]");
+            obj.KeepAcrossLoads();
+            _driver = obj.AddComponent<TweenDriver>();
+            _driver.Runner = this;
+        }
+        t.CreatedFrame = _world.Clock.FrameCount;
+        _tweens.Add(t);
+    }
+
+    internal void Step()
+    {
+        var clock = _world.Clock;
+        int frame = clock.FrameCount;
+        int n = _tweens.Count;
+        for (int i = 0; i < n; i++)
+        {
+            var t = _tweens[i];
+            if (!t.IsActive || t.CreatedFrame == frame) continue;
+            if (!t.TargetAlive) { t.IsActive = false; continue; }
+            if (t.Step(t.Unscaled ? clock.UnscaledDelta : clock.FrameDelta)) _finished.Add(t);
+        }
+        _tweens.RemoveAll(static t => !t.IsActive);
+        if (_finished.Count == 0) return;
+        // Callbacks run after every tween of the frame has moved, in the order the tweens were made.
+        var done = _finished.ToArray();
+        _finished.Clear();
+        foreach (var t in done) t.Finish();
+    }
+}
