@@ -527,8 +527,12 @@ public sealed class World : IDisposable
         }
     }
 
+    /// <summary>Releases the systems (the physics world holds unmanaged memory) and stops being current.</summary>
     public void Dispose()
     {
+        foreach (var s in _systems.ToArray()) // a system may remove itself while disposing
+            if (s is IDisposable d) d.Dispose();
+        _systems.Clear();
         if (_current == this) _current = null;
     }
 }

@@ -148,3 +148,24 @@ public class SceneTests
         protected internal override void OnCreate() => OnCreated?.Invoke(Value);
     }
 }
+
+public class WorldDisposeTests
+{
+    sealed class Sys(World w) : IFixedStepSystem, IDisposable
+    {
+        public int Disposed;
+        public void Step(float dt) { }
+        public void Dispose() { Disposed++; w.RemoveSystem(this); }
+    }
+
+    [Fact]
+    public void Disposing_a_world_disposes_its_systems_once()
+    {
+        var w = new World(1);
+        var s = new Sys(w);
+        w.AddSystem(s);
+        w.Dispose();
+        w.Dispose();
+        Assert.Equal(1, s.Disposed);
+    }
+}
