@@ -13,10 +13,11 @@ public sealed class Options
     public bool SeedGiven { get; private set; }
     public string? Screenshot { get; private set; }
     public bool Bench { get; private set; }
+    public bool Stereo { get; private set; }
     public bool Help { get; private set; }
 
     public const string Usage =
-        "usage: redline [--headless] [--frames N] [--scene 0..4] [--data-dir DIR] [--seed N] [--screenshot FILE] [--bench]";
+        "usage: redline [--headless] [--frames N] [--scene 0..4] [--data-dir DIR] [--seed N] [--screenshot FILE] [--stereo] [--bench]";
 
     public static Options Parse(string[] args, out string? error)
     {
@@ -34,6 +35,7 @@ public sealed class Options
             {
                 case "--headless": o.Headless = true; break;
                 case "--bench": o.Bench = true; break;
+                case "--stereo": o.Stereo = true; break;
                 case "-h" or "--help": o.Help = true; break;
                 case "--frames":
                     if (!TryLong(Value(), out long f) || f < 0) { error = "--frames needs a whole number of frames, 0 or more"; return o; }

@@ -24,6 +24,24 @@ if (!options.Headless && !hasDisplay)
     return 2;
 }
 
+if (options.Bench)
+{
+    if (!hasDisplay)
+    {
+        Console.Error.WriteLine("redline: --bench draws in a window; run it under a display (xvfb-run -a -s \"-screen 0 1280x720x24\" ...)");
+        return 2;
+    }
+    try
+    {
+        return RenderBenchRun.Run(options.Frames > 0 ? (int)Math.Min(options.Frames, int.MaxValue) : 600);
+    }
+    catch (RenderSetupException e)
+    {
+        Console.Error.WriteLine($"redline: {e.Message}");
+        return 1;
+    }
+}
+
 string dataDir;
 KeyStore store;
 try
@@ -61,7 +79,18 @@ using (store)
     else
     {
         var host = new WindowHost(world, GameInfo.Title);
-        host.Run(options.Frames, options.Screenshot);
+        StandInScene.Attach(world, options.Stereo);
+        try
+        {
+            host.Run(options.Frames, options.Screenshot);
+        }
+        catch (RenderSetupException e)
+        {
+            Console.Error.WriteLine($"redline: {e.Message}");
+            world.Shutdown();
+            Log.CloseFile();
+            return 1;
+        }
     }
     world.Shutdown();
 }

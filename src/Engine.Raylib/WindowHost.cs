@@ -1,47 +1,171 @@
 using Raylib_cs;
+using RL = Raylib_cs.Raylib;
 
 namespace Redline.Engine.Raylib;
 
-/// <summary>Runs a world in a desktop window at the display's pace.</summary>
-public sealed class WindowHost(World world, string title)
+/// <summary>How the window opens.</summary>
+public sealed record WindowOptions
 {
+    public int Width { get; init; } = 1280;
+    public int Height { get; init; } = 720;
+    public bool VSync { get; init; } = true;
+    /// <summary>Frames per second to aim at (0: as fast as possible).</summary>
+    public int TargetFps { get; init; } = 60;
+    public bool Resizable { get; init; } = true;
+}
+
+/// <summary>
+/// Runs a world in a desktop window at the display's pace. Each frame: input snapshot, the world's frame, sound,
+/// then the picture: every camera (or the stereo view when a <see cref="StereoCamera"/> is enabled), the world's
+/// GUI callbacks, then <see cref="Overlays"/>. Escape is the game's back key, not raylib's exit key; closing
+/// the window quits.
+/// </summary>
+public sealed class WindowHost(World world, string title, WindowOptions? options = null)
+{
+    static readonly byte[] NoCameraText = System.Text.Encoding.UTF8.GetBytes("no camera in this scene\0");
+
+    readonly WindowOptions _options = options ?? new WindowOptions();
+    SceneRenderer? _renderer;
+    StereoView? _stereo;
+    IAudioDevice? _audio;
+    bool _focused = true;
+
     public World World { get; } = world;
+
+    /// <summary>The UI drawing passes, run after the 3D picture in this order.</summary>
+    public List<IOverlayPass> Overlays { get; } = new();
+
+    /// <summary>Drawing inside each camera's 3D pass (world-space canvases); usable once <see cref="Open"/> ran.</summary>
+    public List<IWorldPass> WorldPasses => _renderer?.WorldPasses ?? throw new InvalidOperationException("the window is not open yet");
+
+    /// <summary>
+    /// Raised each frame after the input snapshot (<see cref="Input"/> is current) and before the world's frame:
+    /// the place to feed the pointer to the UI.
+    /// </summary>
+    public event Action<World>? BeforeFrame;
+
+    /// <summary>Raised once after the window opened and the shaders compiled (add world passes here).</summary>
+    public event Action<WindowHost>? Opened;
+
+    public long FramesRun { get; private set; }
 
     /// <summary>Runs until the window closes, the game quits or <paramref name="frames"/> frames (0: no limit).</summary>
     public void Run(long frames, string? screenshot)
     {
-        Raylib_cs.Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
-        Raylib_cs.Raylib.InitWindow(1280, 720, title);
-        Raylib_cs.Raylib.SetExitKey(KeyboardKey.Null); // Escape is the game's back key
-        Raylib_cs.Raylib.SetTargetFPS(60);
-        var start = System.Diagnostics.Stopwatch.StartNew();
-        long n = 0;
-        bool focused = true;
-        while (!Raylib_cs.Raylib.WindowShouldClose() && !World.QuitRequested && (frames == 0 || n < frames))
+        Open();
+        try
         {
-            float dt = Raylib_cs.Raylib.GetFrameTime();
-            World.SetRealtime(start.Elapsed.TotalSeconds);
-            bool nowFocused = Raylib_cs.Raylib.IsWindowFocused();
-            if (nowFocused != focused) { focused = nowFocused; World.SetFocus(focused); }
-            World.Frame(dt);
-            Raylib_cs.Raylib.BeginDrawing();
-            Raylib_cs.Raylib.ClearBackground(new Color(40, 44, 52, 255));
-            Raylib_cs.Raylib.DrawText($"{title} - scene {World.Scenes.ActiveIndex} ({World.Scenes.ActiveName})", 20, 20, 24, Color.RayWhite);
-            World.RunGui();
-            n++;
-            if (screenshot != null && frames != 0 && n == frames) SaveScreenshot(screenshot);
-            Raylib_cs.Raylib.EndDrawing();
+            var start = System.Diagnostics.Stopwatch.StartNew();
+            long measureFrom = frames >= 20 ? frames / 2 : long.MaxValue, allocatedAtHalf = 0;
+            while (!RL.WindowShouldClose() && !World.QuitRequested && (frames == 0 || FramesRun < frames))
+            {
+                World.SetRealtime(start.Elapsed.TotalSeconds);
+                bool last = frames != 0 && FramesRun + 1 == frames;
+                if (FramesRun == measureFrom) allocatedAtHalf = GC.GetAllocatedBytesForCurrentThread();
+                Step(RL.GetFrameTime(), last ? screenshot : null);
+            }
+            if (FramesRun == frames && measureFrom < frames)
+                Log.Info($"{(GC.GetAllocatedBytesForCurrentThread() - allocatedAtHalf) / (double)(frames - measureFrom):0.#} bytes allocated per frame over the last {frames - measureFrom} frames");
         }
-        Raylib_cs.Raylib.CloseWindow();
+        finally
+        {
+            Close();
+        }
+    }
+
+    /// <summary>Opens the window, compiles the shaders (throws <see cref="RenderSetupException"/> when one falls back) and opens the sound device.</summary>
+    public void Open()
+    {
+        var flags = _options.Resizable ? ConfigFlags.ResizableWindow : 0;
+        if (_options.VSync) flags |= ConfigFlags.VSyncHint;
+        RL.SetConfigFlags(flags);
+        RL.SetTraceLogLevel(TraceLogLevel.Warning);
+        RL.InitWindow(_options.Width, _options.Height, title);
+        RL.SetExitKey(KeyboardKey.Null); // Escape is the game's back key
+        RL.SetTargetFPS(_options.TargetFps);
+        _renderer = new SceneRenderer();
+        _renderer.Load();
+        _stereo = new StereoView();
+        _stereo.Load();
+        Input.Source = new RaylibInput();
+        _audio = RaylibAudio.Open();
+        Audio.Device = _audio;
+        SyncScreenSize();
+        Opened?.Invoke(this);
+    }
+
+    /// <summary>One frame of <paramref name="dt"/> seconds; saves the picture to <paramref name="screenshot"/> when given.</summary>
+    public void Step(float dt, string? screenshot = null)
+    {
+        bool nowFocused = RL.IsWindowFocused();
+        if (nowFocused != _focused) { _focused = nowFocused; World.SetFocus(_focused); }
+        SyncScreenSize();
+        Input.Update(dt);
+        BeforeFrame?.Invoke(World);
+        World.Frame(dt);
+        _audio!.Update();
+
+        int w = RL.GetScreenWidth(), h = RL.GetScreenHeight();
+        RL.BeginDrawing();
+        _renderer!.ResetCounters();
+        var scene = RenderScene.Of(World);
+        var stereo = scene.Stereo.Count > 0 ? scene.Stereo[0] : null;
+        var stereoCam = stereo?.Camera;
+        bool stereoUp = stereoCam != null && stereoCam.IsActiveAndEnabled;
+        if (scene.ActiveCameras.Count == 0)
+        {
+            RL.ClearBackground(new Raylib_cs.Color(40, 44, 52, 255));
+            unsafe
+            {
+                fixed (byte* t = NoCameraText) RL.DrawText((sbyte*)t, 20, 20, 24, new Raylib_cs.Color(245, 245, 245, 255));
+            }
+        }
+        else if (stereoUp)
+        {
+            RL.ClearBackground(new Raylib_cs.Color(0, 0, 0, 255));
+            // Only the stereo pair: a flat inset over one eye would break the picture in a viewer.
+            _stereo!.Draw(_renderer!, scene, stereoCam!, stereo!.EyeSeparation, w, h);
+        }
+        else
+        {
+            _renderer!.DrawCameras(scene, w, h);
+        }
+        World.RunGui();
+        if (Overlays.Count > 0)
+        {
+            var frame = new OverlayFrame(w, h, stereoUp, dt, PointerState.Current);
+            for (int i = 0; i < Overlays.Count; i++) Overlays[i].DrawOverlay(frame);
+        }
+        FramesRun++;
+        if (screenshot != null) SaveScreenshot(screenshot);
+        RL.EndDrawing();
+    }
+
+    public void Close()
+    {
+        (_audio as IDisposable)?.Dispose();
+        Audio.Device = new NullAudioDevice();
+        Input.Source = null;
+        _stereo?.Dispose();
+        _renderer?.Dispose();
+        RL.CloseWindow();
+    }
+
+    static void SyncScreenSize()
+    {
+        Camera.ScreenWidth = Math.Max(1, RL.GetScreenWidth());
+        Camera.ScreenHeight = Math.Max(1, RL.GetScreenHeight());
     }
 
     // Read back before the buffers swap; raylib's own screenshot call drops the folder from the path.
     static void SaveScreenshot(string path)
     {
-        Rlgl.DrawRenderBatchActive(); // raylib batches draws until the end of the frame
-        var image = Raylib_cs.Raylib.LoadImageFromScreen();
-        Raylib_cs.Raylib.ExportImage(image, path);
-        Raylib_cs.Raylib.UnloadImage(image);
+        var image = RL.LoadImageFromScreen();
+        RL.ExportImage(image, path);
+        RL.UnloadImage(image);
         Log.Info($"screenshot saved to {path}");
     }
+
+    internal SceneRenderer Renderer => _renderer!;
+    internal StereoView Stereo => _stereo!;
 }
