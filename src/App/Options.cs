@@ -14,10 +14,11 @@ public sealed class Options
     public string? Screenshot { get; private set; }
     public bool Bench { get; private set; }
     public bool Stereo { get; private set; }
+    public bool UiTest { get; private set; }
     public bool Help { get; private set; }
 
     public const string Usage =
-        "usage: redline [--headless] [--frames N] [--scene 0..4] [--data-dir DIR] [--seed N] [--screenshot FILE] [--stereo] [--bench]";
+        "usage: redline [--headless] [--frames N] [--scene 0..4] [--data-dir DIR] [--seed N] [--screenshot FILE] [--stereo] [--ui-test] [--bench]";
 
     public static Options Parse(string[] args, out string? error)
     {
@@ -36,6 +37,7 @@ public sealed class Options
                 case "--headless": o.Headless = true; break;
                 case "--bench": o.Bench = true; break;
                 case "--stereo": o.Stereo = true; break;
+                case "--ui-test": o.UiTest = true; break;
                 case "-h" or "--help": o.Help = true; break;
                 case "--frames":
                     if (!TryLong(Value(), out long f) || f < 0) { error = "--frames needs a whole number of frames, 0 or more"; return o; }

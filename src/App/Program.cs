@@ -1,7 +1,9 @@
 using Redline.App;
 using Redline.Engine;
 using Redline.Engine.Raylib;
+using Redline.Engine.Raylib.UI;
 using Redline.Game;
+using Redline.Game.DevTools;
 
 var options = Options.Parse(args, out var error);
 if (error != null)
@@ -69,6 +71,8 @@ using (store)
     GameScenes.Register(world);
     Log.Info($"data folder {dataDir}");
     world.Scenes.LoadNow(options.Scene);
+    if (options.UiTest)
+        using (world.Build()) UiTestPanel.Build();
 
     if (options.Headless)
     {
@@ -79,6 +83,7 @@ using (store)
     else
     {
         var host = new WindowHost(world, GameInfo.Title);
+        UiHostPasses.Attach(host);
         StandInScene.Attach(world, options.Stereo);
         try
         {

@@ -19,6 +19,7 @@ public sealed class AudioSource : Component
     float[]? _shotLeft;
     float[]? _shotScale;
     float _lastVolume = -1f, _lastPitch = -1f, _lastPan = 2f;
+    IAudioDevice? _owner;
 
     public AudioClip? Clip { get; set; }
     public float Volume { get; set; } = 1f;
@@ -38,7 +39,7 @@ public sealed class AudioSource : Component
     public void Play()
     {
         if (Clip == null) { Log.Warning($"{this}: Play without a clip"); return; }
-        var dev = Audio.Device;
+        var dev = Adopt();
         if (_voice == 0) _voice = dev.CreateVoice();
         _time = 0;
         _playing = true;
@@ -52,13 +53,38 @@ public sealed class AudioSource : Component
         if (!_playing) return;
         _playing = false;
         _time = 0;
-        if (_voice != 0) Audio.Device.Stop(_voice);
+        var dev = Adopt();
+        if (_voice != 0) dev.Stop(_voice);
+    }
+
+    /// <summary>
+    /// The device this source's voices live on. Sources made before the window opened the sound card hold voices
+    /// of the silent device: they start over on the new one, a playing clip included.
+    /// </summary>
+    IAudioDevice Adopt()
+    {
+        var dev = Audio.Device;
+        if (ReferenceEquals(dev, _owner)) return dev;
+        bool first = _owner == null;
+        _owner = dev;
+        if (first) return dev;
+        _voice = 0;
+        if (_shotVoice != null) Array.Clear(_shotVoice);
+        if (_shotLeft != null) Array.Clear(_shotLeft);
+        _lastVolume = -1f;
+        if (_playing && Clip != null)
+        {
+            _voice = dev.CreateVoice();
+            Push(dev, _voice, 1f);
+            dev.Play(_voice, Clip, Loop);
+        }
+        return dev;
     }
 
     /// <summary>Plays <paramref name="clip"/> once over whatever is playing, at this source's volume × <paramref name="volumeScale"/>.</summary>
     public void PlayOneShot(AudioClip clip, float volumeScale = 1f)
     {
-        var dev = Audio.Device;
+        var dev = Adopt();
         _shotVoice ??= new int[OneShotVoices];
         _shotLeft ??= new float[OneShotVoices];
         _shotScale ??= new float[OneShotVoices];
@@ -86,6 +112,7 @@ public sealed class AudioSource : Component
         _shotLeft = null;
         _shotScale = null;
         _lastVolume = -1f;
+        _owner = null;
     }
 
     protected internal override void OnEnable()
@@ -98,6 +125,7 @@ public sealed class AudioSource : Component
     protected internal override void OnDestroy()
     {
         var dev = Audio.Device;
+        if (!ReferenceEquals(dev, _owner)) return; // its voices went with the old device
         if (_voice != 0) { dev.ReleaseVoice(_voice); _voice = 0; }
         if (_shotVoice != null)
             for (int i = 0; i < _shotVoice.Length; i++)
@@ -107,7 +135,7 @@ public sealed class AudioSource : Component
     protected internal override void OnUpdate()
     {
         float dt = Engine.Time.UnscaledDeltaTime;
-        var dev = Audio.Device;
+        var dev = Adopt();
         if (_playing && Clip != null)
         {
             _time += dt * MathF.Max(0f, Pitch);

@@ -35,6 +35,24 @@ public sealed class AudioSourceTests : IDisposable
     }
 
     [Fact]
+    public void ASourceMadeBeforeTheSoundCardOpenedCarriesOnOnTheNewDevice()
+    {
+        var s = Source(ClipSynth.EngineLoop(48f));
+        s.Loop = true;
+        s.Play();
+        var card = new NullAudioDevice();
+        Audio.Device = card; // the window opens its device after the first scene was built
+        _w.Frames(2);
+        Assert.True(s.IsPlaying);
+        Assert.Equal(1, card.Plays);
+        Assert.Equal(1, card.LiveVoices);
+        s.PlayOneShot(ClipSynth.Beep(440f, 0.1f));
+        Component.Destroy(s.GameObject);
+        _w.Frames(1);
+        Assert.Equal(0, card.LiveVoices);
+    }
+
+    [Fact]
     public void AClipPlaysForItsLengthThenStops()
     {
         var s = Source(ClipSynth.Beep(880f, 0.15f));

@@ -1,0 +1,23 @@
+namespace Redline.Engine.Raylib.UI;
+
+/// <summary>Hooks the UI toolkit into a window: pointer and keys before each frame, screen canvases over the
+/// 3D picture, world-space canvases inside each camera's pass.</summary>
+public static class UiHostPasses
+{
+    public static void Attach(WindowHost host)
+    {
+        host.BeforeFrame += UiRenderer.FeedInput;
+        host.Overlays.Add(new ScreenCanvases(host.World));
+        host.Opened += h => h.WorldPasses.Add(new WorldCanvases(h.World));
+    }
+
+    sealed class ScreenCanvases(World world) : IOverlayPass
+    {
+        public void DrawOverlay(in OverlayFrame frame) => UiRenderer.DrawAll(world, frame.Width, frame.Height);
+    }
+
+    sealed class WorldCanvases(World world) : IWorldPass
+    {
+        public void DrawWorld(in WorldPassFrame frame) => UiRenderer.DrawWorldCanvases(world);
+    }
+}
