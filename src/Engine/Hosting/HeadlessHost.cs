@@ -17,6 +17,7 @@ public sealed class HeadlessHost(World world, float frameTime = 1f / 60f)
     {
         Realtime += FrameTime;
         World.SetRealtime(Realtime);
+        Input.Update(FrameTime); // a scripted source drives headless runs; none reads as nothing pressed
         World.Frame(FrameTime);
         World.RunGui();
         FramesRun++;

@@ -12,7 +12,12 @@ public static class GameScenes
     {
         var s = world.Scenes;
         s.Register(Splash, "splash", () => Placeholder(Splash, "splash").AddComponent<SplashHandOver>());
-        s.Register(Menu, "menu", () => Placeholder(Menu, "menu").AddComponent<menuSyappa>());
+        s.Register(Menu, "menu", () =>
+        {
+            var menu = Placeholder(Menu, "menu");
+            menu.AddComponent<menuSyappa>();
+            menu.AddComponent<MenuStandIn>();
+        });
         s.Register(CircuitRace, "race-circuit", () => Placeholder(CircuitRace, "race-circuit"));
         s.Register(TrackRace, "race-tracks", () => Placeholder(TrackRace, "race-tracks"));
         s.Register(Highway, "race-highway", () => Placeholder(Highway, "race-highway"));
