@@ -156,8 +156,8 @@ public sealed class SceneModelTests : IDisposable
             void Step(float x, float y)
             {
                 src.MoveTo(x, y);
-                Input.Update(0.02f);
-                _w.Host.Step();
+                _w.Host.Step(); // the host takes the input snapshot
+
             }
             Step(600, 300);
             Step(600, 300); // the first frames set the baseline
