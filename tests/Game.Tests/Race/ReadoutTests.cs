@@ -1,0 +1,34 @@
+using Redline.Game.Race;
+
+namespace Redline.Game.Tests.Race;
+
+public sealed class ReadoutTests
+{
+    [Theory]
+    [InlineData(0f, false, "0 MPH")]
+    [InlineData(63.4f, false, "63 MPH")]
+    [InlineData(63.6f, false, "64 MPH")]
+    [InlineData(100f, true, "160 KPH")]
+    [InlineData(62.7f, true, "100 KPH")]
+    public void TheSpeedTextCarriesItsUnit(float mph, bool kph, string text) => Assert.Equal(text, BikeControl.SpeedWithUnit(mph, kph));
+
+    // automatic, gear, neutral, mph -> text
+    [Theory]
+    [InlineData(true, 1, false, 0.5f, "N")]     // standing still shows N even in first
+    [InlineData(true, 1, false, 1f, "N")]
+    [InlineData(true, 3, false, 40f, "3")]
+    [InlineData(true, 0, false, 4f, "R")]
+    [InlineData(false, 0, true, 30f, "N")]
+    [InlineData(false, 0, false, 0f, "R")]
+    [InlineData(false, 4, false, 0f, "4")]
+    public void TheGearTextShowsNumberReverseOrNeutral(bool automatic, int gear, bool neutral, float mph, string text) =>
+        Assert.Equal(text, BikeControl.GearReadout(automatic, gear, neutral, mph));
+
+    [Theory]
+    [InlineData(0f, -120f)]
+    [InlineData(2000f, -20f)]
+    [InlineData(4780f, 119f)]
+    [InlineData(5500f, 119f)]
+    [InlineData(-900f, -141f)]
+    public void TheNeedleAngleFollowsTheRevs(float rpm, float angle) => Assert.Equal(angle, BikeControl.NeedleAngle(rpm));
+}
