@@ -15,10 +15,11 @@ public sealed class Options
     public bool Bench { get; private set; }
     public bool Stereo { get; private set; }
     public bool UiTest { get; private set; }
+    public string? RideShot { get; private set; }
     public bool Help { get; private set; }
 
     public const string Usage =
-        "usage: redline [--headless] [--frames N] [--scene 0..4] [--data-dir DIR] [--seed N] [--screenshot FILE] [--stereo] [--ui-test] [--bench]";
+        "usage: redline [--headless] [--frames N] [--scene 0..4] [--data-dir DIR] [--seed N] [--screenshot FILE] [--stereo] [--ui-test] [--ride-shot chase|lean|lineup|mounted] [--bench]";
 
     public static Options Parse(string[] args, out string? error)
     {
@@ -38,6 +39,11 @@ public sealed class Options
                 case "--bench": o.Bench = true; break;
                 case "--stereo": o.Stereo = true; break;
                 case "--ui-test": o.UiTest = true; break;
+                case "--ride-shot":
+                    var shot = Value();
+                    if (shot is not ("chase" or "lean" or "lineup" or "mounted")) { error = "--ride-shot needs chase, lean, lineup or mounted"; return o; }
+                    o.RideShot = shot;
+                    break;
                 case "-h" or "--help": o.Help = true; break;
                 case "--frames":
                     if (!TryLong(Value(), out long f) || f < 0) { error = "--frames needs a whole number of frames, 0 or more"; return o; }

@@ -26,6 +26,13 @@ if (!options.Headless && !hasDisplay)
     return 2;
 }
 
+if (options.Bench && options.Headless)
+{
+    Log.ConsoleLevel = LogLevel.Warning;
+    Redline.Game.Race.Ride.ProvingRun.Print(Console.Out);
+    return 0;
+}
+
 if (options.Bench)
 {
     if (!hasDisplay)
@@ -69,6 +76,8 @@ using (store)
     var world = new World(options.SeedGiven ? options.Seed : Environment.TickCount);
     world.MakeCurrent();
     GameScenes.Register(world);
+    if (options.RideShot != null)
+        GameScenes.RideShot = Enum.Parse<TestRideShot>(options.RideShot, ignoreCase: true);
     Log.Info($"data folder {dataDir}");
     world.Scenes.LoadNow(options.Scene);
     if (options.UiTest)

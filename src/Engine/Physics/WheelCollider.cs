@@ -147,7 +147,11 @@ public sealed class WheelCollider : Component
         // Spring and damper along the suspension line; a spring never pulls the wheel down onto the road.
         float compression = _suspensionDistance - travel;
         var vRel = RelativeVelocity(body, ground, p);
-        float closing = -Vector3.Dot(vRel, up);
+        // The damper follows the rate at which the ray shortens: the approach along the ground normal, seen along
+        // the suspension line. Measured along the suspension axis itself, a pitched body's forward speed would
+        // read as travel and lift or drop the bike at speed.
+        float upDotN = Vector3.Dot(up, n);
+        float closing = upDotN > 0.25f ? -Vector3.Dot(vRel, n) / upDotN : -Vector3.Dot(vRel, up);
         float load = _spring * (compression - _targetPosition * _suspensionDistance) + _damper * closing;
         if (load < 0f) load = 0f;
         float impulse = load * h;

@@ -101,7 +101,6 @@ public sealed partial class BikeControl
         w.wheel.LocalRotation = Quat.Euler(w.rotation, 0f, 0f);
 
         bool onGround = col.GetGroundHit(out var hit);
-        LevelSuspension(col, onGround ? hit.Normal : Vector3.UnitY);
         bool touching = onGround && (rear || Wheelie == 0f);
         var axle = w.axle;
         float y;
@@ -128,17 +127,6 @@ public sealed partial class BikeControl
         }
         var lp = axle.LocalPosition;
         axle.LocalPosition = new Vector3(lp.X, y, lp.Z);
-    }
-
-    /// <summary>
-    /// Keeps the suspension square to the ground under it. Our wheel collider measures its damper along its own
-    /// up axis, so on a pitched body the forward speed leaked into the damper and unloaded both wheels at speed.
-    /// </summary>
-    void LevelSuspension(WheelCollider col, Vector3 groundNormal)
-    {
-        var body = Transform.Rotation;
-        var up = Vector3.Transform(Vector3.UnitY, body);
-        col.Transform.Rotation = Quat.FromToRotation(up, groundNormal) * body;
     }
 
     bool AnyColliderGrounded()

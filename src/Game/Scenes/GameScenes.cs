@@ -18,9 +18,19 @@ public static class GameScenes
             menu.AddComponent<menuSyappa>();
             menu.AddComponent<MenuStandIn>();
         });
-        s.Register(CircuitRace, "race-circuit", () => Placeholder(CircuitRace, "race-circuit"));
-        s.Register(TrackRace, "race-tracks", () => Placeholder(TrackRace, "race-tracks"));
-        s.Register(Highway, "race-highway", () => Placeholder(Highway, "race-highway"));
+        // Until the race scenes are built, every race scene is the test ride on the proving ground.
+        s.Register(CircuitRace, "race-circuit", () => TestRideScene(CircuitRace, "race-circuit"));
+        s.Register(TrackRace, "race-tracks", () => TestRideScene(TrackRace, "race-tracks"));
+        s.Register(Highway, "race-highway", () => TestRideScene(Highway, "race-highway"));
+    }
+
+    /// <summary>Which posed shot the test ride shows instead of free riding (the docs' screenshots).</summary>
+    public static TestRideShot RideShot { get; set; } = TestRideShot.Ride;
+
+    static void TestRideScene(int index, string name)
+    {
+        Placeholder(index, name).AddComponent<Race.Ride.PauseStandIn>();
+        TestRide.Build(RideShot);
     }
 
     static GameObject Placeholder(int index, string name)

@@ -55,6 +55,25 @@ public class WheelTests
         Assert.Equal(Radius, pose.Y, 0.01f); // the drawn wheel touches the street
     }
 
+    [Theory]
+    [InlineData(3f)]
+    [InlineData(-3f)]
+    public void ATiltedSuspensionRidesAtItsHeightAtSpeed(float tiltDegrees)
+    {
+        // The damper must follow the ray's change in length, not the body's speed along a tilted axis:
+        // otherwise forward speed reads as suspension travel and lifts or drops the bike at speed.
+        using var s = new PhysicsScene();
+        var bike = TwoWheeler(new Vector3(-20f, 0.6f, -150f), 200f);
+        bike.Body.Constraints = RigidbodyConstraints.FreezeRotationZ | RigidbodyConstraints.FreezeRotationX;
+        foreach (var w in new[] { bike.Front, bike.Rear }) w.Transform.LocalEulerAngles = new Vector3(tiltDegrees, 0f, 0f);
+        s.Seconds(2f);
+        float restY = bike.Root.Transform.Position.Y;
+        bike.Body.Velocity = new Vector3(0f, 0f, 30f);
+        s.Seconds(1f);
+        Assert.True(bike.Speed > 20f);
+        Assert.InRange(bike.Root.Transform.Position.Y, restY - 0.02f, restY + 0.02f);
+    }
+
     [Fact]
     public void AWheelInTheAirHangsAtFullTravelAndIsNotGrounded()
     {

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Redline.Engine;
 
 namespace Redline.Game.Tests.FrontEnd;
@@ -51,5 +52,30 @@ public class MenuStandInTests : IDisposable
         Assert.Equal(0, Saved.Get(Keys.Upgrade(UpgradeKind.TopSpeed, 0)!));
         Tap(Key.Return);
         Assert.Equal(GameScenes.CircuitRace, _world.Scenes.ActiveIndex);
+    }
+
+    [Fact]
+    public void From_the_splash_to_riding_with_the_keyboard()
+    {
+        _world.Scenes.LoadNow(GameScenes.Splash);
+        Assert.True(_host.RunUntil(() => _world.Scenes.ActiveIndex == GameScenes.Menu, 600));
+        Tap(Key.Return);
+        Assert.Equal(GameScenes.CircuitRace, _world.Scenes.ActiveIndex);
+        var bike = GameObject.Find(BikeNames.PlayerBikeGroup0);
+        Assert.NotNull(bike);
+        Assert.True(bike!.CompareTag(BikeNames.PlayerTag));
+
+        _keys.Press(Key.W);
+        _host.RunSeconds(6);
+        _keys.Release(Key.W);
+        Assert.True(omni.meriSpeet > 40f, $"only {omni.meriSpeet} mph after six seconds of throttle");
+        Assert.True(Vector3.Dot(bike.Transform.Up, Vector3.UnitY) > 0.9f, "the bike fell over");
+
+        Tap(Key.Escape);
+        Assert.Equal(0f, Time.TimeScale);
+        Tap(Key.M);
+        _host.Step();
+        Assert.Equal(GameScenes.Menu, _world.Scenes.ActiveIndex);
+        Assert.Equal(1f, Time.TimeScale);
     }
 }
