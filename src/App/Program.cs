@@ -79,9 +79,19 @@ using (store)
     if (options.RideShot != null)
         GameScenes.RideShot = Enum.Parse<TestRideShot>(options.RideShot, ignoreCase: true);
     Log.Info($"data folder {dataDir}");
-    world.Scenes.LoadNow(options.Scene);
     if (options.UiTest)
-        using (world.Build()) UiTestPanel.Build();
+    {
+        // The panel alone: no scene underneath that would take its keys.
+        using (world.Build())
+        {
+            ScreenCamera.Add("uiTestCamera");
+            UiTestPanel.Build();
+        }
+    }
+    else
+    {
+        world.Scenes.LoadNow(options.Scene);
+    }
 
     if (options.Headless)
     {
@@ -93,7 +103,7 @@ using (store)
     {
         var host = new WindowHost(world, GameInfo.Title);
         UiHostPasses.Attach(host);
-        StandInScene.Attach(world, options.Stereo);
+        if (options.Stereo) StereoOnMainCamera.Attach(world);
         try
         {
             host.Run(options.Frames, options.Screenshot);

@@ -17,6 +17,7 @@ public sealed class MenuStandIn : Component
 
     protected override void OnCreate()
     {
+        ScreenCamera.Add("menuCamera");
         var canvas = Ui.Canvas("MenuStandIn");
         var bg = Ui.Image("Background", canvas, new Vector2(0.5f), Vector2.Zero, Vector2.Zero, Vector4.One,
             Sprite.VerticalGradient(Colors.Hex("#0e1320"), Colors.Hex("#2a3550")));

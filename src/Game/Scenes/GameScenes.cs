@@ -11,7 +11,12 @@ public static class GameScenes
     public static void Register(World world)
     {
         var s = world.Scenes;
-        s.Register(Splash, "splash", () => Placeholder(Splash, "splash").AddComponent<SplashHandOver>());
+        s.Register(Splash, "splash", () =>
+        {
+            var splash = Placeholder(Splash, "splash");
+            splash.AddComponent<SplashStandIn>();
+            splash.AddComponent<SplashHandOver>();
+        });
         s.Register(Menu, "menu", () =>
         {
             var menu = Placeholder(Menu, "menu");
