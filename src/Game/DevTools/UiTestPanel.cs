@@ -14,10 +14,7 @@ public static class UiTestPanel
     {
         var canvas = Ui.Canvas("UiTestPanel");
         canvas.MatchWidthOrHeight = 1f; // fit the height: wide windows get room at the sides
-        var bg = Ui.Image("Background", canvas, new Vector2(0.5f), Vector2.Zero, Vector2.Zero, Vector4.One,
-            Sprite.VerticalGradient(Colors.Hex("#0e1320"), Colors.Hex("#2a3550")));
-        bg.Rect.Stretch();
-        bg.RaycastTarget = false;
+        ScreenCamera.Backdrop(canvas);
 
         var panel = Ui.Image("Languages", canvas, new Vector2(0f, 0.5f), new Vector2(800f, 660f), new Vector2(20f, 0f), Ui.Panel, Ui.Rounded);
         panel.Rect.Pivot = new Vector2(0f, 0.5f);

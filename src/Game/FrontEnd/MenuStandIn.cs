@@ -19,10 +19,7 @@ public sealed class MenuStandIn : Component
     {
         ScreenCamera.Add("menuCamera");
         var canvas = Ui.Canvas("MenuStandIn");
-        var bg = Ui.Image("Background", canvas, new Vector2(0.5f), Vector2.Zero, Vector2.Zero, Vector4.One,
-            Sprite.VerticalGradient(Colors.Hex("#0e1320"), Colors.Hex("#2a3550")));
-        bg.Rect.Stretch();
-        bg.RaycastTarget = false;
+        ScreenCamera.Backdrop(canvas);
 
         Ui.Label("Title", canvas, new Vector2(0.5f, 1f), new Vector2(900f, 90f), new Vector2(0f, -90f), GameInfo.Title, 64f)
             .Color = Ui.Accent;

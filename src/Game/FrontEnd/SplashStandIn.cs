@@ -15,10 +15,7 @@ public sealed class SplashStandIn : Component
     {
         ScreenCamera.Add("splashCamera");
         var canvas = Ui.Canvas("SplashStandIn");
-        var bg = Ui.Image("Background", canvas, new Vector2(0.5f), Vector2.Zero, Vector2.Zero, Vector4.One,
-            Sprite.VerticalGradient(Colors.Hex("#0e1320"), Colors.Hex("#3a2030")));
-        bg.Rect.Stretch();
-        bg.RaycastTarget = false;
+        ScreenCamera.Backdrop(canvas, "#3a2030");
         Ui.Label("Title", canvas, new Vector2(0.5f), new Vector2(1000f, 130f), new Vector2(0f, 60f), GameInfo.Title, 96f)
             .Color = Ui.Accent;
         Ui.Label("Tagline", canvas, new Vector2(0.5f), new Vector2(1000f, 50f), new Vector2(0f, -20f), "motorbike racing", 32f);
@@ -45,5 +42,15 @@ public static class ScreenCamera
         cam.Clear = CameraClear.SolidColor;
         cam.BackgroundColor = Color.FromHex(0x0e1320);
         return cam;
+    }
+
+    /// <summary>The game's dark gradient behind a whole-screen canvas; it takes no presses.</summary>
+    public static Image Backdrop(Canvas canvas, string topColour = "#2a3550")
+    {
+        var bg = Ui.Image("Background", canvas, new Vector2(0.5f), Vector2.Zero, Vector2.Zero, Vector4.One,
+            Sprite.VerticalGradient(Colors.Hex("#0e1320"), Colors.Hex(topColour)));
+        bg.Rect.Stretch();
+        bg.RaycastTarget = false;
+        return bg;
     }
 }
