@@ -64,7 +64,11 @@ public sealed class Invokes
             // A repeated call fires at most once a frame; after a stall it catches up one period per frame.
             if (e.Period < 0f) e.Cancelled = true;
             else e.Due = e.Period > 0f ? e.Due + e.Period : now + 1e-9;
-            Messages.Deliver(e.Target, e.Handler, e.Name, null, hasArgument: false);
+            try { Messages.Deliver(e.Target, e.Handler, e.Name, null, hasArgument: false); }
+            catch (Exception x) when (!_world.ThrowOnComponentErrors)
+            {
+                Log.Error($"delayed call {e.Name} of {e.Target} failed: {x}");
+            }
         }
         _entries.RemoveAll(static e => e.Cancelled);
     }

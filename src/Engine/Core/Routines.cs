@@ -131,8 +131,20 @@ public sealed class Routines
         if (clock.Realtime < r.ResumeReal) return false;
         if (r.Awaiting != null && !r.Awaiting.IsDone) return false;
         if (r.AwaitFixed && !r.FixedSeen) return false;
-        if (r.Until != null && !r.Until()) return false;
-        return true;
+        if (r.Until != null && !Holds(r)) return false;
+        return !r.IsDone;
+    }
+
+    // A condition that throws ends its routine, as a failing step does.
+    static bool Holds(Routine r)
+    {
+        try { return r.Until!(); }
+        catch (Exception e)
+        {
+            Log.Error($"wait condition of routine {r.Name ?? "(unnamed)"} on {r.Owner} failed: {e}");
+            r.IsDone = true;
+            return false;
+        }
     }
 
     void Step(Routine r)
@@ -178,7 +190,7 @@ public sealed class Routines
                 case WaitUntil w:
                     r.Until = w.Condition;
                     r.ResumeFrame = 0;
-                    if (w.Condition()) r.ResumeFrame = clock.FrameCount + 1;
+                    if (Holds(r)) r.ResumeFrame = clock.FrameCount + 1;
                     return;
                 case WaitFixedStep:
                     r.AwaitFixed = true;

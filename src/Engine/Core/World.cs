@@ -29,6 +29,7 @@ public sealed class World : IDisposable
     readonly List<IFixedStepSystem> _systems = new();
     readonly List<Animator> _animators = new();
     int _buildDepth;
+    int _passDepth; // callback passes walking the lists by index; a load made inside one must not shrink them
     int _serial;
     bool _listsDirty;
 
@@ -118,13 +119,18 @@ public sealed class World : IDisposable
     void RunIkPass()
     {
         int n = _animators.Count;
-        for (int i = 0; i < n; i++)
+        _passDepth++;
+        try
         {
-            var a = _animators[i];
-            if (!a.Started || !a.IsActiveAndEnabled) continue;
-            try { a.RunPass(); }
-            catch (Exception e) when (!ThrowOnComponentErrors) { Log.Error($"IK pass of {a} failed: {e}"); }
+            for (int i = 0; i < n; i++)
+            {
+                var a = _animators[i];
+                if (!a.Started || !a.IsActiveAndEnabled) continue;
+                try { a.RunPass(); }
+                catch (Exception e) when (!ThrowOnComponentErrors) { Log.Error($"IK pass of {a} failed: {e}"); }
+            }
         }
+        finally { _passDepth--; }
     }
 
     internal void RegisterAnimator(Animator a) { if (!_animators.Contains(a)) _animators.Add(a); }
@@ -139,26 +145,31 @@ public sealed class World : IDisposable
     {
         // Index loop over the count at entry: components added during the pass start next frame.
         int n = list.Count;
-        for (int i = 0; i < n; i++)
+        _passDepth++;
+        try
         {
-            var comp = list[i];
-            if (!comp.Started || comp.Destroyed || !comp.Enabled || !comp.GameObject.ActiveInHierarchy || comp.GameObject.DestroyPending)
-                continue;
-            try
+            for (int i = 0; i < n; i++)
             {
-                switch (which)
+                var comp = list[i];
+                if (!comp.Started || comp.Destroyed || !comp.Enabled || !comp.GameObject.ActiveInHierarchy || comp.GameObject.DestroyPending)
+                    continue;
+                try
                 {
-                    case CallbackMask.FixedStep: comp.OnFixedStep(); break;
-                    case CallbackMask.Update: comp.OnUpdate(); break;
-                    case CallbackMask.LateUpdate: comp.OnLateUpdate(); break;
-                    case CallbackMask.Gui: comp.OnGui(); break;
+                    switch (which)
+                    {
+                        case CallbackMask.FixedStep: comp.OnFixedStep(); break;
+                        case CallbackMask.Update: comp.OnUpdate(); break;
+                        case CallbackMask.LateUpdate: comp.OnLateUpdate(); break;
+                        case CallbackMask.Gui: comp.OnGui(); break;
+                    }
+                }
+                catch (Exception e) when (!ThrowOnComponentErrors)
+                {
+                    Log.Error($"{which} of {comp} failed: {e}");
                 }
             }
-            catch (Exception e) when (!ThrowOnComponentErrors)
-            {
-                Log.Error($"{which} of {comp} failed: {e}");
-            }
         }
+        finally { _passDepth--; }
     }
 
     /// <summary>Tests set this so a failing component fails the test instead of being logged.</summary>
@@ -391,7 +402,7 @@ public sealed class World : IDisposable
                 _listsDirty = true;
             }
         }
-        if (_listsDirty)
+        if (_listsDirty && _passDepth == 0)
         {
             _listsDirty = false;
             _objects.RemoveAll(static o => o.Removed);

@@ -257,7 +257,8 @@ public static class Input
         for (int p = 0; p < pads; p++)
         {
             if (!S.PadConnected[p]) continue;
-            best = MathF.Max(best, Math.Clamp((src.GamepadAxis(p, axis) + 1f) * 0.5f, 0f, 1f));
+            float v = src.GamepadAxis(p, axis);
+            if (float.IsFinite(v)) best = MathF.Max(best, Math.Clamp((v + 1f) * 0.5f, 0f, 1f)); // NaN would win Max
         }
         return best;
     }

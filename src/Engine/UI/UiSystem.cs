@@ -65,7 +65,11 @@ public sealed class UiSystem
         _canvases.Add(c);
     }
 
-    internal void Unregister(Canvas c) => _canvases.Remove(c);
+    internal void Unregister(Canvas c)
+    {
+        _canvases.Remove(c);
+        Nodes.Remove(c); // else every canvas of every scene ever loaded stays reachable
+    }
 
     public void Focus(InputField? field)
     {

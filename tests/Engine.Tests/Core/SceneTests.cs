@@ -79,6 +79,38 @@ public class SceneTests
         Assert.Equal(2, s.LoadCount);
     }
 
+    sealed class ImmediateLoader : Component
+    {
+        public int Updates;
+        protected internal override void OnUpdate()
+        {
+            if (++Updates == 2) World.Scenes.LoadNow(1);
+        }
+    }
+
+    sealed class Counter : Component
+    {
+        public int Updates, Lates;
+        protected internal override void OnUpdate() => Updates++;
+        protected internal override void OnLateUpdate() => Lates++;
+    }
+
+    [Fact]
+    public void A_load_made_at_once_from_an_update_leaves_the_frame_running()
+    {
+        using var w = WithScenes();
+        new GameObject("loader").AddComponent<ImmediateLoader>(); // first, so the pass has further to go
+        for (int i = 0; i < 4; i++) new GameObject("doomed").AddComponent<Counter>();
+        var kept = new GameObject("kept");
+        kept.KeepAcrossLoads();
+        var counter = kept.AddComponent<Counter>();
+        w.Frames(3);
+        Assert.NotNull(GameObject.Find("menu"));
+        Assert.Null(GameObject.Find("doomed"));
+        Assert.Equal(3, counter.Lates);
+        Assert.DoesNotContain(w.World.Objects, o => !o.IsAlive);
+    }
+
     [Fact]
     public void Level_time_restarts_on_a_load()
     {

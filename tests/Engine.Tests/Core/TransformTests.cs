@@ -55,6 +55,11 @@ public class TransformTests
         using var log = Log.Capture();
         go.Transform.Position = new Vector3(float.NaN, 0, 0);
         Assert.Equal(Vector3.Zero, go.Transform.Position);
+        var child = new GameObject("child", go.Transform);
+        child.Transform.LocalPosition = Vector3.UnitX;
+        go.Transform.LocalScale = new Vector3(1, float.PositiveInfinity, 1);
+        Assert.Equal(Vector3.One, go.Transform.LocalScale);
+        Assert.Equal(Vector3.UnitX, child.Transform.Position);
         Assert.True(log.Has(LogLevel.Warning, "non-finite"));
     }
 

@@ -75,6 +75,7 @@ public sealed class InputTests : IDisposable
     [InlineData(0f, 0.5f, -0.5f)]  // half way: the brake threshold
     [InlineData(0.24f, 0.62f, -0.62f)]
     [InlineData(1f, 1f, -1f)]      // fully pressed
+    [InlineData(float.NaN, 0f, 0f)] // a driver glitch reads as released
     public void TriggersRestAtZero(float raw, float right, float left)
     {
         _src.Connect(0, "Pad").PadAxisValue(0, PadAxis.RightTrigger, raw).PadAxisValue(0, PadAxis.LeftTrigger, raw);

@@ -57,4 +57,17 @@ public class LayoutTests
         Assert.Equal(new Vector2(640 + 100 - 200, 360 + 200 - 40), a);
         Assert.Equal(new Vector2(640 + 100 - 200 + 40, 360 + 200), b);
     }
+
+    [Fact]
+    public void A_destroyed_canvas_lets_go_of_its_graphics()
+    {
+        using var w = new UiWorld();
+        Ui.Image("Panel", w.Canvas, new Vector2(0.5f), new Vector2(50, 50), Vector2.Zero, Ui.Panel);
+        w.Ui.Layout();
+        Assert.Single(w.Ui.NodesOf(w.Canvas));
+        Component.Destroy(w.Canvas.GameObject);
+        w.Frame();
+        w.Ui.Layout();
+        Assert.Empty(w.Ui.NodesOf(w.Canvas));
+    }
 }
