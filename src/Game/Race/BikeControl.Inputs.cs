@@ -190,34 +190,39 @@ public sealed partial class BikeControl
 
     public static float NeedleAngle(float rpm) => Mathx.Clamp(rpm / 20f - 120f, -141f, 119f);
 
-    // The texts change only when what they show changes, so riding makes no garbage.
+    // The texts change only when what they show changes, so riding makes no garbage. Each cache remembers the
+    // label it wrote to: a label handed over later (the race set-up's setters) is written at once.
     int _shownSpeed = int.MinValue, _shownWhole = int.MinValue;
     bool _shownKph;
     string? _shownGear;
+    Label? _speedTxt1Written, _speedTextWritten, _gearTextWritten;
 
     void SpeedTextReadout()
     {
         if (speedTxt1 == null) return;
         bool kph = Saved.Get(Keys.mphkph) == 1;
         int v = ShownSpeed(speed, kph);
-        if (v == _shownSpeed && kph == _shownKph) return;
+        if (v == _shownSpeed && kph == _shownKph && ReferenceEquals(speedTxt1, _speedTxt1Written)) return;
         _shownSpeed = v;
         _shownKph = kph;
+        _speedTxt1Written = speedTxt1;
         speedTxt1.Text = SpeedWithUnit(speed, kph);
     }
 
     void SpeedAndGearReadout()
     {
         int whole = (int)speed;
-        if (speedText != null && whole != _shownWhole)
+        if (speedText != null && (whole != _shownWhole || !ReferenceEquals(speedText, _speedTextWritten)))
         {
             _shownWhole = whole;
+            _speedTextWritten = speedText;
             speedText.Text = whole.ToString(CultureInfo.InvariantCulture);
         }
         string g = GearReadout(bikeSetting.automaticGear, currentGear, NeutralGear, speed);
-        if (GearText != null && !ReferenceEquals(g, _shownGear))
+        if (GearText != null && (!ReferenceEquals(g, _shownGear) || !ReferenceEquals(GearText, _gearTextWritten)))
         {
             _shownGear = g;
+            _gearTextWritten = GearText;
             GearText.Text = g;
         }
         if (bikeSetting.automaticGear && speed <= 1f && !picheDekh && item != null)
@@ -240,7 +245,8 @@ public sealed partial class BikeControl
     {
         var s = pos?.Text;
         if (string.IsNullOrEmpty(s)) return -1;
-        return char.IsDigit(s[0]) ? s[0] - '0' : -1;
+        // Any script's decimal digit, not only 0..9: its distance from '0' would be no position at all.
+        return char.IsDigit(s[0]) ? (int)char.GetNumericValue(s[0]) : -1;
     }
 
     // ---- Messages from the on-screen buttons, the brake zones and the computer driver ------------------------

@@ -32,3 +32,54 @@ public sealed class ReadoutTests
     [InlineData(-900f, -141f)]
     public void TheNeedleAngleFollowsTheRevs(float rpm, float angle) => Assert.Equal(angle, BikeControl.NeedleAngle(rpm));
 }
+
+[Collection("statics")]
+public sealed class ReadoutLabelTests
+{
+    static Redline.Engine.UI.Label NewLabel(string name) => new Redline.Engine.GameObject(name).AddComponent<Redline.Engine.UI.Label>();
+
+    // The race set-up hands its labels over after the bike has started stepping; a new label shows the readout
+    // at once, even while the value it shows has not changed.
+    [Fact]
+    public void ALabelHandedOverLaterShowsTheReadoutAtOnce()
+    {
+        using var w = new RaceWorld();
+        var b = w.Bike(setUp: x => x.ai_sky = true);
+        b.osc = true;
+        b.obj_set_speedTxt1(NewLabel("speed A"));
+        b.speedText = NewLabel("whole A");
+        b.GearText = NewLabel("gear A");
+        b.InputStep();
+
+        var speed = NewLabel("speed B");
+        var whole = NewLabel("whole B");
+        var gear = NewLabel("gear B");
+        b.obj_set_speedTxt1(speed);
+        b.speedText = whole;
+        b.GearText = gear;
+        b.InputStep();
+
+        Assert.Equal(("0 MPH", "0", "N"), (speed.Text, whole.Text, gear.Text));
+    }
+
+    // position text -> previous position read from its first character
+    [Theory]
+    [InlineData("3", 3)]
+    [InlineData("8th", 8)]
+    [InlineData("", -1)]
+    [InlineData("-", -1)]
+    [InlineData("\u0663", 3)]   // Arabic-Indic three
+    [InlineData("\u096E", 8)]   // Devanagari eight
+    public void ThePreviousPositionIsTheFirstCharactersDigit(string text, int position)
+    {
+        using var w = new RaceWorld();
+        var b = w.Bike(setUp: x => x.ai_sky = true);
+        b.osc = true;
+        b.obj_set_posTxt(NewLabel("pos"));
+        b.pos!.Text = text;
+
+        b.InputStep();
+
+        Assert.Equal(position, b.prep);
+    }
+}
