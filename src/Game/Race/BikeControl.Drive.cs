@@ -112,10 +112,12 @@ public sealed partial class BikeControl
             y = Mathx.Clamp(axle.LocalPosition.Y - h, w.startPos.Y - dist, w.startPos.Y + dist);
             if (myRigidbody != null) myRigidbody.AngularDrag = crash ? 0f : 10f;
             grounded = true;
+            if (col.GetComponent<WheelSkidmarks>() is { } marks) marks.Enabled = true;
         }
         else
         {
             grounded = false;
+            if (col.GetComponent<WheelSkidmarks>() is { } marks) marks.Enabled = false;
             if (Particle[i]?.GetComponent<ParticleSystem>() is { } dust) dust.Emitting = false;
             y = w.startPos.Y - bikeWheels.setting.Distance;
             if (!AnyColliderGrounded() && myRigidbody != null)

@@ -33,6 +33,7 @@ public static class TestRide
     {
         var ground = BuildGround(withVisuals: true);
         Sun();
+        new GameObject("skidmarks").AddComponent<Skidmarks>();
         if (shot == TestRideShot.Lineup) return Lineup(ground);
 
         // The launch picks the gamepad scheme only when a gamepad is connected; otherwise the keyboard is the phone.
