@@ -69,11 +69,13 @@ public static class TestRide
         straight.AddComponent<BoxCollider>().Size = new Vector3(24f, 1f, StraightLength + 20f);
         if (!withVisuals) return ground;
 
-        var concrete = new Material(Color.FromHex(0x8d9096)) { Name = "concrete" };
         var asphalt = new Material(Color.FromHex(0x44474c)) { Name = "asphalt" };
         var grass = new Material(Color.FromHex(0x4f9a3a)) { Name = "grass" };
         var paint = BikeModels.Paint;
-        Surface(ground.Plane, new Vector3(1000f, 1f, 1000f), concrete, cells: 40);
+        // Large squares in two shades, so speed and lean read against the ground all the way to the fog.
+        var apron = MeshKit.Show(ground.Plane.Name + "Look", ground.Plane.Transform,
+            CheckerPlane(1000f, 50, Color.FromHex(0x8d9096), Color.FromHex(0x7a7e85)), paint);
+        apron.Transform.LocalPosition = new Vector3(0f, 0.5f + 0.002f, 0f);
         Surface(straight, new Vector3(24f, 1f, StraightLength + 20f), asphalt, cells: 1, cellsLong: 260, lift: 0.01f);
         Solid(ground.Ramp, new Vector3(8f, 0.5f, 12f), Color.FromHex(0xd9a441));
         Solid(ground.Slope, new Vector3(20f, 1f, 100f), Color.FromHex(0x9a7b5a));
@@ -98,6 +100,20 @@ public static class TestRide
         }
         MeshKit.Show("straightMarks", ground.Root.Transform, k.Build("straight marks"), paint);
         return ground;
+    }
+
+    static Mesh CheckerPlane(float size, int cells, Color a, Color b)
+    {
+        var mb = new MeshBuilder();
+        float cell = size / cells, h = size / 2f;
+        for (int i = 0; i < cells; i++)
+            for (int j = 0; j < cells; j++)
+            {
+                mb.CurrentColor = (i + j) % 2 == 0 ? a : b;
+                float x0 = -h + cell * i, z0 = -h + cell * j;
+                mb.Quad(new(x0, 0, z0), new(x0 + cell, 0, z0), new(x0 + cell, 0, z0 + cell), new(x0, 0, z0 + cell), Vector3.UnitY);
+            }
+        return mb.Build("apron");
     }
 
     static void Surface(GameObject box, Vector3 size, Material material, int cells, int cellsLong = 0, float lift = 0.002f)
