@@ -68,14 +68,23 @@ public sealed class MenuStandIn : Component
         for (int i = 0; i < Bikes; i++)
             _bikeButtons[i].Color = i == sel ? Ui.Accent : Colors.Hex("#3a4560");
         _upgradeText.Text = $"Upgrades: level {Level(sel)} of 2";
-        _status.Text = $"Coins {Saved.Get(Keys.rokra)}   -   W/Up throttle, S/Down brake, A/D or Left/Right lean, Shift nitro, Esc back";
+        _status.Text = $"Coins {Saved.Get(Keys.rokra)}   -   W/Up throttle, S/Down brake, A/D or Left/Right lean, Shift nitro   -   Esc quits";
     }
 
     protected override void OnUpdate()
     {
-        if (Input.GetKeyDown(Key.LeftArrow) || Input.GetKeyDown(Key.A)) Choose((Selected + Bikes - 1) % Bikes);
-        if (Input.GetKeyDown(Key.RightArrow) || Input.GetKeyDown(Key.D)) Choose((Selected + 1) % Bikes);
-        if (Input.GetKeyDown(Key.U)) CycleUpgrade();
-        if (Input.GetKeyDown(Key.Return) || Input.GetKeyDown(Key.Space)) Ride();
+        // Keyboard, or a gamepad: d-pad or shoulder buttons choose, Y upgrades, A or Start rides.
+        if (Any(Key.LeftArrow, Key.A, Key.GamepadButton13, Key.GamepadButton4)) Choose((Selected + Bikes - 1) % Bikes);
+        if (Any(Key.RightArrow, Key.D, Key.GamepadButton11, Key.GamepadButton5)) Choose((Selected + 1) % Bikes);
+        if (Any(Key.U, Key.GamepadButton3)) CycleUpgrade();
+        if (Any(Key.Return, Key.Space, Key.GamepadButton0, Key.GamepadButton7)) Ride();
+        if (Input.BackPressed) Device.Quit();
+    }
+
+    static bool Any(params ReadOnlySpan<Key> keys)
+    {
+        foreach (var k in keys)
+            if (Input.GetKeyDown(k)) return true;
+        return false;
     }
 }

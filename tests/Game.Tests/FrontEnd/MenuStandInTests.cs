@@ -28,10 +28,17 @@ public class MenuStandInTests : IDisposable
 
     void Tap(Key key)
     {
-        _keys.Press(key);
+        Set(key, true);
         _host.Step();
-        _keys.Release(key);
+        Set(key, false);
         _host.Step();
+    }
+
+    void Set(Key key, bool down)
+    {
+        if (key >= Key.GamepadButton0) _keys.PadButton(0, key - Key.GamepadButton0, down);
+        else if (down) _keys.Press(key);
+        else _keys.Release(key);
     }
 
     [Fact]
@@ -52,6 +59,20 @@ public class MenuStandInTests : IDisposable
         Assert.Equal(0, Saved.Get(Keys.Upgrade(UpgradeKind.TopSpeed, 0)!));
         Tap(Key.Return);
         Assert.Equal(GameScenes.CircuitRace, _world.Scenes.ActiveIndex);
+    }
+
+    [Fact]
+    public void A_gamepad_works_the_menu_and_the_back_key_quits()
+    {
+        _world.Scenes.LoadNow(GameScenes.Menu);
+        _keys.Connect(0, "test pad");
+        _host.Run(2);
+        Tap(Key.GamepadButton11); // d-pad right
+        Assert.Equal(1, Saved.Get(Keys.selectedSkootar));
+        Tap(Key.GamepadButton3);
+        Assert.Equal(1, Saved.Get(Keys.Upgrade(UpgradeKind.Nitro, 1)!));
+        Tap(Key.Escape);
+        Assert.True(_world.QuitRequested);
     }
 
     [Fact]
