@@ -269,8 +269,7 @@ public static class BikeFactory
         s.Loop = loop;
         s.Volume = volume;
         s.SpatialBlend = 1f;
-        // Loops start on the first frame, once the window's audio device is up.
-        if (play) go.AddComponent<LoopOnStart>();
+        s.PlayOnEnable = play;
         return s;
     }
 }
