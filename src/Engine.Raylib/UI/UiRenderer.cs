@@ -238,10 +238,11 @@ public static class UiRenderer
         float w = max.X - min.X, h = max.Y - min.Y;
         float kx = Math.Min(1f, w / Math.Max(1e-3f, border.X + border.Z)), ky = Math.Min(1f, h / Math.Max(1e-3f, border.Y + border.W));
         float k = Math.Min(kx, ky);
-        float[] xs = [min.X, min.X + border.X * k, max.X - border.Z * k, max.X];
-        float[] ys = [min.Y, min.Y + border.Y * k, max.Y - border.W * k, max.Y];
-        float[] us = [0f, border.X / texSize.X, 1f - border.Z / texSize.X, 1f];
-        float[] vs = [1f, 1f - border.Y / texSize.Y, border.W / texSize.Y, 0f];
+        // On the stack: every rounded panel and button is drawn this way each frame.
+        Span<float> xs = [min.X, min.X + border.X * k, max.X - border.Z * k, max.X];
+        Span<float> ys = [min.Y, min.Y + border.Y * k, max.Y - border.W * k, max.Y];
+        Span<float> us = [0f, border.X / texSize.X, 1f - border.Z / texSize.X, 1f];
+        Span<float> vs = [1f, 1f - border.Y / texSize.Y, border.W / texSize.Y, 0f];
         for (int j = 0; j < 3; j++)
             for (int i = 0; i < 3; i++)
             {

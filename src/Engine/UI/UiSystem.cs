@@ -83,7 +83,8 @@ public sealed class UiSystem
     // ---- Layout --------------------------------------------------------------------------------------------
 
     /// <summary>Canvases in drawing order: screen canvases by sort order, then world canvases.</summary>
-    public IReadOnlyList<Canvas> Layout()
+    /// <remarks>Lists, not interfaces, so the renderer's per-frame loops use struct enumerators and allocate nothing.</remarks>
+    public List<Canvas> Layout()
     {
         _sorted.Clear();
         foreach (var c in _canvases)
@@ -101,8 +102,9 @@ public sealed class UiSystem
     internal readonly Dictionary<Canvas, List<UiNode>> Nodes = new();
 
     /// <summary>The graphics of a canvas in drawing order, from the last layout.</summary>
-    public IReadOnlyList<UiNode> NodesOf(Canvas canvas) =>
-        Nodes.TryGetValue(canvas, out var list) ? list : (IReadOnlyList<UiNode>)Array.Empty<UiNode>();
+    public List<UiNode> NodesOf(Canvas canvas) => Nodes.TryGetValue(canvas, out var list) ? list : NoNodes;
+
+    static readonly List<UiNode> NoNodes = new();
 
     void LayoutCanvas(Canvas canvas)
     {
