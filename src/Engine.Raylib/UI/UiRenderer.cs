@@ -51,10 +51,12 @@ public static class UiRenderer
     public static void DrawWorldCanvases(World world)
     {
         var ui = UiSystem.Of(world);
-        var canvases = ui.Layout();
+        // Most scenes have no world canvas: skip the layout then (the screen pass lays out anyway).
         bool any = false;
-        foreach (var c in canvases) any |= c.Mode == CanvasMode.World;
+        var all = ui.Canvases;
+        for (int i = 0; i < all.Count && !any; i++) any = all[i].Mode == CanvasMode.World && all[i].IsActiveAndEnabled;
         if (!any) return;
+        var canvases = ui.Layout();
         PrepareText(ui, canvases);
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableBackfaceCulling();
