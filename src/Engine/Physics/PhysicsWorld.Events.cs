@@ -3,6 +3,7 @@ using Jitter2.Collision;
 using Jitter2.DataStructures;
 using Jitter2.Collision.Shapes;
 using Jitter2.Dynamics;
+using Jitter2.LinearMath;
 
 namespace Redline.Engine;
 
@@ -12,6 +13,7 @@ public sealed partial class PhysicsWorld
     readonly Stack<PairState> _pairPool = new();
     readonly List<PairKey> _touched = new();
     readonly List<PairKey> _exits = new();
+    readonly List<ArbiterKey> _dropped = new();
     readonly List<PairEvent> _events = new();
     readonly List<IDynamicTreeProxy> _candidates = new();
     readonly Contact _contact = new();
@@ -122,6 +124,14 @@ public sealed partial class PhysicsWorld
             if (mask == 0) continue;
             if (!_byShapeId.TryGetValue(cd.Key.Key1, out var s1) || !_byShapeId.TryGetValue(cd.Key.Key2, out var s2)) continue;
             if (s1 == s2 || s1.Removed || s2.Removed) continue;
+            if (GetIgnoreLayerCollision(s1.Owner.GameObject.Layer, s2.Owner.GameObject.Layer))
+            {
+                // Its points were kept from before the layers parted and would go on holding the bodies.
+                _dropped.Add(cd.Key);
+                if (s1.Body is { IsStatic: false } b1) b1.Body.SetActivationState(true);
+                if (s2.Body is { IsStatic: false } b2) b2.Body.SetActivationState(true);
+                continue;
+            }
             if (Touched(s1, s2, trigger: false)) continue;
             ref var c = ref cd.Contact0;
             if ((mask & 1) == 0) c = ref (mask & 2) != 0 ? ref cd.Contact1 : ref (mask & 4) != 0 ? ref cd.Contact2 : ref cd.Contact3;
@@ -129,6 +139,10 @@ public sealed partial class PhysicsWorld
             // Jitter2's normal points from the first body to the second.
             Touch(s1, s2, trigger: false, point, -JX.V(c.Normal));
         }
+
+        for (int i = 0; i < _dropped.Count; i++)
+            if (_jw.GetArbiter(_dropped[i].Key1, _dropped[i].Key2, out var arbiter)) _jw.Remove(arbiter);
+        _dropped.Clear();
 
         _exits.Clear();
         foreach (var (key, p) in _pairs)
@@ -215,6 +229,20 @@ public sealed partial class PhysicsWorld
             {
                 Log.Error($"{(trigger ? "trigger" : "contact")} {kind} of {c} failed: {ex}");
             }
+        }
+    }
+
+    /// <summary>
+    /// Jitter2 asks the broad-phase filter only when two bounds begin to overlap, so a layer changed or ignored
+    /// while touching would keep colliding; this drops such contacts every step, then lets the edge filter run.
+    /// </summary>
+    sealed class LayerContactFilter(PhysicsWorld owner, INarrowPhaseFilter? next) : INarrowPhaseFilter
+    {
+        public bool Filter(RigidBodyShape shapeA, RigidBodyShape shapeB, ref JVector pointA, ref JVector pointB, ref JVector normal, ref float penetration)
+        {
+            if (shapeA is IColliderShape a && shapeB is IColliderShape b &&
+                owner.GetIgnoreLayerCollision(a.Owner.GameObject.Layer, b.Owner.GameObject.Layer)) return false;
+            return next == null || next.Filter(shapeA, shapeB, ref pointA, ref pointB, ref normal, ref penetration);
         }
     }
 

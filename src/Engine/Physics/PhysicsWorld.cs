@@ -49,6 +49,7 @@ public sealed partial class PhysicsWorld : IFixedStepSystem, IDisposable
             SubstepCount = 1,
             BroadPhaseFilter = new PairFilter(this),
         };
+        _jw.NarrowPhaseFilter = new LayerContactFilter(this, _jw.NarrowPhaseFilter);
         _rayPre = RayPre;
         _sweepPre = RayPre;
         _sweepPost = SweepPost;

@@ -125,6 +125,21 @@ public sealed class WheelCollider : Component
         var t = Transform;
         var up = t.Up;
         var origin = t.TransformPoint(_center);
+        var forward = t.Forward;
+        var right = t.Right;
+        if (body != null)
+        {
+            // Transforms are written back once per tick, so from the second sub-step on they lag the body (by
+            // 0.9 m at 90 m/s): carry the wheel's place on its body over to where the body is now.
+            ref var bd = ref body.Body.Data;
+            var q = JX.Q(bd.Orientation);
+            var dq = q * Quaternion.Conjugate(body.Root.Rotation);
+            var rootNow = JX.V(bd.Position) - Vector3.Transform(body.Com, q);
+            origin = rootNow + Vector3.Transform(origin - body.Root.Position, dq);
+            up = Vector3.Transform(up, dq);
+            forward = Vector3.Transform(forward, dq);
+            right = Vector3.Transform(right, dq);
+        }
         float inertia = 0.5f * _mass * _radius * _radius;
 
         _grounded = world.CastRay(origin, -up, _suspensionDistance + _radius, Physics.AllLayers, false, body, out var ray);
@@ -167,9 +182,9 @@ public sealed class WheelCollider : Component
         }
         load = impulse / h;
 
-        var fwd = Vector3.Transform(t.Forward, Quat.AngleAxis(_steerAngle, up));
+        var fwd = Vector3.Transform(forward, Quat.AngleAxis(_steerAngle, up));
         var fwdG = Mathx.SafeNormalize(fwd - n * Vector3.Dot(n, fwd));
-        if (fwdG == Vector3.Zero) fwdG = Mathx.SafeNormalize(Vector3.Cross(t.Right, n));
+        if (fwdG == Vector3.Zero) fwdG = Mathx.SafeNormalize(Vector3.Cross(right, n));
         var sideG = Vector3.Cross(n, fwdG);
 
         vRel = RelativeVelocity(body, ground, p);

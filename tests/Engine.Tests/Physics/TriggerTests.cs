@@ -90,6 +90,27 @@ public class TriggerTests
         Assert.Equal(1, gate.GetComponent<EventLog>()!.Exits);
     }
 
+    [Theory]
+    [InlineData(false, 0.5f)]
+    [InlineData(true, 0.5f)]
+    [InlineData(false, 3f)] // asleep by then
+    [InlineData(true, 3f)]
+    public void ALayerPartedWhileTouchingStopsCollidingAndExits(bool moveToIgnoredLayer, float restSeconds)
+    {
+        // Jitter2 filters a pair only when its bounds begin to overlap; a resting crate must still drop through.
+        using var s = new PhysicsScene();
+        var crate = PhysicsScene.Box("crate", new Vector3(0f, 1.0f, 0f), Vector3.One);
+        var log = crate.AddComponent<EventLog>();
+        s.Seconds(restSeconds);
+        Assert.Equal(1, log.ContactEnters);
+        if (moveToIgnoredLayer) { s.Physics.IgnoreLayerCollision(0, 6); crate.Layer = 6; }
+        else s.Physics.IgnoreLayerCollision(0, 0);
+        s.Seconds(1f);
+        Assert.True(crate.Transform.Position.Y < -1f, $"still at {crate.Transform.Position.Y}");
+        Assert.Equal(1, log.ContactExits);
+        Assert.Equal(1, log.ContactEnters);
+    }
+
     [Fact]
     public void ContactsEnterStayAndExitOnBothObjects()
     {

@@ -74,6 +74,27 @@ public class WheelTests
         Assert.InRange(bike.Root.Transform.Position.Y, restY - 0.02f, restY + 0.02f);
     }
 
+    [Theory]
+    [InlineData(25f)]
+    [InlineData(50f)]
+    public void AtSpeedTheWheelsShareTheLoadAndTheBodyStaysLevel(float speed)
+    {
+        // Transforms are written back once per tick; a wheel that read its pose from them in the second sub-step
+        // pushed a point the body had already left, pitching the nose down at speed.
+        using var s = new PhysicsScene();
+        var bike = TwoWheeler(new Vector3(-20f, 0.6f, -150f), 200f);
+        bike.Front.WheelDampingRate = bike.Rear.WheelDampingRate = 0f; // coasts without slowing
+        s.Seconds(1f);
+        float restY = bike.Root.Transform.Position.Y;
+        bike.Body.Velocity = new Vector3(0f, 0f, speed);
+        s.Seconds(2f);
+        Assert.True(bike.Speed > speed * 0.8f, $"speed {bike.Speed}");
+        float total = bike.Front.Load + bike.Rear.Load;
+        Assert.InRange(bike.Front.Load - bike.Rear.Load, -0.02f * total, 0.02f * total);
+        Assert.InRange(Mathx.DeltaAngle(0f, bike.Root.Transform.EulerAngles.X), -0.3f, 0.3f);
+        Assert.InRange(bike.Root.Transform.Position.Y, restY - 0.01f, restY + 0.01f);
+    }
+
     [Fact]
     public void AWheelInTheAirHangsAtFullTravelAndIsNotGrounded()
     {
