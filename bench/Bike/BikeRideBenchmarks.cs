@@ -1,7 +1,5 @@
 using BenchmarkDotNet.Attributes;
-using Redline.Engine;
-using Redline.Game;
-using Redline.Game.Race.Ride;
+using Redline.Game.DevTools;
 
 namespace Redline.Bench.Bike;
 

@@ -1,5 +1,4 @@
 using BenchmarkDotNet.Attributes;
-using Redline.Engine;
 
 namespace Redline.Bench.Core;
 

@@ -1,6 +1,5 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
-using Redline.Engine;
 
 namespace Redline.Bench.Physics;
 

@@ -4,6 +4,9 @@ using Redline.Engine.Raylib;
 using Redline.Engine.Raylib.UI;
 using Redline.Game;
 using Redline.Game.DevTools;
+using Redline.Game.FrontEnd.Splash;
+using Redline.Game.Scenes;
+using Redline.Game.Scenes.Proving;
 
 var options = Options.Parse(args, out var error);
 if (error != null)
@@ -29,26 +32,8 @@ if (!options.Headless && !hasDisplay)
 if (options.Bench && options.Headless)
 {
     Log.ConsoleLevel = LogLevel.Warning;
-    Redline.Game.Race.Ride.ProvingRun.Print(Console.Out);
+    Redline.Game.DevTools.ProvingRun.Print(Console.Out);
     return 0;
-}
-
-if (options.Bench)
-{
-    if (!hasDisplay)
-    {
-        Console.Error.WriteLine("redline: --bench draws in a window; run it under a display (xvfb-run -a -s \"-screen 0 1280x720x24\" ...)");
-        return 2;
-    }
-    try
-    {
-        return RenderBenchRun.Run(options.Frames > 0 ? (int)Math.Min(options.Frames, int.MaxValue) : 600);
-    }
-    catch (RenderSetupException e)
-    {
-        Console.Error.WriteLine($"redline: {e.Message}");
-        return 1;
-    }
 }
 
 string dataDir;

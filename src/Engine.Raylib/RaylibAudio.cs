@@ -1,5 +1,6 @@
 using Raylib_cs;
 using RL = Raylib_cs.Raylib;
+using RlSound = Raylib_cs.Sound;
 
 namespace Redline.Engine.Raylib;
 
@@ -11,13 +12,13 @@ public sealed unsafe class RaylibAudio : IAudioDevice, IDisposable
 {
     sealed class Voice
     {
-        public Sound Alias;
+        public RlSound Alias;
         public bool HasAlias;
         public AudioClip? Clip;
         public bool Loop, Playing;
     }
 
-    readonly List<Sound> _clips = new();
+    readonly List<RlSound> _clips = new();
     readonly List<AudioClip> _clipOwners = new();
     readonly List<Voice?> _voices = new() { null }; // voice 0 means none
 
@@ -96,11 +97,11 @@ public sealed unsafe class RaylibAudio : IAudioDevice, IDisposable
 
     Voice? Get(int voice) => voice > 0 && voice < _voices.Count ? _voices[voice] : null;
 
-    Sound ClipSound(AudioClip clip)
+    RlSound ClipSound(AudioClip clip)
     {
         if (clip.BackendSlot >= 0 && clip.BackendSlot < _clips.Count && ReferenceEquals(_clipOwners[clip.BackendSlot], clip))
             return _clips[clip.BackendSlot];
-        Sound s;
+        RlSound s;
         fixed (float* data = clip.Samples)
         {
             var wave = new Wave

@@ -1,5 +1,7 @@
 using System.Numerics;
 using Raylib_cs;
+using Mesh = Redline.Engine.Render.Mesh;
+using Material = Redline.Engine.Render.Material;
 using RL = Raylib_cs.Raylib;
 
 namespace Redline.Engine.Raylib;
@@ -405,7 +407,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         {
             fixed (byte* p = tex.Pixels)
             {
-                var img = new Image { Data = p, Width = tex.Width, Height = tex.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+                var img = new Raylib_cs.Image { Data = p, Width = tex.Width, Height = tex.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
                 t = RL.LoadTextureFromImage(img);
             }
         }

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Raylib_cs;
-using Redline.Engine.Text;
 using RlFont = Raylib_cs.Font;
 
 namespace Redline.Engine.Raylib.UI;

@@ -1,7 +1,5 @@
 using System.Numerics;
 using Raylib_cs;
-using Redline.Engine.Text;
-using Redline.Engine.UI;
 using Rl = Raylib_cs.Raylib;
 using RlColor = Raylib_cs.Color;
 using UiImage = Redline.Engine.UI.Image;

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Redline.Engine;
+namespace Redline.Engine.Animation;
 
 public enum IKGoal { LeftFoot, RightFoot, LeftHand, RightHand }
 

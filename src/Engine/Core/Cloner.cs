@@ -1,7 +1,7 @@
 using System.Collections;
 using System.Reflection;
 
-namespace Redline.Engine;
+namespace Redline.Engine.Core;
 
 /// <summary>
 /// Deep copy of an object tree. Components are copied field by field; references that point into the copied

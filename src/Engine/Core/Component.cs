@@ -1,7 +1,7 @@
 using System.Collections;
 using System.Numerics;
 
-namespace Redline.Engine;
+namespace Redline.Engine.Core;
 
 /// <summary>
 /// A behaviour attached to an object. The engine calls, per object and in this order:

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Redline.Engine;
+namespace Redline.Engine.Core;
 
 /// <summary>
 /// An object in the scene: name, tag, layer, active flag, one transform and an ordered list of components.

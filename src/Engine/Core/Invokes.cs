@@ -1,4 +1,4 @@
-namespace Redline.Engine;
+namespace Redline.Engine.Core;
 
 /// <summary>Delayed and repeated calls by handler name, in scaled time.</summary>
 public sealed class Invokes

@@ -1,6 +1,6 @@
 using System.Text;
 
-namespace Redline.Engine;
+namespace Redline.Engine.Core;
 
 public enum LogLevel { Info, Warning, Error }
 

@@ -1,6 +1,6 @@
 using System.Collections;
 
-namespace Redline.Engine;
+namespace Redline.Engine.Core;
 
 /// <summary>Yield this from a routine to wait for scaled seconds (held while the time scale is 0).</summary>
 public sealed class WaitSeconds(float seconds)

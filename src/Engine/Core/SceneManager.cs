@@ -1,4 +1,4 @@
-namespace Redline.Engine;
+namespace Redline.Engine.Core;
 
 /// <summary>A scene is a builder in code registered under its build index.</summary>
 public sealed record SceneInfo(int BuildIndex, string Name, Action Build);

@@ -1,4 +1,4 @@
-namespace Redline.Engine;
+namespace Redline.Engine.Core;
 
 /// <summary>
 /// A recipe for an object tree: the code-built stand-in for a designer's prefab. Instantiating one runs the

@@ -1,4 +1,4 @@
-namespace Redline.Engine;
+namespace Redline.Engine.Core;
 
 /// <summary>The clock of one world. Scaled time drives physics, timers, delayed calls and routines.</summary>
 public sealed class Clock

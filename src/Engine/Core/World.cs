@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Redline.Engine;
+namespace Redline.Engine.Core;
 
 /// <summary>Something stepped with the fixed tick after the components' fixed step (the physics world).</summary>
 public interface IFixedStepSystem

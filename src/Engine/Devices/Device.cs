@@ -2,7 +2,7 @@ using System.Diagnostics;
 using System.Globalization;
 using System.Net.NetworkInformation;
 
-namespace Redline.Engine;
+namespace Redline.Engine.Devices;
 
 /// <summary>
 /// The phone services the game asks for, as a desktop gives them: vibration (shown as a shake by the game),

@@ -1,4 +1,4 @@
-namespace Redline.Engine;
+namespace Redline.Engine.Hosting;
 
 /// <summary>
 /// Runs a world without a window: every frame advances a fixed frame time, as fast as the machine allows,

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Redline.Engine;
+namespace Redline.Engine.Render;
 
 public enum CameraClear { Sky, SolidColor, DepthOnly, Nothing }
 

@@ -1,4 +1,4 @@
-namespace Redline.Engine;
+namespace Redline.Engine.Render;
 
 /// <summary>How a surface looks: colour (its alpha is used when <see cref="Transparent"/>), optional texture, lit or not.</summary>
 public sealed class Material(Color color)

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Redline.Engine;
+namespace Redline.Engine.Render;
 
 /// <summary>
 /// Triangles in the engine's left-handed frame; a face is front when its corners run clockwise seen from the

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Redline.Engine;
+namespace Redline.Engine.Render;
 
 /// <summary>
 /// Collects flat-shaded triangles (three vertices each, hard normals) and makes a <see cref="Mesh"/>. Each

@@ -1,4 +1,4 @@
-namespace Redline.Engine;
+namespace Redline.Engine.Render;
 
 /// <summary>Draws <see cref="Mesh"/> with <see cref="Material"/> at its object's pose while enabled and active.</summary>
 public sealed class MeshRenderer : Component

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Redline.Engine;
+namespace Redline.Engine.Render;
 
 /// <summary>
 /// Simple world-space particles (dust, smoke, sparks) drawn as camera-facing squares. While

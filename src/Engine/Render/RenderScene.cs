@@ -1,6 +1,6 @@
 using System.Runtime.CompilerServices;
 
-namespace Redline.Engine;
+namespace Redline.Engine.Render;
 
 /// <summary>
 /// What the renderer draws for one world: the enabled renderers, cameras, lights and particle systems (each

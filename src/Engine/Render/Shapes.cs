@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Redline.Engine;
+namespace Redline.Engine.Render;
 
 /// <summary>Procedural low-poly meshes, centred on their local origin, in metres.</summary>
 public static class Shapes

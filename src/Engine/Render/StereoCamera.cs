@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Redline.Engine;
+namespace Redline.Engine.Render;
 
 /// <summary>
 /// Makes the <see cref="Camera"/> on its object draw as a side-by-side stereo pair through the lens correction.

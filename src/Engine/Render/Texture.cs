@@ -1,4 +1,4 @@
-namespace Redline.Engine;
+namespace Redline.Engine.Render;
 
 /// <summary>
 /// An RGBA8 picture in memory (made in code) or a file the backend loads. Changing the pixels and calling

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Redline.Engine;
+namespace Redline.Engine.Render;
 
 /// <summary>A ray in world space (direction normalised): from a camera through a point of its view.</summary>
 public readonly record struct ViewRay(Vector3 Origin, Vector3 Direction)

@@ -1,4 +1,4 @@
-namespace Redline.Engine;
+namespace Redline.Engine.Storage;
 
 /// <summary>Where the player's saved keys and log live.</summary>
 public static class DataFolder

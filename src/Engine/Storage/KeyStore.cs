@@ -1,7 +1,7 @@
 using System.Globalization;
 using Microsoft.Data.Sqlite;
 
-namespace Redline.Engine;
+namespace Redline.Engine.Storage;
 
 /// <summary>
 /// Saved ints and strings under string keys, in one SQLite file. Reads come from memory (loaded at open);

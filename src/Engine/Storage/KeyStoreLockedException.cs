@@ -1,4 +1,4 @@
-namespace Redline.Engine;
+namespace Redline.Engine.Storage;
 
 /// <summary>The saved-key store is held by another running copy of the game.</summary>
 public sealed class KeyStoreLockedException : Exception

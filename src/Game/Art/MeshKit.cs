@@ -1,5 +1,4 @@
 using System.Numerics;
-using Redline.Engine;
 
 namespace Redline.Game.Art;
 

@@ -1,8 +1,5 @@
 using System.Numerics;
-using Redline.Engine;
-using Redline.Engine.Text;
-using Redline.Engine.Tweening;
-using Redline.Engine.UI;
+using Redline.Game.FrontEnd.Splash;
 
 namespace Redline.Game.DevTools;
 

@@ -1,6 +1,8 @@
-using Redline.Engine;
+using Redline.Game.Scenes.Proving;
+using Redline.Game.FrontEnd.Menu;
+using Redline.Game.FrontEnd.Splash;
 
-namespace Redline.Game;
+namespace Redline.Game.Scenes;
 
 /// <summary>The game's scenes by build index: 0 splash, 1 menu, 2, 3 and 4 the race scenes.</summary>
 public static class GameScenes
@@ -34,7 +36,7 @@ public static class GameScenes
 
     static void TestRideScene(int index, string name)
     {
-        Placeholder(index, name).AddComponent<Race.Ride.PauseStandIn>();
+        Placeholder(index, name).AddComponent<PauseStandIn>();
         TestRide.Build(RideShot);
     }
 

@@ -1,7 +1,6 @@
 using System.Collections;
-using Redline.Engine;
 
-namespace Redline.Game;
+namespace Redline.Game.Scenes;
 
 /// <summary>Holds the start scene for its three seconds, then hands over to the menu.</summary>
 public sealed class SplashHandOver : Component

@@ -1,6 +1,5 @@
-using Redline.Engine;
 
-namespace Redline.Game;
+namespace Redline.Game.Shared;
 
 /// <summary>
 /// The names and tags by which race code recognises bikes and their parts. Bike-name tests are substring

@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Reflection;
 
-namespace Redline.Game;
+namespace Redline.Game.Shared;
 
 /// <summary>
 /// Every saved key the game uses, with its type and default. Game code reads and writes keys only through

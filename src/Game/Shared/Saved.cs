@@ -1,6 +1,5 @@
-using Redline.Engine;
 
-namespace Redline.Game;
+namespace Redline.Game.Shared;
 
 /// <summary>
 /// The one way game code reads and writes saved keys. The default comes from the key object, so every reader

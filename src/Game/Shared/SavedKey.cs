@@ -1,4 +1,4 @@
-namespace Redline.Game;
+namespace Redline.Game.Shared;
 
 /// <summary>A saved key: its stored name (exact, case included) and, in the derived records, its one default.</summary>
 public abstract record SavedKey(string Name);

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Redline.Game;
+namespace Redline.Game.Shared;
 
 #pragma warning disable CS8981 // the game's own name for its race state is lower case
 

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Redline.Engine;
 using Redline.Engine.Tests.Core;
 
 namespace Redline.Engine.Tests.Animation;

@@ -1,5 +1,4 @@
 using System.Collections;
-using Redline.Engine;
 
 namespace Redline.Engine.Tests.Core;
 

@@ -1,10 +1,9 @@
 using System.Numerics;
-using Redline.Engine;
 using Redline.Engine.Tests.Core;
 
 namespace Redline.Engine.Tests.Render;
 
-using Input = Redline.Engine.Input;
+
 
 public sealed class SceneModelTests : IDisposable
 {

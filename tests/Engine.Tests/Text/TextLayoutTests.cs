@@ -1,4 +1,3 @@
-using Redline.Engine.Text;
 
 namespace Redline.Engine.Tests.Text;
 

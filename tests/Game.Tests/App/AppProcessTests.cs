@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using Redline.Engine;
 
 namespace Redline.Game.Tests.App;
 

@@ -1,4 +1,3 @@
-using Redline.Engine;
 
 namespace Redline.Game.Tests.Shared;
 

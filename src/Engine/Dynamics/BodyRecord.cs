@@ -1,0 +1,65 @@
+using System.Numerics;
+using Jitter2.Dynamics;
+using Jitter2.LinearMath;
+
+namespace Redline.Engine.Dynamics;
+
+/// <summary>One Jitter2 body: a rigid body component with its colliders, or one static collider.</summary>
+internal sealed class BodyRecord(RigidBody body, Rigidbody? component, Transform root, int serial)
+{
+    public readonly RigidBody Body = body;
+    public readonly Rigidbody? Component = component;
+    public readonly Transform Root = root;
+    public readonly int Serial = serial;
+    public readonly List<ColliderState> Colliders = new(1);
+
+    public int SeenVersion = int.MinValue;
+    /// <summary>Centre of mass in the root's frame (unscaled); the Jitter2 body sits there.</summary>
+    public Vector3 Com;
+    public bool MassDirty = true;
+    /// <summary>Inertia about the centre of mass, body frame, before freeze flags.</summary>
+    public JSymmetricMatrix Inertia = new(1, 0, 0, 1, 0, 1);
+    public RigidbodyConstraints Locks;
+    public bool Removed;
+
+    public Vector3 StartVelocity, StartAngularVelocity;
+    public bool KinematicMoving;
+    public bool ReportedFar;
+
+    public bool IsStatic => Component == null;
+    public bool IsDynamic => Component != null && !Component.IsKinematic;
+
+    public Vector3 WorldCom => JX.V(Body.Position);
+
+    /// <summary>Velocity of a world point of this body, from the velocities at the start of the tick.</summary>
+    public Vector3 StartPointVelocity(Vector3 point) =>
+        IsStatic ? Vector3.Zero : StartVelocity + Vector3.Cross(StartAngularVelocity, point - WorldCom);
+
+    public Vector3 PointVelocity(Vector3 point)
+    {
+        if (IsStatic) return Vector3.Zero;
+        ref var d = ref Body.Data;
+        return JX.V(d.Velocity) + Vector3.Cross(JX.V(d.AngularVelocity), point - JX.V(d.Position));
+    }
+
+    /// <summary>Inverse of the effective mass of a push along <paramref name="dir"/> at <paramref name="point"/>.</summary>
+    public float InverseEffectiveMass(Vector3 point, Vector3 dir)
+    {
+        if (!IsDynamic) return 0f;
+        ref var d = ref Body.Data;
+        var r = point - JX.V(d.Position);
+        var rn = JX.J(Vector3.Cross(r, dir));
+        var t = JVector.Transform(rn, d.InverseInertiaWorld);
+        var lin = JX.V(d.InverseMassVector);
+        return Vector3.Dot(dir * lin, dir) + JVector.Dot(rn, t);
+    }
+
+    /// <summary>An impulse that changes velocities at once, so later pushes in the same step see it.</summary>
+    public void ApplyImpulse(Vector3 impulse, Vector3 point)
+    {
+        if (!IsDynamic) return;
+        var j = JX.J(impulse);
+        var p = JX.J(point);
+        Body.ApplyImpulse(j, p);
+    }
+}

@@ -1,0 +1,261 @@
+using System.Numerics;
+using Jitter2.Collision;
+using Jitter2.DataStructures;
+using Jitter2.Collision.Shapes;
+using Jitter2.Dynamics;
+using Jitter2.LinearMath;
+
+namespace Redline.Engine.Dynamics;
+
+public sealed partial class PhysicsWorld
+{
+    readonly Dictionary<PairKey, PairState> _pairs = new();
+    readonly Stack<PairState> _pairPool = new();
+    readonly List<PairKey> _touched = new();
+    readonly List<PairKey> _exits = new();
+    readonly List<ArbiterKey> _dropped = new();
+    readonly List<PairEvent> _events = new();
+    readonly List<IDynamicTreeProxy> _candidates = new();
+    readonly Contact _contact = new();
+    CandidateSink _querySink;
+    int _stamp;
+
+    enum EventKind : byte { Enter, Stay, Exit }
+
+    readonly record struct PairKey(int A, int B, bool Trigger) : IComparable<PairKey>
+    {
+        public int CompareTo(PairKey o)
+        {
+            if (Trigger != o.Trigger) return Trigger ? -1 : 1;
+            if (A != o.A) return A.CompareTo(o.A);
+            return B.CompareTo(o.B);
+        }
+    }
+
+    sealed class PairState
+    {
+        public ColliderState A = null!, B = null!;
+        public int Stamp;
+        public bool Fresh;
+        public bool Trigger;
+        public Vector3 Point, NormalTowardsA;
+    }
+
+    readonly struct PairEvent(PairState pair, EventKind kind)
+    {
+        public readonly PairState Pair = pair;
+        public readonly EventKind Kind = kind;
+    }
+
+    struct CandidateSink(List<IDynamicTreeProxy> into) : ISink<IDynamicTreeProxy>
+    {
+        readonly List<IDynamicTreeProxy> _into = into;
+        public void Add(in IDynamicTreeProxy item) => _into.Add(item);
+    }
+
+    void Touch(ColliderState x, ColliderState y, bool trigger, Vector3 point, Vector3 normalTowardsX)
+    {
+        bool swap = y.Id < x.Id;
+        var a = swap ? y : x;
+        var b = swap ? x : y;
+        var key = new PairKey(a.Id, b.Id, trigger);
+        if (!_pairs.TryGetValue(key, out var p))
+        {
+            p = _pairPool.Count > 0 ? _pairPool.Pop() : new PairState();
+            p.A = a; p.B = b; p.Fresh = true; p.Trigger = trigger;
+            _pairs.Add(key, p);
+        }
+        else if (p.Stamp == _stamp) return;
+        p.Stamp = _stamp;
+        p.Point = point;
+        p.NormalTowardsA = swap ? -normalTowardsX : normalTowardsX;
+        _touched.Add(key);
+    }
+
+    bool Touched(ColliderState x, ColliderState y, bool trigger)
+    {
+        var key = x.Id < y.Id ? new PairKey(x.Id, y.Id, trigger) : new PairKey(y.Id, x.Id, trigger);
+        return _pairs.TryGetValue(key, out var p) && p.Stamp == _stamp;
+    }
+
+    /// <summary>
+    /// Jitter2 has no sensors, so triggers never reach its solver (the broad-phase filter drops them) and are
+    /// found here: every trigger against what its bounds overlap, tested exactly. Pairs of two static objects
+    /// are skipped; a kinematic body moved by its transform counts as moving.
+    /// </summary>
+    void FindTriggerPairs()
+    {
+        _stamp++;
+        _touched.Clear();
+        var tree = _jw.DynamicTree;
+        for (int i = 0; i < _triggers.Count; i++)
+        {
+            var t = _triggers[i];
+            if (t.Removed || t.Convex == null || t.Body == null) continue;
+            var box = t.Convex.WorldBoundingBox;
+            _candidates.Clear();
+            tree.Query(ref _querySink, box);
+            for (int k = 0; k < _candidates.Count; k++)
+            {
+                if (_candidates[k] is not RigidBodyShape shape || shape is not IColliderShape owned) continue;
+                var o = owned.Owner.LiveState;
+                if (o == null || o.Removed || o == t || o.Body == null || o.Body == t.Body) continue;
+                if (t.Body.IsStatic && o.Body.IsStatic) continue;
+                if (o.Owner.IsTrigger && o.Id < t.Id) continue;
+                if (GetIgnoreLayerCollision(t.Owner.GameObject.Layer, o.Owner.GameObject.Layer)) continue;
+                if (Touched(t, o, trigger: true)) continue;
+                ref var da = ref t.Body.Body.Data;
+                ref var db = ref o.Body.Body.Data;
+                RigidBodyShape sa = t.Convex;
+                if (!NarrowPhase.Overlap(sa, shape, da.Orientation, db.Orientation, da.Position, db.Position)) continue;
+                Touch(t, o, trigger: true, JX.V(da.Position), Vector3.Zero);
+            }
+        }
+        _candidates.Clear();
+    }
+
+    void FindContactPairs()
+    {
+        var span = _jw.RawData.Contacts;
+        for (int i = 0; i < span.Length; i++)
+        {
+            ref var cd = ref span[i];
+            uint mask = cd.UsageMask & 0xF;
+            if (mask == 0) continue;
+            if (!_byShapeId.TryGetValue(cd.Key.Key1, out var s1) || !_byShapeId.TryGetValue(cd.Key.Key2, out var s2)) continue;
+            if (s1 == s2 || s1.Removed || s2.Removed) continue;
+            if (GetIgnoreLayerCollision(s1.Owner.GameObject.Layer, s2.Owner.GameObject.Layer))
+            {
+                // Its points were kept from before the layers parted and would go on holding the bodies.
+                _dropped.Add(cd.Key);
+                if (s1.Body is { IsStatic: false } b1) b1.Body.SetActivationState(true);
+                if (s2.Body is { IsStatic: false } b2) b2.Body.SetActivationState(true);
+                continue;
+            }
+            if (Touched(s1, s2, trigger: false)) continue;
+            ref var c = ref cd.Contact0;
+            if ((mask & 1) == 0) c = ref (mask & 2) != 0 ? ref cd.Contact1 : ref (mask & 4) != 0 ? ref cd.Contact2 : ref cd.Contact3;
+            var point = JX.V(cd.Body1.Data.Position) + JX.V(c.RelativePosition1);
+            // Jitter2's normal points from the first body to the second.
+            Touch(s1, s2, trigger: false, point, -JX.V(c.Normal));
+        }
+
+        for (int i = 0; i < _dropped.Count; i++)
+            if (_jw.GetArbiter(_dropped[i].Key1, _dropped[i].Key2, out var arbiter)) _jw.Remove(arbiter);
+        _dropped.Clear();
+
+        _exits.Clear();
+        foreach (var (key, p) in _pairs)
+            if (p.Stamp != _stamp) _exits.Add(key);
+        _touched.Sort();
+        _exits.Sort();
+
+        _events.Clear();
+        foreach (var key in _exits)
+        {
+            _events.Add(new PairEvent(_pairs[key], EventKind.Exit));
+            _pairs.Remove(key);
+        }
+        foreach (var key in _touched)
+        {
+            var p = _pairs[key];
+            _events.Add(new PairEvent(p, p.Fresh ? EventKind.Enter : EventKind.Stay));
+            p.Fresh = false;
+        }
+    }
+
+    void DeliverEvents()
+    {
+        for (int i = 0; i < _events.Count; i++)
+        {
+            var e = _events[i];
+            var p = e.Pair;
+            Deliver(p.A, p.B, p, e.Kind, p.Trigger, towardsA: true);
+            Deliver(p.B, p.A, p, e.Kind, p.Trigger, towardsA: false);
+        }
+        for (int i = 0; i < _events.Count; i++)
+            if (_events[i].Kind == EventKind.Exit) _pairPool.Push(_events[i].Pair);
+        _events.Clear();
+    }
+
+    void Deliver(ColliderState self, ColliderState other, PairState p, EventKind kind, bool trigger, bool towardsA)
+    {
+        var obj = self.Owner.GameObject;
+        var bodyObj = self.Body?.Component?.GameObject;
+        if (!trigger)
+        {
+            _contact.Collider = other.Owner;
+            _contact.Point = p.Point;
+            _contact.Normal = towardsA ? p.NormalTowardsA : -p.NormalTowardsA;
+            var vs = self.Body?.StartPointVelocity(p.Point) ?? Vector3.Zero;
+            var vo = other.Body?.StartPointVelocity(p.Point) ?? Vector3.Zero;
+            _contact.RelativeVelocity = vs - vo;
+        }
+        Send(obj, other.Owner, kind, trigger);
+        if (bodyObj != null && bodyObj != obj) Send(bodyObj, other.Owner, kind, trigger);
+    }
+
+    void Send(GameObject obj, Collider other, EventKind kind, bool trigger)
+    {
+        if (!obj.IsAlive || !obj.ActiveInHierarchy) return;
+        var comps = obj.Components;
+        int n = comps.Count;
+        for (int i = 0; i < n && i < comps.Count; i++)
+        {
+            var c = comps[i];
+            if (!c.IsAlive || !c.Enabled) continue;
+            try
+            {
+                if (trigger)
+                {
+                    switch (kind)
+                    {
+                        case EventKind.Enter: c.OnTriggerEnter(other); break;
+                        case EventKind.Stay: c.OnTriggerStay(other); break;
+                        default: c.OnTriggerExit(other); break;
+                    }
+                }
+                else
+                {
+                    switch (kind)
+                    {
+                        case EventKind.Enter: c.OnContactEnter(_contact); break;
+                        case EventKind.Stay: c.OnContactStay(_contact); break;
+                        default: c.OnContactExit(_contact); break;
+                    }
+                }
+            }
+            catch (Exception ex) when (!_world.ThrowOnComponentErrors)
+            {
+                Log.Error($"{(trigger ? "trigger" : "contact")} {kind} of {c} failed: {ex}");
+            }
+        }
+    }
+
+    /// <summary>
+    /// Jitter2 asks the broad-phase filter only when two bounds begin to overlap, so a layer changed or ignored
+    /// while touching would keep colliding; this drops such contacts every step, then lets the edge filter run.
+    /// </summary>
+    sealed class LayerContactFilter(PhysicsWorld owner, INarrowPhaseFilter? next) : INarrowPhaseFilter
+    {
+        public bool Filter(RigidBodyShape shapeA, RigidBodyShape shapeB, ref JVector pointA, ref JVector pointB, ref JVector normal, ref float penetration)
+        {
+            if (shapeA is IColliderShape a && shapeB is IColliderShape b &&
+                owner.GetIgnoreLayerCollision(a.Owner.GameObject.Layer, b.Owner.GameObject.Layer)) return false;
+            return next == null || next.Filter(shapeA, shapeB, ref pointA, ref pointB, ref normal, ref penetration);
+        }
+    }
+
+    /// <summary>Drops pairs that trigger shapes or ignored layers can never form, before any narrow-phase work.</summary>
+    sealed class PairFilter(PhysicsWorld owner) : IBroadPhaseFilter
+    {
+        public bool Filter(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB)
+        {
+            if (proxyA is not IColliderShape a || proxyB is not IColliderShape b) return true;
+            var ca = a.Owner;
+            var cb = b.Owner;
+            if (ca.IsTrigger || cb.IsTrigger) return false;
+            return !owner.GetIgnoreLayerCollision(ca.GameObject.Layer, cb.GameObject.Layer);
+        }
+    }
+}

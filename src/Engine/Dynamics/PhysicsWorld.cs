@@ -1,0 +1,411 @@
+using System.Numerics;
+using Jitter2.Collision;
+using Jitter2.Collision.Shapes;
+using Jitter2.Dynamics;
+using Jitter2.LinearMath;
+using JWorld = Jitter2.World;
+
+namespace Redline.Engine.Dynamics;
+
+/// <summary>
+/// The physics of one engine world, on Jitter2. Each fixed tick (0.02 s) it takes in what game code changed
+/// (new or changed colliders, teleports, re-parents, kinematic moves), runs two 0.01 s Jitter2 steps on this
+/// thread with the wheel colliders pushing before each, writes dynamic bodies back to their transforms and
+/// then delivers trigger and contact enter / stay / exit. Everything is done in a fixed order (registration
+/// order of bodies, colliders and wheels; pairs sorted by collider ids), so the same inputs give the same run.
+/// </summary>
+public sealed partial class PhysicsWorld : IFixedStepSystem, IDisposable
+{
+    public const float SubStep = 0.01f;
+    const int SubSteps = 2;
+    /// <summary>A kinematic body that game code moves farther than this in one tick jumps instead of sweeping.</summary>
+    const float TeleportDistance = 5f;
+    /// <summary>Beyond this a body is taken to have left the world (fallen through the ground).</summary>
+    const float FarLimit = 20_000f;
+    const float FarBelow = -1_000f;
+
+    readonly World _world;
+    readonly JWorld _jw;
+    readonly List<ColliderState> _colliders = new();
+    readonly List<BodyRecord> _bodies = new();
+    readonly List<Rigidbody> _rigidbodies = new();
+    readonly List<WheelCollider> _wheels = new();
+    readonly List<ColliderState> _triggers = new();
+    readonly List<ColliderState> _dirtyShapes = new();
+    readonly Dictionary<ulong, ColliderState> _byShapeId = new();
+    readonly uint[] _layerIgnore = new uint[32];
+    int _nextColliderId;
+    int _nextBodySerial;
+    bool _structureDirty;
+    bool _triggersDirty;
+    bool _stepping;
+
+    PhysicsWorld(World world)
+    {
+        _world = world;
+        _jw = new JWorld
+        {
+            Gravity = new JVector(0f, -9.81f, 0f),
+            SubstepCount = 1,
+            BroadPhaseFilter = new PairFilter(this),
+        };
+        _jw.NarrowPhaseFilter = new LayerContactFilter(this, _jw.NarrowPhaseFilter);
+        _rayPre = RayPre;
+        _sweepPre = RayPre;
+        _sweepPost = SweepPost;
+        _querySink = new CandidateSink(_candidates);
+    }
+
+    /// <summary>The physics world of an engine world, created and registered on first use.</summary>
+    public static PhysicsWorld For(World world)
+    {
+        var pw = world.GetSystem<PhysicsWorld>();
+        if (pw != null) return pw;
+        pw = new PhysicsWorld(world);
+        world.AddSystem(pw);
+        return pw;
+    }
+
+    /// <summary>The physics world of <see cref="World.Current"/>.</summary>
+    public static PhysicsWorld Current => For(World.Current);
+
+    public World World => _world;
+
+    public Vector3 Gravity
+    {
+        get => JX.V(_jw.Gravity);
+        set
+        {
+            if (!JX.Finite(value)) { Log.Warning($"ignored non-finite gravity {value}"); return; }
+            _jw.Gravity = JX.J(value);
+        }
+    }
+
+    public int BodyCount => _bodies.Count;
+    public int ColliderCount => _colliders.Count;
+    internal JWorld Jitter => _jw;
+
+    public void IgnoreLayerCollision(int a, int b, bool ignore = true)
+    {
+        if ((uint)a > 31 || (uint)b > 31) { Log.Warning($"ignored layer pair {a}, {b}: layers are 0..31"); return; }
+        if (ignore) { _layerIgnore[a] |= 1u << b; _layerIgnore[b] |= 1u << a; }
+        else { _layerIgnore[a] &= ~(1u << b); _layerIgnore[b] &= ~(1u << a); }
+    }
+
+    public bool GetIgnoreLayerCollision(int a, int b) =>
+        (uint)a <= 31 && (uint)b <= 31 && (_layerIgnore[a] & (1u << b)) != 0;
+
+    // ---- Registration ----------------------------------------------------------------------------------------
+
+    internal void Register(Collider c)
+    {
+        if (c.LiveState is { Removed: false }) return;
+        var st = new ColliderState(c, this, ++_nextColliderId);
+        c.State = st;
+        _colliders.Add(st);
+        _structureDirty = true;
+        _triggersDirty = true;
+    }
+
+    internal void Unregister(Collider c)
+    {
+        var st = c.LiveState;
+        if (st == null || st.Removed) return;
+        st.Removed = true;
+        _colliders.Remove(st);
+        _dirtyShapes.Remove(st);
+        if (st.Body != null) Detach(st);
+        _triggersDirty = true;
+    }
+
+    internal void Register(Rigidbody rb)
+    {
+        if (rb.LiveRecord != null || _rigidbodies.Contains(rb)) return;
+        _rigidbodies.Add(rb);
+        _structureDirty = true;
+    }
+
+    internal void Unregister(Rigidbody rb)
+    {
+        if (!_rigidbodies.Remove(rb)) return;
+        var rec = rb.LiveRecord;
+        rb.Record = null;
+        if (rec != null)
+        {
+            foreach (var st in rec.Colliders.ToArray()) Detach(st);
+            RemoveBody(rec);
+        }
+        _structureDirty = true;
+    }
+
+    internal void Register(WheelCollider w)
+    {
+        if (!_wheels.Contains(w)) _wheels.Add(w);
+    }
+
+    internal void Unregister(WheelCollider w) => _wheels.Remove(w);
+
+    internal void MarkChanged(Collider c, bool shape)
+    {
+        var st = c.LiveState;
+        if (st == null || st.Removed) return;
+        if (shape)
+        {
+            if (!st.ShapeDirty) { st.ShapeDirty = true; _dirtyShapes.Add(st); }
+        }
+        else
+        {
+            _triggersDirty = true;
+            if (st.Body != null) st.Body.MassDirty = true;
+        }
+    }
+
+    internal void MarkMassDirty(Rigidbody rb)
+    {
+        if (rb.LiveRecord is { } rec) rec.MassDirty = true;
+    }
+
+    // ---- The tick --------------------------------------------------------------------------------------------
+
+    public void Step(float dt)
+    {
+        if (_stepping) return;
+        _stepping = true;
+        try
+        {
+            Flush();
+            SyncFromTransforms(dt);
+            Flush();
+            foreach (var rec in _bodies)
+            {
+                if (rec.IsStatic) continue;
+                ref var d = ref rec.Body.Data;
+                rec.StartVelocity = JX.V(d.Velocity);
+                rec.StartAngularVelocity = JX.V(d.AngularVelocity);
+            }
+
+            int steps = Math.Max(1, (int)MathF.Round(dt / SubStep));
+            float h = dt / steps;
+            for (int i = 0; i < steps; i++)
+            {
+                for (int r = 0; r < _rigidbodies.Count; r++) _rigidbodies[r].ApplyQueued(h);
+                for (int w = 0; w < _wheels.Count; w++) _wheels[w].Tick(h);
+                _jw.Step(h, multiThread: false);
+                HoldRotationLocks();
+            }
+            for (int r = 0; r < _rigidbodies.Count; r++) _rigidbodies[r].ClearQueued();
+
+            WriteBack();
+            FindTriggerPairs();
+            FindContactPairs();
+        }
+        finally
+        {
+            _stepping = false;
+        }
+        DeliverEvents();
+    }
+
+    /// <summary>Builds what game code added or changed since the last step; queries call this too.</summary>
+    internal void Flush()
+    {
+        if (_structureDirty) ResolveStructure();
+        if (_dirtyShapes.Count > 0)
+        {
+            for (int i = 0; i < _dirtyShapes.Count; i++)
+            {
+                var st = _dirtyShapes[i];
+                if (!st.Removed && st.Body != null) BuildShape(st);
+            }
+            _dirtyShapes.Clear();
+        }
+        if (_triggersDirty) RebuildTriggerList();
+        for (int i = 0; i < _bodies.Count; i++)
+            if (_bodies[i].MassDirty) UpdateMass(_bodies[i]);
+    }
+
+    void RebuildTriggerList()
+    {
+        _triggersDirty = false;
+        _triggers.Clear();
+        foreach (var st in _colliders)
+            if (st.Owner.IsTrigger && st.Convex != null) _triggers.Add(st);
+    }
+
+    // ---- Structure -------------------------------------------------------------------------------------------
+
+    void ResolveStructure()
+    {
+        _structureDirty = false;
+        foreach (var rb in _rigidbodies)
+            if (rb.LiveRecord == null) CreateDynamicRecord(rb);
+
+        for (int i = 0; i < _colliders.Count; i++)
+        {
+            var st = _colliders[i];
+            var owner = ResolveOwner(st.Owner);
+            if (owner != null)
+            {
+                var rec = owner.LiveRecord!;
+                if (st.Body == rec) continue;
+                if (st.Body != null) Detach(st);
+                Attach(st, rec);
+            }
+            else
+            {
+                if (st.Body != null && st.Body.IsStatic) continue;
+                if (st.Body != null) Detach(st);
+                var rec = new BodyRecord(CreateJitterBody(MotionType.Static, st.Owner.Transform), null, st.Owner.Transform, ++_nextBodySerial);
+                rec.SeenVersion = st.Owner.Transform.Version;
+                InsertBody(rec);
+                Attach(st, rec);
+            }
+        }
+        _triggersDirty = true;
+    }
+
+    static Rigidbody? ResolveOwner(Collider c)
+    {
+        if (c is MeshCollider) return null;
+        for (var t = c.Transform; t != null; t = t.Parent)
+        {
+            var comps = t.GameObject.Components;
+            for (int i = 0; i < comps.Count; i++)
+                if (comps[i] is Rigidbody rb && rb.LiveRecord != null) return rb;
+        }
+        return null;
+    }
+
+    RigidBody CreateJitterBody(MotionType type, Transform root)
+    {
+        var b = _jw.CreateRigidBody();
+        b.Position = JX.J(root.Position);
+        b.Orientation = JX.J(root.Rotation);
+        b.MotionType = type;
+        b.Damping = (0f, 0f);
+        b.Friction = 0.6f;
+        return b;
+    }
+
+    void CreateDynamicRecord(Rigidbody rb)
+    {
+        var rec = new BodyRecord(CreateJitterBody(rb.IsKinematic ? MotionType.Kinematic : MotionType.Dynamic, rb.Transform),
+            rb, rb.Transform, ++_nextBodySerial);
+        rec.Body.Tag = rec;
+        rec.SeenVersion = rb.Transform.Version;
+        rb.Record = rec;
+        InsertBody(rec);
+        rb.OnRecordCreated();
+    }
+
+    void InsertBody(BodyRecord rec)
+    {
+        rec.Body.Tag = rec;
+        _bodies.Add(rec); // serials rise, so the list stays in creation order
+    }
+
+    void RemoveBody(BodyRecord rec)
+    {
+        if (rec.Removed) return;
+        rec.Removed = true;
+        _bodies.Remove(rec);
+        _jw.Remove(rec.Body);
+    }
+
+    void Attach(ColliderState st, BodyRecord rec)
+    {
+        st.Body = rec;
+        rec.Colliders.Add(st);
+        rec.MassDirty = true;
+        if (!st.ShapeDirty) st.ShapeDirty = true;
+        BuildShape(st);
+    }
+
+    void Detach(ColliderState st)
+    {
+        var rec = st.Body!;
+        RemoveShapes(st);
+        rec.Colliders.Remove(st);
+        st.Body = null;
+        rec.MassDirty = true;
+        if (rec.IsStatic && rec.Colliders.Count == 0) RemoveBody(rec);
+    }
+
+    void RemoveShapes(ColliderState st)
+    {
+        var body = st.Body!.Body;
+        if (st.Convex != null)
+        {
+            _byShapeId.Remove(st.Convex.ShapeId);
+            if (!st.Body.Removed) body.RemoveShape(st.Convex, MassInertiaUpdateMode.Preserve);
+            st.Convex = null;
+        }
+        if (st.Triangles != null)
+        {
+            foreach (var t in st.Triangles) _byShapeId.Remove(t.ShapeId);
+            if (!st.Body.Removed) body.RemoveShapes(st.Triangles, MassInertiaUpdateMode.Preserve);
+            st.Triangles = null;
+        }
+    }
+
+    /// <summary>(Re)creates the collider's Jitter2 shape at its current size, scale and place in its body.</summary>
+    void BuildShape(ColliderState st)
+    {
+        st.ShapeDirty = false;
+        var rec = st.Body!;
+        if (st.Convex != null || st.Triangles != null) RemoveShapes(st);
+        var t = st.Owner.Transform;
+        var scale = t.LossyScale;
+        st.SeenScale = scale;
+        st.SeenVersion = t.Version;
+        _triggersDirty = true;
+        rec.MassDirty = true;
+
+        if (st.Owner is MeshCollider mc)
+        {
+            st.LocalPosition = Vector3.Zero;
+            st.LocalRotation = Quaternion.Identity;
+            if (mc.Mesh == null || mc.Mesh.TriangleCount == 0) return;
+            var mesh = mc.Mesh.Build(scale);
+            int n = mesh.Indices.Length;
+            var tris = new ColliderTriangle[n];
+            for (int i = 0; i < n; i++) tris[i] = new ColliderTriangle(mesh, i, mc);
+            rec.Body.AddShapes(tris, MassInertiaUpdateMode.Preserve);
+            st.Triangles = tris;
+            foreach (var tri in tris) _byShapeId[tri.ShapeId] = st;
+            return;
+        }
+
+        var core = st.Owner.CreateShape(scale, out var coreRotation);
+        if (core == null) return;
+        st.CoreRotation = coreRotation;
+        LocalPose(st, out st.LocalPosition, out st.LocalRotation);
+        var shape = new ColliderShape(core, st.Owner);
+        PlaceShape(st, shape, rec);
+        rec.Body.AddShape(shape, MassInertiaUpdateMode.Preserve);
+        st.Convex = shape;
+        _byShapeId[shape.ShapeId] = st;
+    }
+
+    static void LocalPose(ColliderState st, out Vector3 position, out Quaternion rotation)
+    {
+        var root = st.Body!.Root;
+        var t = st.Owner.Transform;
+        var inv = Quaternion.Inverse(root.Rotation);
+        var centre = t.TransformPoint(st.Owner.Center);
+        position = Vector3.Transform(centre - root.Position, inv);
+        rotation = Quaternion.Normalize(inv * t.Rotation);
+    }
+
+    static void PlaceShape(ColliderState st, ColliderShape shape, BodyRecord rec)
+    {
+        shape.Transformation = JMatrix.CreateFromQuaternion(JX.J(st.LocalRotation * st.CoreRotation));
+        shape.Translation = JX.J(st.LocalPosition - rec.Com);
+    }
+
+    public void Dispose()
+    {
+        _world.RemoveSystem(this);
+        _jw.Dispose();
+    }
+}

@@ -1,0 +1,108 @@
+using System.Numerics;
+using Redline.Game.Race.Bike;
+using Redline.Game.Scenes.Proving;
+
+namespace Redline.Game.DevTools;
+
+/// <summary>
+/// The test ground without a window: bikes ridden by scripted button presses, stepped at a fixed frame time.
+/// Tests and the bike benchmark measure top speed, pull-away and braking on it.
+/// </summary>
+public sealed class HeadlessRide : IDisposable
+{
+    public World World { get; }
+    public HeadlessHost Host { get; }
+    public BikeControl Bike { get; }
+    public List<BikeControl> Bikes { get; } = new();
+
+    public const float FrameTime = 1f / 50f;
+
+    KeyStore? _playersSaves;
+    IBikeDeviceSource? _playersDevices;
+
+    HeadlessRide(World world, BikeControl bike)
+    {
+        World = world;
+        Host = new HeadlessHost(world, FrameTime);
+        Bike = bike;
+        Bikes.Add(bike);
+    }
+
+    /// <summary>The player's bike <paramref name="bike"/> with every upgrade at <paramref name="level"/>, standing at the start of the straight.</summary>
+    public static HeadlessRide Start(int bike, int level, int seed = 1, int extraBikes = 0, BikeTuning? tuning = null)
+    {
+        // The ride chooses the bike and its upgrades through the saved keys: never in the player's own saves.
+        var playersSaves = Saved.Store;
+        Saved.Store = KeyStore.InMemory();
+        Saved.Set(Keys.selectedSkootar, bike);
+        foreach (var kind in Enum.GetValues<UpgradeKind>())
+            if (Keys.Upgrade(kind, bike) is { } key) Saved.Set(key, level);
+        Saved.Set(Keys.vMode, 0);
+        Saved.Set(Keys.osc, 0);
+        Saved.Set(Keys.rkyv, 0);
+        var playersDevices = BikeDevices.Source;
+        BikeDevices.Source = NoDevices.Instance;
+
+        var world = new World(seed);
+        world.MakeCurrent();
+        BikeControl player;
+        var others = new List<BikeControl>();
+        using (world.Build())
+        {
+            TestRide.BuildGround(withVisuals: false);
+            var built = BikeFactory.Build(BikeNames.PlayerBikeGroup0, tuning);
+            player = built.Control;
+            player.asliPos = TestRide.StraightStart + new Vector3(0f, BikeFactory.RootHeight + 0.05f, 20f);
+            for (int i = 0; i < extraBikes; i++)
+            {
+                var b = BikeFactory.Build($"aiBike{i % 7 + 1}_superBike{i}", tuning).Control;
+                b.controlMode = ControlMode.ai_;
+                b.Transform.Position = new Vector3(-300f + 40f * (i % 8), BikeFactory.RootHeight + 0.05f, -300f + 60f * (i / 8));
+                others.Add(b);
+            }
+        }
+        var ride = new HeadlessRide(world, player) { _playersSaves = playersSaves, _playersDevices = playersDevices };
+        ride.Bikes.AddRange(others);
+        ride.Host.Step();
+        player.rrace = true;
+        player.smode = true;
+        omni.waqaiRace = true;
+        return ride;
+    }
+
+    public double Seconds => Host.FramesRun * (double)FrameTime;
+
+    public float Mph => Bike.speed;
+
+    public Vector3 Position => Bike.Transform.Position;
+
+    public void Throttle(bool on) => Bike.SendMessage(on ? "rrrr" : "rroo");
+
+    public void Brake(bool on) => Bike.SendMessage(on ? "bbbb" : "bboo");
+
+    public void Run(double seconds) => Host.RunSeconds(seconds);
+
+    /// <summary>Steps until the condition holds or the time runs out; the seconds it took, or null.</summary>
+    public double? RunUntil(Func<bool> condition, double maxSeconds)
+    {
+        double start = Seconds;
+        while (Seconds - start < maxSeconds)
+        {
+            if (condition()) return Seconds - start;
+            Host.Step();
+        }
+        return condition() ? Seconds - start : null;
+    }
+
+    public void Dispose()
+    {
+        World.Dispose();
+        if (_playersSaves != null)
+        {
+            var scratch = Saved.Store;
+            Saved.Store = _playersSaves;
+            if (!ReferenceEquals(scratch, _playersSaves)) scratch.Dispose();
+        }
+        BikeDevices.Source = _playersDevices ?? NoDevices.Instance;
+    }
+}

@@ -1,0 +1,90 @@
+using System.Numerics;
+using Redline.Game.FrontEnd.Splash;
+using Redline.Game.Scenes;
+
+namespace Redline.Game.FrontEnd.Menu;
+
+/// <summary>
+/// Until the real menus exist: choose one of the five bikes and an upgrade level, then ride. Writes the same
+/// saved keys the garage will, so the ride scene reads them as it will in a race.
+/// </summary>
+public sealed class MenuStandIn : Component
+{
+    const int Bikes = 5;
+    readonly Image[] _bikeButtons = new Image[Bikes];
+    Label _status = null!;
+    Label _upgradeText = null!;
+
+    protected override void OnCreate()
+    {
+        ScreenCamera.Add("menuCamera");
+        var canvas = Ui.Canvas("MenuStandIn");
+        ScreenCamera.Backdrop(canvas);
+
+        Ui.Label("Title", canvas, new Vector2(0.5f, 1f), new Vector2(900f, 90f), new Vector2(0f, -90f), GameInfo.Title, 64f)
+            .Color = Ui.Accent;
+        Ui.Label("Pick", canvas, new Vector2(0.5f, 1f), new Vector2(900f, 40f), new Vector2(0f, -170f),
+            "Choose a bike (Left/Right), an upgrade level (U), then ride (Enter)", 24f);
+
+        for (int i = 0; i < Bikes; i++)
+        {
+            int bike = i;
+            var b = Ui.Button("Bike" + i, canvas, new Vector2(0.5f), new Vector2(180f, 90f),
+                new Vector2((i - 2) * 200f, 60f), $"Bike {i + 1}", () => Choose(bike));
+            _bikeButtons[i] = (Image)b.TargetGraphic!;
+        }
+
+        var upgrade = Ui.Button("Upgrade", canvas, new Vector2(0.5f), new Vector2(380f, 70f), new Vector2(0f, -70f), "", CycleUpgrade);
+        _upgradeText = upgrade.GetComponentInChildren<Label>()!;
+        Ui.Button("Ride", canvas, new Vector2(0.5f), new Vector2(380f, 90f), new Vector2(0f, -180f), "RIDE", Ride);
+        _status = Ui.Label("Status", canvas, new Vector2(0.5f, 0f), new Vector2(900f, 40f), new Vector2(0f, 50f), "", 24f);
+        Refresh();
+    }
+
+    static int Selected => Saved.GetIndex(Keys.selectedSkootar, Bikes);
+
+    static int Level(int bike) => Saved.Get(Keys.Upgrade(UpgradeKind.TopSpeed, bike)!);
+
+    void Choose(int bike)
+    {
+        Saved.Set(Keys.selectedSkootar, bike);
+        Refresh();
+    }
+
+    void CycleUpgrade()
+    {
+        int bike = Selected;
+        int next = (Level(bike) + 1) % 3;
+        foreach (var kind in Enum.GetValues<UpgradeKind>())
+            Saved.Set(Keys.Upgrade(kind, bike)!, next);
+        Refresh();
+    }
+
+    void Ride() => World.Scenes.Load(GameScenes.CircuitRace);
+
+    void Refresh()
+    {
+        int sel = Selected;
+        for (int i = 0; i < Bikes; i++)
+            _bikeButtons[i].Color = i == sel ? Ui.Accent : Colors.Hex("#3a4560");
+        _upgradeText.Text = $"Upgrades: level {Level(sel)} of 2";
+        _status.Text = $"Coins {Saved.Get(Keys.rokra)}   -   W/Up throttle, S/Down brake, A/D or Left/Right lean, Shift nitro   -   Esc quits";
+    }
+
+    protected override void OnUpdate()
+    {
+        // Keyboard, or a gamepad: d-pad or shoulder buttons choose, Y upgrades, A or Start rides.
+        if (Any(Key.LeftArrow, Key.A, Key.GamepadButton13, Key.GamepadButton4)) Choose((Selected + Bikes - 1) % Bikes);
+        if (Any(Key.RightArrow, Key.D, Key.GamepadButton11, Key.GamepadButton5)) Choose((Selected + 1) % Bikes);
+        if (Any(Key.U, Key.GamepadButton3)) CycleUpgrade();
+        if (Any(Key.Return, Key.Space, Key.GamepadButton0, Key.GamepadButton7)) Ride();
+        if (Input.BackPressed) Device.Quit();
+    }
+
+    static bool Any(params ReadOnlySpan<Key> keys)
+    {
+        foreach (var k in keys)
+            if (Input.GetKeyDown(k)) return true;
+        return false;
+    }
+}

@@ -1,0 +1,274 @@
+using System.Numerics;
+using Redline.Game.Art;
+
+namespace Redline.Game.Race.Bike;
+
+/// <summary>The physical template values of a bike: what the drive model's constants ride on.</summary>
+public sealed record BikeTuning
+{
+    // Bike and rider together.
+    public float Mass { get; init; } = 400f;
+    // Air and rolling losses are small: the engine's efficiency at high revs sets the top end, the limits cut it.
+    public float Drag { get; init; } = 0.005f;
+    public float AngularDrag { get; init; } = 10f;
+    public float WheelRadius { get; init; } = BikeModels.WheelRadius;
+    // Heavy enough to carry the spin between steps, light enough that the bike, not the wheels, takes the torque.
+    public float WheelMass { get; init; } = 60f;
+    public float SuspensionDistance { get; init; } = 0.2f;
+    public float Springs { get; init; } = 40000f;
+    public float Dampers { get; init; } = 1500f;
+    // About 1 g of braking and a little over 2 g of cornering grip: the drive model's torques are large.
+    public float Stiffness { get; init; } = 2.5f;
+
+    public static readonly BikeTuning Default = new();
+}
+
+/// <summary>
+/// Builds the full-physics bike: rigid body, colliders, the trigger of the naming contract, the five bodies with
+/// their handlebars, hand anchors and rear lights, wheels on suspended axles, the rider and the sounds.
+/// </summary>
+public static class BikeFactory
+{
+    /// <summary>
+    /// The bike's origin rides this far above the ground, so the drive model's low centre of mass (0.6 m below the
+    /// origin) sits at the tyres' contact line: drive and brake forces then neither lift nor tip the bike.
+    /// </summary>
+    public const float RootHeight = 0.6f;
+
+    public sealed class Built
+    {
+        public GameObject Root = null!;
+        public BikeControl Control = null!;
+        public BikeAnimation Rider = null!;
+        public RiderModel.Parts RiderParts = null!;
+        public GameObject[] WheelVisualsFront = [], WheelVisualsBack = [];
+    }
+
+    /// <summary>A bike named <paramref name="name"/>; call inside a build scope so its set-up sees every field.</summary>
+    public static Built Build(string name, BikeTuning? tuning = null, Color? suit = null, Color? helmet = null, int shownBody = 0)
+    {
+        tuning ??= BikeTuning.Default;
+        var root = new GameObject(name) { Tag = BikeNames.PlayerTag };
+        var rb = root.AddComponent<Rigidbody>();
+        rb.Mass = tuning.Mass;
+        rb.Drag = tuning.Drag;
+        rb.AngularDrag = tuning.AngularDrag;
+
+        var bodyCollider = new GameObject(BikeNames.PlayerCollider, root.Transform);
+        var box = bodyCollider.AddComponent<BoxCollider>();
+        box.Size = new Vector3(0.45f, 0.55f, 1.7f);
+        box.Center = new Vector3(0f, 0.78f - RootHeight, 0f);
+
+        // The naming contract puts the trigger three levels below the root.
+        var t1 = new GameObject("triggers", root.Transform);
+        var t2 = new GameObject("frame", t1.Transform);
+        var trigger = new GameObject(BikeNames.Trigger, t2.Transform);
+        var tb = trigger.AddComponent<BoxCollider>();
+        tb.IsTrigger = true;
+        tb.Size = new Vector3(0.6f, 1f, 2f);
+        tb.Center = new Vector3(0f, 0.7f - RootHeight, 0f);
+
+        var main = new GameObject("MainBody", root.Transform);
+        main.Transform.LocalPosition = new Vector3(0f, -RootHeight, 0f);
+        var steer = new GameObject("handlebar", main.Transform);
+        steer.Transform.LocalPosition = BikeModels.SteerHead;
+
+        var axleF = new GameObject("AxleFront", steer.Transform);
+        axleF.Transform.LocalPosition = new Vector3(0f, BikeModels.AxleY, BikeModels.AxleZ) - BikeModels.SteerHead;
+        var wheelF = new GameObject("wheelFront", axleF.Transform);
+        var axleB = new GameObject("AxleBack", main.Transform);
+        axleB.Transform.LocalPosition = new Vector3(0f, BikeModels.AxleY, -BikeModels.AxleZ);
+        var wheelB = new GameObject("wheelBack", axleB.Transform);
+        foreach (var w in new[] { wheelF, wheelB })
+        {
+            var s = w.AddComponent<SphereCollider>();
+            s.Radius = tuning.WheelRadius;
+            s.Enabled = false;
+        }
+
+        var lamp = BikeModels.RearLamp(lit: true);
+        var bodies = new GameObject?[5];
+        var handles = new GameObject?[5];
+        var anchors = new GameObject?[5];
+        var lights = new GameObject?[5];
+        var wf = new GameObject[5];
+        var wb = new GameObject[5];
+        foreach (var d in BikeDesigns.All)
+        {
+            int i = d.Index;
+            bool shown = i == shownBody;
+            bodies[i] = MeshKit.Show("body" + i, main.Transform, BikeModels.Body(d), BikeModels.Paint);
+            var arm = MeshKit.Show("swingArm" + i, bodies[i]!.Transform, BikeModels.SwingArm(d), BikeModels.Paint);
+            arm.AddComponent<FollowAxle>().axle = axleB.Transform;
+            handles[i] = MeshKit.Show("handle" + i, steer.Transform, BikeModels.Handle(d), BikeModels.Paint);
+            var a = new GameObject("hands" + i, steer.Transform);
+            float barY = d.BarHeight - BikeModels.SteerHead.Y;
+            new GameObject("right", a.Transform).Transform.LocalPosition = new Vector3(d.BarWidth - 0.05f, barY, -0.05f);
+            new GameObject("left", a.Transform).Transform.LocalPosition = new Vector3(-d.BarWidth + 0.05f, barY, -0.05f);
+            anchors[i] = a;
+            var tail = new MeshKit().Box(new(0, 0, 0), new(0.14f, 0.05f, 0.03f), Color.White).Build("rear lamp");
+            lights[i] = MeshKit.Show("rearLight" + i, main.Transform, tail, lamp,
+                new Vector3(0f, d.Style == BikeStyle.Scooter ? 0.6f : 0.84f, d.Style is BikeStyle.Sport or BikeStyle.Hyper ? -1.0f : -0.9f));
+            wf[i] = MeshKit.Show("rim" + i, wheelF.Transform, BikeModels.Wheel(d, front: true), BikeModels.Paint);
+            wb[i] = MeshKit.Show("rim" + i, wheelB.Transform, BikeModels.Wheel(d, front: false), BikeModels.Paint);
+            foreach (var go in new[] { bodies[i]!, handles[i]!, lights[i]!, wf[i], wb[i] }) go.SetActive(shown);
+        }
+        main.AddComponent<BikeLivery>().Set(wf, wb);
+
+        var brakeLight = new GameObject("brakeLight", main.Transform);
+        brakeLight.Transform.LocalPosition = new Vector3(0f, 0.8f, -1.05f);
+        var light = brakeLight.AddComponent<Light>();
+        light.Type = LightType.Point;
+        light.Color = Color.FromHex(0xff2a2a);
+        light.Range = 1.2f;
+        light.Intensity = 0f;
+
+        // Hand targets ride on the handlebar so they turn with it; the set-up moves them to the chosen bike's grips.
+        var rightHand = new GameObject("sajjaHaath", steer.Transform);
+        var leftHand = new GameObject("khabbaHaath", steer.Transform);
+        var grips = anchors[Math.Clamp(shownBody, 0, 4)]!.Transform;
+        rightHand.Transform.LocalPosition = grips.GetChild(0).LocalPosition;
+        leftHand.Transform.LocalPosition = grips.GetChild(1).LocalPosition;
+        var rightPeg = new GameObject("rightPeg", main.Transform);
+        rightPeg.Transform.LocalPosition = new Vector3(0.2f, 0.36f, -0.2f);
+        var leftPeg = new GameObject("leftPeg", main.Transform);
+        leftPeg.Transform.LocalPosition = new Vector3(-0.2f, 0.36f, -0.2f);
+
+        var chaseMount = new GameObject("chasePoint", main.Transform);
+        chaseMount.Transform.LocalPosition = new Vector3(0f, 1.7f, -3.6f);
+        var eyeBase = new GameObject("eyeBase", main.Transform);
+        eyeBase.Transform.LocalPosition = new Vector3(0f, 0.72f, 0f);
+        var eye = new GameObject("fpPoint", eyeBase.Transform);
+
+        // The rider sits straight on the body: its animation re-seats it there every frame.
+        var parts = RiderModel.Build(main.Transform, suit ?? Color.FromHex(0x1d4ed8), helmet ?? Color.FromHex(0xf8fafc));
+        parts.Root.Transform.LocalPosition = new Vector3(0f, 0.86f, -0.3f);
+        var anim = parts.Root.AddComponent<BikeAnimation>();
+        anim.ikActive = true;
+        anim.myBike = root.Transform;
+        anim.player = parts.Root.Transform;
+        anim.IKPoints = new IKPointsClass
+        {
+            rightHand = rightHand.Transform, leftHand = leftHand.Transform, rightFoot = rightPeg.Transform, leftFoot = leftPeg.Transform,
+        };
+        anim.crashSound = Sound(root, "crashSound", BikeSoundClips.Crash, loop: false, volume: 1f);
+
+        // Dust and skid: one clone per wheel is made on first ground contact.
+        var dust = new GameObject("wheelDust", root.Transform);
+        var ps = dust.AddComponent<ParticleSystem>();
+        ps.Emitting = false;
+        ps.StartSize = 0.25f;
+        ps.SizeGrowth = 0.9f;
+        ps.StartSpeed = 0.8f;
+        ps.Lifetime = 0.9f;
+        ps.Rate = 40f;
+        ps.MaxParticles = 64;
+
+        // What a crash shows in the flat view and in the stereo view: a burst of debris.
+        anim.crash_1 = CrashBurst(root, "crash_1");
+        anim.crash_2 = CrashBurst(root, "crash_2");
+
+        var bike = root.AddComponent<BikeControl>();
+        bike.bikeParticles = new BikeParticles { brakeParticlePrefab = dust };
+        bike.activeControl = true;
+        bike.bikeWheels = new BikeWheels
+        {
+            wheels = new ConnectWheel { wheelFront = wheelF.Transform, wheelBack = wheelB.Transform, AxleFront = axleF.Transform, AxleBack = axleB.Transform },
+            setting = new WheelSetting { Radius = tuning.WheelRadius, Weight = tuning.WheelMass, Distance = tuning.SuspensionDistance },
+        };
+        var set = bike.bikeSetting;
+        set.springs = tuning.Springs;
+        set.dampers = tuning.Dampers;
+        set.stiffness = tuning.Stiffness;
+        set.MainBody = main.Transform;
+        set.bikeSteer = steer.Transform;
+        set.bikerMan = parts.Root.Transform.GetChild(0).GetChild(0);
+        set.cameraSwitchView = [chaseMount.Transform, eye.Transform];
+        set.hitGround =
+        [
+            new HitGround { tag = "street", grounded = false, brakeSound = BikeSoundClips.Skid, groundSound = BikeSoundClips.Ground, brakeColor = new Color(0.2f, 0.2f, 0.2f, 0.6f) },
+            new HitGround { tag = "Untagged", grounded = false, brakeSound = BikeSoundClips.Skid, groundSound = BikeSoundClips.Ground, brakeColor = new Color(0.25f, 0.25f, 0.25f, 0.6f) },
+            new HitGround { tag = "grass", grounded = true, brakeSound = BikeSoundClips.Ground, groundSound = BikeSoundClips.Ground, brakeColor = new Color(0.45f, 0.36f, 0.22f, 0.8f) },
+            new HitGround { tag = "dirt", grounded = true, brakeSound = BikeSoundClips.Ground, groundSound = BikeSoundClips.Ground, brakeColor = new Color(0.55f, 0.42f, 0.26f, 0.8f) },
+        ];
+        bike.badiyan = bodies;
+        bike.handles = handles;
+        bike.haathoKiJaga = anchors;
+        bike.battiyan = lights;
+        bike.bikeLights = new BikeLights { brakeLights = [light] };
+        bike.sajjaHaath = rightHand;
+        bike.khabbaHaath = leftHand;
+        bike.chamri = parts.Skin;
+        bike.opaque = parts.Opaque;
+        bike.khokhla = parts.SeeThrough;
+        bike.bikeSounds = new BikeSounds
+        {
+            IdleEngine = Sound(root, "IdleEngine", BikeSoundClips.Idle, loop: true, volume: 0f, play: true),
+            LowEngine = Sound(root, "LowEngine", BikeSoundClips.Low, loop: true, volume: 0f, play: true),
+            HighEngine = Sound(root, "HighEngine", BikeSoundClips.High, loop: true, volume: 0f, play: true),
+            lowCrash = Sound(root, "lowCrash", BikeSoundClips.Crash, loop: false, volume: 0.6f),
+            nitro = Sound(root, "nitro", BikeSoundClips.Nitro, loop: true, volume: 0f),
+            switchGear = Sound(root, "switchGear", BikeSoundClips.Gear, loop: false, volume: 0.5f),
+        };
+        return new Built { Root = root, Control = bike, Rider = anim, RiderParts = parts, WheelVisualsFront = wf, WheelVisualsBack = wb };
+    }
+
+    static GameObject CrashBurst(GameObject root, string name)
+    {
+        var go = new GameObject(name, root.Transform, active: false);
+        go.Transform.LocalPosition = new Vector3(0f, 0.3f, 0f);
+        var ps = go.AddComponent<ParticleSystem>();
+        ps.StartColor = new Color(0.35f, 0.33f, 0.3f, 0.9f);
+        ps.StartSpeed = 4f;
+        ps.Spread = 3f;
+        ps.Lifetime = 1.5f;
+        ps.Rate = 120f;
+        ps.Gravity = new Vector3(0f, -6f, 0f);
+        return go;
+    }
+
+    /// <summary>
+    /// The crashed rider: a copy of the rider as loose parts that is thrown forward and up, with its own chase
+    /// and stereo cameras. The track companion creates it when the player's bike is hit.
+    /// </summary>
+    public static readonly Template CrashedRider = new("crashedRider", () =>
+    {
+        var root = new GameObject("crashedRider");
+        var body = root.AddComponent<Rigidbody>();
+        body.Mass = 80f;
+        var torso = new GameObject("torso", root.Transform);
+        torso.Transform.LocalPosition = new Vector3(0f, 0.4f, 0f);
+        torso.AddComponent<CapsuleCollider>();
+        MeshKit.Show("suit", torso.Transform, Shapes.Capsule(0.2f, 0.9f, 8, 2, Color.FromHex(0x1d4ed8)), BikeModels.Paint);
+        var head = new GameObject("khopri");
+        head.Transform.Position = new Vector3(0f, 1.05f, 0f);
+        var hb = head.AddComponent<Rigidbody>();
+        hb.Mass = 6f;
+        head.AddComponent<SphereCollider>().Radius = 0.15f;
+        MeshKit.Show("helmet", head.Transform, Shapes.Sphere(0.15f, 8, 5, Color.FromHex(0xf8fafc)), BikeModels.Paint);
+        head.Transform.SetParent(root.Transform, worldPositionStays: true);
+        var flat = new GameObject("saadaCam", root.Transform);
+        flat.Transform.LocalPosition = new Vector3(0f, 2.5f, -5f);
+        flat.AddComponent<Camera>();
+        var vr = new GameObject("vrCam", root.Transform);
+        vr.Transform.LocalPosition = new Vector3(0f, 1.6f, -3f);
+        vr.AddComponent<StereoCamera>();
+        var l = root.AddComponent<laash>();
+        l.saadaCam = flat;
+        l.vrCam = vr;
+        l.khopri = head;
+        return root;
+    });
+
+    static AudioSource Sound(GameObject root, string name, AudioClip clip, bool loop, float volume, bool play = false)
+    {
+        var go = new GameObject(name, root.Transform);
+        var s = go.AddComponent<AudioSource>();
+        s.Clip = clip;
+        s.Loop = loop;
+        s.Volume = volume;
+        s.SpatialBlend = 1f;
+        s.PlayOnEnable = play;
+        return s;
+    }
+}

@@ -1,0 +1,39 @@
+
+namespace Redline.Game.Race.Bike;
+
+#pragma warning disable CS8981 // the game's own lower-case name
+
+/// <summary>Look-at and right-hand pinning for a figure with an animator.</summary>
+public sealed class ikWalaKaam : Component
+{
+    public Animator? animator;
+    public bool ikActive;
+    public Transform? rightHandObj;
+    public Transform? lookObj;
+
+    protected override void OnStart() => animator = GetComponent<Animator>();
+
+    protected override void OnIK(int layer)
+    {
+        if (animator == null) return;
+        if (!ikActive)
+        {
+            animator.SetIKPositionWeight(IKGoal.RightHand, 0f);
+            animator.SetIKRotationWeight(IKGoal.RightHand, 0f);
+            animator.SetLookAtWeight(0f);
+            return;
+        }
+        if (lookObj != null)
+        {
+            animator.SetLookAtWeight(1f);
+            animator.SetLookAtPosition(lookObj.Position);
+        }
+        if (rightHandObj != null)
+        {
+            animator.SetIKPositionWeight(IKGoal.RightHand, 1f);
+            animator.SetIKRotationWeight(IKGoal.RightHand, 1f);
+            animator.SetIKPosition(IKGoal.RightHand, rightHandObj.Position);
+            animator.SetIKRotation(IKGoal.RightHand, rightHandObj.Rotation);
+        }
+    }
+}

@@ -1,0 +1,268 @@
+using System.Numerics;
+
+namespace Redline.Engine.Tests.Devices;
+
+
+
+/// <summary>The input facade over a scripted source, one <see cref="Input.Update"/> per frame.</summary>
+public sealed class InputTests : IDisposable
+{
+    readonly ScriptedInput _src = new();
+
+    public InputTests() => Input.Source = _src;
+    public void Dispose() => Input.Source = null;
+
+    static void Frame(float dt = 1 / 60f) => Input.Update(dt);
+
+    [Fact]
+    public void KeyIsPressedForOneFrameHeldWhileDownAndReleasedForOneFrame()
+    {
+        _src.Press(Key.W);
+        Frame();
+        Assert.True(Input.GetKeyDown(Key.W));
+        Assert.True(Input.GetKey(Key.W));
+        Frame();
+        Assert.False(Input.GetKeyDown(Key.W));
+        Assert.True(Input.GetKey(Key.W));
+        _src.Release(Key.W);
+        Frame();
+        Assert.True(Input.GetKeyUp(Key.W));
+        Assert.False(Input.GetKey(Key.W));
+        Frame();
+        Assert.False(Input.GetKeyUp(Key.W));
+    }
+
+    [Theory]
+    [InlineData("page up", Key.PageUp)]
+    [InlineData("page down", Key.PageDown)]
+    [InlineData("left shift", Key.LeftShift)]
+    [InlineData("escape", Key.Escape)]
+    [InlineData("a", Key.A)]
+    public void KeysAreFoundByTheirNames(string name, Key key)
+    {
+        _src.Press(key);
+        Frame();
+        Assert.True(Input.GetKeyDown(name));
+        Assert.True(Input.GetKey(name));
+    }
+
+    [Theory]
+    [InlineData(Key.Escape, 27)]
+    [InlineData(Key.RightShift, 303)]
+    [InlineData(Key.LeftShift, 304)]
+    [InlineData(Key.GamepadButton0, 330)]
+    [InlineData(Key.GamepadButton2, 332)]
+    [InlineData(Key.GamepadButton3, 333)]
+    public void KeyCodesAreTheOnesGameCodeUses(Key key, int code) => Assert.Equal(code, (int)key);
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(7)]
+    public void GamepadButtonNReadsAsKeyCode330PlusNOnAnyPad(int button)
+    {
+        _src.Connect(1, "Pad B").PadButton(1, button, true);
+        Frame();
+        Assert.True(Input.GetKey((Key)(330 + button)));
+        Assert.True(Input.GetKeyDown($"joystick button {button}"));
+        Assert.False(Input.GetKey((Key)(330 + (button + 1) % 16)));
+    }
+
+    [Theory]
+    [InlineData(-1f, 0f, 0f)]      // at rest
+    [InlineData(0f, 0.5f, -0.5f)]  // half way: the brake threshold
+    [InlineData(0.24f, 0.62f, -0.62f)]
+    [InlineData(1f, 1f, -1f)]      // fully pressed
+    [InlineData(float.NaN, 0f, 0f)] // a driver glitch reads as released
+    public void TriggersRestAtZero(float raw, float right, float left)
+    {
+        _src.Connect(0, "Pad").PadAxisValue(0, PadAxis.RightTrigger, raw).PadAxisValue(0, PadAxis.LeftTrigger, raw);
+        Frame();
+        Assert.Equal(right, Input.GetAxis("TriggerRight"), 4);
+        Assert.Equal(left, Input.GetAxis("TriggerLeft"), 4);
+    }
+
+    [Fact]
+    public void TriggersReadZeroWithoutAGamepad()
+    {
+        Frame();
+        Assert.Equal(0f, Input.GetAxis("TriggerRight"));
+        Assert.Equal(0f, Input.GetAxis("TriggerLeft"));
+    }
+
+    [Theory]
+    [InlineData(PadAxis.LeftX, 0.1f, "Horizontal", 0f)]    // inside the dead zone
+    [InlineData(PadAxis.LeftX, 0.6f, "Horizontal", 0.6f)]
+    [InlineData(PadAxis.LeftX, -1f, "Horizontal", -1f)]
+    [InlineData(PadAxis.LeftY, -0.8f, "Vertical", 0.8f)]   // stick pushed up reads positive
+    public void SticksDriveTheNamedAxes(PadAxis axis, float raw, string name, float expected)
+    {
+        _src.Connect(0, "Pad").PadAxisValue(0, axis, raw);
+        Frame();
+        Assert.Equal(expected, Input.GetAxis(name), 4);
+    }
+
+    [Fact]
+    public void KeyboardAxesRampToFullAndRawAxesJump()
+    {
+        _src.Press(Key.RightArrow);
+        Frame(0.1f);
+        Assert.Equal(0.3f, Input.GetAxis("Horizontal"), 4);
+        Assert.Equal(1f, Input.GetAxisRaw("Horizontal"));
+        for (int i = 0; i < 5; i++) Frame(0.1f);
+        Assert.Equal(1f, Input.GetAxis("Horizontal"));
+        _src.Release(Key.RightArrow).Press(Key.A); // a reversal drops through zero at once
+        Frame(0.1f);
+        Assert.Equal(-0.3f, Input.GetAxis("Horizontal"), 4);
+        _src.ReleaseAll().Press(Key.W);
+        Frame(0.5f);
+        Assert.Equal(1f, Input.GetAxis("Vertical"));
+    }
+
+    [Fact]
+    public void MouseAxesFollowThePointerWithUpPositive()
+    {
+        _src.MoveTo(100, 100);
+        Frame();
+        _src.MoveTo(130, 80);
+        Frame();
+        Assert.Equal(3f, Input.GetAxis("Mouse X"), 4);
+        Assert.Equal(2f, Input.GetAxis("Mouse Y"), 4);
+        Frame();
+        Assert.Equal(0f, Input.GetAxis("Mouse X"));
+    }
+
+    [Fact]
+    public void JumpIsSpace()
+    {
+        _src.Press(Key.Space);
+        Frame();
+        Assert.True(Input.GetButtonDown("Jump"));
+        Assert.True(Input.GetButton("Jump"));
+        _src.Release(Key.Space);
+        Frame();
+        Assert.True(Input.GetButtonUp("Jump"));
+    }
+
+    [Fact]
+    public void UnknownNamesReadAsNothingAndWarnOnce()
+    {
+        using var cap = Log.Capture();
+        Frame();
+        Assert.Equal(0f, Input.GetAxis("Throttle"));
+        Assert.Equal(0f, Input.GetAxis("Throttle"));
+        Assert.False(Input.GetButton("Fly"));
+        Assert.Single(cap.Lines, l => l.Text.Contains("\"Throttle\""));
+        Assert.True(cap.Has(LogLevel.Warning, "\"Fly\""));
+    }
+
+    [Fact]
+    public void PointerIsMeasuredFromTheTopAndFromTheBottom()
+    {
+        _src.ScreenSize = new(1280, 720);
+        _src.MoveTo(100, 20);
+        Frame();
+        Assert.Equal(new Vector2(100, 20), Input.MousePositionFromTop);
+        Assert.Equal(new Vector2(100, 700), Input.MousePosition);
+    }
+
+    [Fact]
+    public void TheMouseIsOneTouchThatBeginsMovesAndEnds()
+    {
+        _src.MoveTo(10, 710);
+        Frame();
+        Assert.Equal(0, Input.TouchCount);
+        _src.MouseButton(0, true);
+        Frame();
+        Assert.Equal(1, Input.TouchCount);
+        Assert.Equal(TouchPhase.Began, Input.GetTouch(0).Phase);
+        Assert.Equal(new Vector2(10, 10), Input.GetTouch(0).Position);
+        _src.MoveTo(20, 700);
+        Frame();
+        Assert.Equal(TouchPhase.Moved, Input.GetTouch(0).Phase);
+        Assert.Equal(new Vector2(10, 10), Input.GetTouch(0).DeltaPosition);
+        Frame();
+        Assert.Equal(TouchPhase.Stationary, Input.GetTouch(0).Phase);
+        _src.MouseButton(0, false);
+        Frame();
+        Assert.Equal(TouchPhase.Ended, Input.GetTouch(0).Phase);
+        Frame();
+        Assert.Equal(0, Input.TouchCount);
+    }
+
+    [Fact]
+    public void BackKeyIsEscapeForOneFrame()
+    {
+        _src.Press(Key.Escape);
+        Frame();
+        Assert.True(Input.BackPressed);
+        Frame();
+        Assert.False(Input.BackPressed);
+    }
+
+    [Fact]
+    public void GamepadNamesFollowConnections()
+    {
+        Frame();
+        Assert.Empty(Input.GetGamepadNames());
+        _src.Connect(0, "Pad A").Connect(2, "Pad C");
+        Frame();
+        Assert.Equal(["Pad A", "Pad C"], Input.GetGamepadNames());
+        var same = Input.GetGamepadNames();
+        Frame();
+        Assert.Same(same, Input.GetGamepadNames());
+        _src.Disconnect(0);
+        Frame();
+        Assert.Equal(["Pad C"], Input.GetGamepadNames());
+    }
+
+    public static TheoryData<Key, float> TiltKeys => new()
+    {
+        { Key.RightArrow, 1f }, { Key.D, 1f }, { Key.LeftArrow, -1f }, { Key.A, -1f },
+    };
+
+    [Theory]
+    [MemberData(nameof(TiltKeys))]
+    public void TiltStandInLeansToHalfAtTwoAndAHalfPerSecondAndComesBack(Key key, float sign)
+    {
+        Frame(0.1f);
+        Assert.Equal(0f, Input.Acceleration.X);
+        _src.Press(key);
+        Frame(0.1f);
+        Assert.Equal(0.25f * sign, Input.Acceleration.X, 4);
+        Frame(0.1f);
+        Assert.Equal(0.5f * sign, Input.Acceleration.X, 4);
+        Frame(0.5f);
+        Assert.Equal(0.5f * sign, Input.Acceleration.X, 4); // held: stays at the limit
+        _src.Release(key);
+        Frame(0.1f);
+        Assert.Equal(0.25f * sign, Input.Acceleration.X, 4);
+        Frame(0.1f);
+        Assert.Equal(0f, Input.Acceleration.X, 4);
+        Frame(0.1f);
+        Assert.Equal(0f, Input.Acceleration.X, 4);
+    }
+
+    [Fact]
+    public void TiltWithBothSidesHeldReturnsToLevel()
+    {
+        _src.Press(Key.RightArrow);
+        Frame(0.2f);
+        _src.Press(Key.LeftArrow);
+        Frame(0.1f);
+        Assert.Equal(0.25f, Input.Acceleration.X, 4);
+    }
+
+    [Fact]
+    public void WithoutASourceNothingIsPressed()
+    {
+        _src.Press(Key.Space);
+        Frame();
+        Input.Source = null;
+        Frame();
+        Assert.False(Input.GetKey(Key.Space));
+        Assert.Equal(0f, Input.GetAxis("Horizontal"));
+        Assert.Equal(0, Input.TouchCount);
+    }
+}

@@ -1,0 +1,131 @@
+using System.Numerics;
+
+namespace Redline.Engine.Tests.Dynamics;
+
+public class TriggerTests
+{
+    public enum Mover { Dynamic, KinematicByTransform, StaticTriggerKinematicMover }
+
+    static GameObject Gate(Vector3 at)
+    {
+        var gate = new GameObject("gate");
+        gate.Transform.Position = at;
+        var box = gate.AddComponent<BoxCollider>();
+        box.Size = new Vector3(6f, 3f, 1f);
+        box.IsTrigger = true;
+        gate.AddComponent<EventLog>();
+        return gate;
+    }
+
+    [Theory]
+    [InlineData(Mover.Dynamic)]
+    [InlineData(Mover.KinematicByTransform)]
+    [InlineData(Mover.StaticTriggerKinematicMover)]
+    public void EnterStayExitOncePerCrossing(Mover mover)
+    {
+        using var s = new PhysicsScene();
+        var gate = Gate(new Vector3(0f, 1.5f, 0f));
+        var rider = new GameObject("kokoco");
+        rider.Transform.Position = new Vector3(0f, 1f, -5f);
+        rider.AddComponent<SphereCollider>().Radius = 0.4f;
+        var rb = rider.AddComponent<Rigidbody>();
+        rb.UseGravity = false;
+        rb.IsKinematic = mover != Mover.Dynamic;
+        if (mover == Mover.StaticTriggerKinematicMover)
+        {
+            // The mover is the trigger here, and the gate plain static geometry.
+            gate.GetComponent<BoxCollider>()!.IsTrigger = false;
+            rider.GetComponent<SphereCollider>()!.IsTrigger = true;
+        }
+        var riderLog = rider.AddComponent<EventLog>();
+        var gateLog = gate.GetComponent<EventLog>()!;
+        var gateWasTrigger = gate.GetComponent<BoxCollider>()!.IsTrigger;
+
+        for (int crossing = 0; crossing < 2; crossing++)
+        {
+            float dir = crossing == 0 ? 1f : -1f;
+            for (int i = 0; i < 50; i++) // 10 m at 10 m/s
+            {
+                if (mover == Mover.Dynamic) rb.Velocity = new Vector3(0f, 0f, 10f * dir);
+                else rider.Transform.Position += new Vector3(0f, 0f, 0.2f * dir);
+                s.Ticks(1);
+            }
+        }
+        foreach (var log in new[] { gateLog, riderLog })
+        {
+            Assert.Equal(2, log.Enters);
+            Assert.Equal(2, log.Exits);
+            Assert.InRange(log.Stays, 4, 20);
+            Assert.Equal(0, log.ContactEnters);
+        }
+        Assert.Equal(new[] { "enter kokoco", "exit kokoco", "enter kokoco", "exit kokoco" }, gateLog.Lines);
+        Assert.Equal(gateWasTrigger, gate.GetComponent<BoxCollider>()!.IsTrigger);
+        if (mover == Mover.Dynamic) Assert.Equal(10f, MathF.Abs(rb.Velocity.Z), 1e-3f); // passed through, untouched
+    }
+
+    [Fact]
+    public void TriggerOnAChildReachesTheBodyObjectToo()
+    {
+        using var s = new PhysicsScene();
+        Gate(new Vector3(0f, 1.5f, 0f));
+        var bike = PhysicsScene.Box("aiBike1", new Vector3(0f, 1f, -3f), new Vector3(0.5f, 0.5f, 1f), kinematic: true);
+        var sensor = new GameObject("kokoco", bike.Transform);
+        sensor.AddComponent<BoxCollider>().IsTrigger = true;
+        var rootLog = bike.AddComponent<EventLog>();
+        for (int i = 0; i < 30; i++) { bike.Transform.Position += new Vector3(0f, 0f, 0.2f); s.Ticks(1); }
+        Assert.Contains("enter gate", rootLog.Lines);
+    }
+
+    [Fact]
+    public void DestroyedObjectLeavesWithAnExit()
+    {
+        using var s = new PhysicsScene();
+        var gate = Gate(new Vector3(0f, 1.5f, 0f));
+        var box = PhysicsScene.Box("crate", new Vector3(0f, 1.5f, 0f), Vector3.One, kinematic: true);
+        s.Ticks(3);
+        Assert.Equal(1, gate.GetComponent<EventLog>()!.Enters);
+        GameObject.Destroy(box);
+        s.Ticks(3);
+        Assert.Equal(1, gate.GetComponent<EventLog>()!.Exits);
+    }
+
+    [Theory]
+    [InlineData(false, 0.5f)]
+    [InlineData(true, 0.5f)]
+    [InlineData(false, 3f)] // asleep by then
+    [InlineData(true, 3f)]
+    public void ALayerPartedWhileTouchingStopsCollidingAndExits(bool moveToIgnoredLayer, float restSeconds)
+    {
+        // Jitter2 filters a pair only when its bounds begin to overlap; a resting crate must still drop through.
+        using var s = new PhysicsScene();
+        var crate = PhysicsScene.Box("crate", new Vector3(0f, 1.0f, 0f), Vector3.One);
+        var log = crate.AddComponent<EventLog>();
+        s.Seconds(restSeconds);
+        Assert.Equal(1, log.ContactEnters);
+        if (moveToIgnoredLayer) { s.Physics.IgnoreLayerCollision(0, 6); crate.Layer = 6; }
+        else s.Physics.IgnoreLayerCollision(0, 0);
+        s.Seconds(1f);
+        Assert.True(crate.Transform.Position.Y < -1f, $"still at {crate.Transform.Position.Y}");
+        Assert.Equal(1, log.ContactExits);
+        Assert.Equal(1, log.ContactEnters);
+    }
+
+    [Fact]
+    public void ContactsEnterStayAndExitOnBothObjects()
+    {
+        using var s = new PhysicsScene();
+        var crate = PhysicsScene.Box("crate", new Vector3(0f, 1.0f, 0f), Vector3.One);
+        var log = crate.AddComponent<EventLog>();
+        var groundLog = s.Ground!.Plane.AddComponent<EventLog>();
+        s.Seconds(1f);
+        Assert.Equal(1, log.ContactEnters);
+        Assert.True(log.ContactStays > 10);
+        Assert.Equal(1, groundLog.ContactEnters);
+        Assert.Contains("contact Plane", log.Lines);
+        Assert.True(log.LastRelativeVelocity.Y < -1f, $"impact {log.LastRelativeVelocity}"); // falling onto it
+        crate.GetComponent<Rigidbody>()!.Velocity = new Vector3(0f, 6f, 0f);
+        s.Ticks(10);
+        Assert.Equal(1, log.ContactExits);
+        Assert.Equal(0, log.Enters);
+    }
+}

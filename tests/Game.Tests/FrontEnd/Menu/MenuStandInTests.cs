@@ -1,0 +1,102 @@
+using System.Numerics;
+using Redline.Game.Scenes;
+
+namespace Redline.Game.Tests.FrontEnd.Menu;
+
+[Collection("statics")]
+public class MenuStandInTests : IDisposable
+{
+    readonly World _world = new(1);
+    readonly ScriptedInput _keys = new();
+    readonly HeadlessHost _host;
+
+    public MenuStandInTests()
+    {
+        _world.MakeCurrent();
+        Saved.ResetForTests();
+        Input.Source = _keys;
+        GameScenes.Register(_world);
+        _host = new HeadlessHost(_world);
+    }
+
+    public void Dispose()
+    {
+        Input.Source = null;
+        Saved.ResetForTests();
+        _world.Dispose();
+    }
+
+    void Tap(Key key)
+    {
+        Set(key, true);
+        _host.Step();
+        Set(key, false);
+        _host.Step();
+    }
+
+    void Set(Key key, bool down)
+    {
+        if (key >= Key.GamepadButton0) _keys.PadButton(0, key - Key.GamepadButton0, down);
+        else if (down) _keys.Press(key);
+        else _keys.Release(key);
+    }
+
+    [Fact]
+    public void The_player_picks_a_bike_and_a_level_and_rides_off()
+    {
+        _world.Scenes.LoadNow(GameScenes.Menu);
+        _host.Run(2);
+        Assert.Equal(5000, Saved.Get(Keys.rokra)); // the first-run grant came with the menu
+        Tap(Key.LeftArrow); // wraps to the last bike
+        Assert.Equal(4, Saved.Get(Keys.selectedSkootar));
+        Tap(Key.RightArrow);
+        Tap(Key.RightArrow);
+        Assert.Equal(1, Saved.Get(Keys.selectedSkootar));
+        Tap(Key.U);
+        Tap(Key.U);
+        foreach (var kind in Enum.GetValues<UpgradeKind>())
+            Assert.Equal(2, Saved.Get(Keys.Upgrade(kind, 1)!));
+        Assert.Equal(0, Saved.Get(Keys.Upgrade(UpgradeKind.TopSpeed, 0)!));
+        Tap(Key.Return);
+        Assert.Equal(GameScenes.CircuitRace, _world.Scenes.ActiveIndex);
+    }
+
+    [Fact]
+    public void A_gamepad_works_the_menu_and_the_back_key_quits()
+    {
+        _world.Scenes.LoadNow(GameScenes.Menu);
+        _keys.Connect(0, "test pad");
+        _host.Run(2);
+        Tap(Key.GamepadButton11); // d-pad right
+        Assert.Equal(1, Saved.Get(Keys.selectedSkootar));
+        Tap(Key.GamepadButton3);
+        Assert.Equal(1, Saved.Get(Keys.Upgrade(UpgradeKind.Nitro, 1)!));
+        Tap(Key.Escape);
+        Assert.True(_world.QuitRequested);
+    }
+
+    [Fact]
+    public void From_the_splash_to_riding_with_the_keyboard()
+    {
+        _world.Scenes.LoadNow(GameScenes.Splash);
+        Assert.True(_host.RunUntil(() => _world.Scenes.ActiveIndex == GameScenes.Menu, 600));
+        Tap(Key.Return);
+        Assert.Equal(GameScenes.CircuitRace, _world.Scenes.ActiveIndex);
+        var bike = GameObject.Find(BikeNames.PlayerBikeGroup0);
+        Assert.NotNull(bike);
+        Assert.True(bike!.CompareTag(BikeNames.PlayerTag));
+
+        _keys.Press(Key.W);
+        _host.RunSeconds(6);
+        _keys.Release(Key.W);
+        Assert.True(omni.meriSpeet > 40f, $"only {omni.meriSpeet} mph after six seconds of throttle");
+        Assert.True(Vector3.Dot(bike.Transform.Up, Vector3.UnitY) > 0.9f, "the bike fell over");
+
+        Tap(Key.Escape);
+        Assert.Equal(0f, Time.TimeScale);
+        Tap(Key.M);
+        _host.Step();
+        Assert.Equal(GameScenes.Menu, _world.Scenes.ActiveIndex);
+        Assert.Equal(1f, Time.TimeScale);
+    }
+}
