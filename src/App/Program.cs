@@ -57,9 +57,9 @@ catch (Exception e) when (e is IOException or UnauthorizedAccessException)
 
 using (store)
 {
-    Saved.Store = store;
     var world = new World(options.SeedGiven ? options.Seed : Environment.TickCount);
     world.MakeCurrent();
+    Saved.Store = store;
     GameScenes.Register(world);
     if (options.RideShot != null)
         GameScenes.RideShot = Enum.Parse<TestRideShot>(options.RideShot, ignoreCase: true);

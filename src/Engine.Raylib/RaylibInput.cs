@@ -4,7 +4,7 @@ using RL = Raylib_cs.Raylib;
 
 namespace Redline.Engine.Raylib;
 
-/// <summary>The window's keyboard, mouse and gamepads as an <see cref="IInputSource"/>.</summary>
+/// <summary>The window's keyboard, mouse (and touch) and gamepads as an <see cref="IInputSource"/>.</summary>
 public sealed class RaylibInput : IInputSource
 {
     readonly KeyboardKey[] _keys = new KeyboardKey[350];
@@ -42,13 +42,28 @@ public sealed class RaylibInput : IInputSource
     public bool IsKeyDown(Key key)
     {
         int i = (int)key;
+        if (key == Key.Return && RL.IsKeyDown(KeyboardKey.KpEnter)) return true;
         return (uint)i < _keys.Length && _keys[i] != KeyboardKey.Null && RL.IsKeyDown(_keys[i]);
+    }
+
+    readonly System.Text.StringBuilder _typed = new();
+
+    /// <summary>Characters typed since the last poll; raylib queues them per frame.</summary>
+    public string TypedText { get; private set; } = "";
+    public int Backspaces { get; private set; }
+
+    public void Poll()
+    {
+        _typed.Clear();
+        for (int c = RL.GetCharPressed(); c != 0; c = RL.GetCharPressed()) _typed.Append(char.ConvertFromUtf32(c));
+        TypedText = _typed.Length == 0 ? "" : _typed.ToString();
+        Backspaces = RL.IsKeyPressed(KeyboardKey.Backspace) || RL.IsKeyPressedRepeat(KeyboardKey.Backspace) ? 1 : 0;
     }
 
     public Vector2 PointerPosition => RL.GetMousePosition();
     public bool IsPointerButtonDown(int button) => button switch
     {
-        0 => RL.IsMouseButtonDown(MouseButton.Left),
+        0 => RL.IsMouseButtonDown(MouseButton.Left) || RL.GetTouchPointCount() > 0,
         1 => RL.IsMouseButtonDown(MouseButton.Right),
         2 => RL.IsMouseButtonDown(MouseButton.Middle),
         _ => false,

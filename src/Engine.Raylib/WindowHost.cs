@@ -38,12 +38,6 @@ public sealed class WindowHost(World world, string title, WindowOptions? options
     /// <summary>Drawing inside each camera's 3D pass (world-space canvases); usable once <see cref="Open"/> ran.</summary>
     public List<IWorldPass> WorldPasses => _renderer?.WorldPasses ?? throw new InvalidOperationException("the window is not open yet");
 
-    /// <summary>
-    /// Raised each frame after the input snapshot (<see cref="Input"/> is current) and before the world's frame:
-    /// the place to feed the pointer to the UI.
-    /// </summary>
-    public event Action<World>? BeforeFrame;
-
     /// <summary>Raised once after the window opened and the shaders compiled (add world passes here).</summary>
     public event Action<WindowHost>? Opened;
 
@@ -83,6 +77,7 @@ public sealed class WindowHost(World world, string title, WindowOptions? options
         RL.InitWindow(_options.Width, _options.Height, title);
         RL.SetExitKey(KeyboardKey.Null); // Escape is the game's back key
         RL.SetTargetFPS(_options.TargetFps);
+        World.MakeCurrent();
         _renderer = new SceneRenderer();
         _renderer.Load();
         _stereo = new StereoView();
@@ -90,18 +85,18 @@ public sealed class WindowHost(World world, string title, WindowOptions? options
         Input.Source = new RaylibInput();
         _audio = RaylibAudio.Open();
         Audio.Device = _audio;
-        SyncScreenSize();
+        Input.ScreenSize = new(RL.GetScreenWidth(), RL.GetScreenHeight());
         Opened?.Invoke(this);
     }
 
     /// <summary>One frame of <paramref name="dt"/> seconds; saves the picture to <paramref name="screenshot"/> when given.</summary>
     public void Step(float dt, string? screenshot = null)
     {
+        World.MakeCurrent();
         bool nowFocused = RL.IsWindowFocused();
         if (nowFocused != _focused) { _focused = nowFocused; World.SetFocus(_focused); }
-        SyncScreenSize();
         Input.Update(dt);
-        BeforeFrame?.Invoke(World);
+        UiSystem.Of(World).FeedFromInput();
         World.Frame(dt);
         _audio!.Update();
 
@@ -143,18 +138,13 @@ public sealed class WindowHost(World world, string title, WindowOptions? options
 
     public void Close()
     {
+        World.MakeCurrent();
         (_audio as IDisposable)?.Dispose();
         Audio.Device = new NullAudioDevice();
         Input.Source = null;
         _stereo?.Dispose();
         _renderer?.Dispose();
         RL.CloseWindow();
-    }
-
-    static void SyncScreenSize()
-    {
-        Camera.ScreenWidth = Math.Max(1, RL.GetScreenWidth());
-        Camera.ScreenHeight = Math.Max(1, RL.GetScreenHeight());
     }
 
     // Read back before the buffers swap; raylib's own screenshot call drops the folder from the path.

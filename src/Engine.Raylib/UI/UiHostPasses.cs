@@ -1,12 +1,11 @@
 namespace Redline.Engine.Raylib.UI;
 
-/// <summary>Hooks the UI toolkit into a window: pointer and keys before each frame, screen canvases over the
-/// 3D picture, world-space canvases inside each camera's pass.</summary>
+/// <summary>Hooks the UI toolkit's drawing into a window: screen canvases over the 3D picture, world-space
+/// canvases inside each camera's pass. (The hosts feed the UI its input.)</summary>
 public static class UiHostPasses
 {
     public static void Attach(WindowHost host)
     {
-        host.BeforeFrame += UiRenderer.FeedInput;
         host.Overlays.Add(new ScreenCanvases(host.World));
         host.Opened += h => h.WorldPasses.Add(new WorldCanvases(h.World));
     }

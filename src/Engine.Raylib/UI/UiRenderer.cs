@@ -71,21 +71,6 @@ public static class UiRenderer
         Rlgl.EnableBackfaceCulling();
     }
 
-    /// <summary>Reads the raylib mouse, wheel and typed keys into the world's UI; call once per frame before the frame runs.</summary>
-    public static void FeedInput(World world)
-    {
-        var ui = UiSystem.Of(world);
-        bool held = Rl.IsMouseButtonDown(MouseButton.Left) || Rl.GetTouchPointCount() > 0;
-        ui.FeedMouse(Rl.GetScreenWidth(), Rl.GetScreenHeight(), Rl.GetMousePosition(), held, Rl.GetMouseWheelMove());
-        if (ui.Focused == null) { ui.Keys.Feed(""); return; }
-        // Characters are taken only while a field has focus, so gameplay keys are left to the game's input.
-        var typed = new System.Text.StringBuilder();
-        for (int c = Rl.GetCharPressed(); c != 0; c = Rl.GetCharPressed()) typed.Append(char.ConvertFromUtf32(c));
-        int backspaces = Rl.IsKeyPressed(KeyboardKey.Backspace) || Rl.IsKeyPressedRepeat(KeyboardKey.Backspace) ? 1 : 0;
-        bool submit = Rl.IsKeyPressed(KeyboardKey.Enter) || Rl.IsKeyPressed(KeyboardKey.KpEnter);
-        ui.Keys.Feed(typed.ToString(), backspaces, submit);
-    }
-
     static FontAtlas Atlas => _atlas ??= new FontAtlas(FontSet.LoadShipped());
 
     static void PrepareText(UiSystem ui, IReadOnlyList<Canvas> canvases)

@@ -9,9 +9,9 @@ public interface IFixedStepSystem
 }
 
 /// <summary>
-/// Everything one running game holds: objects, the clock, delayed calls, routines, scenes and the random
-/// source. Static lookups (<see cref="GameObject.Find"/>, <see cref="Time"/>) go to <see cref="Current"/>,
-/// which is per thread so that tests can run worlds side by side.
+/// Everything one running game holds: objects, the clock, delayed calls, routines, scenes, the random source and
+/// its <see cref="Services"/>. Static lookups (<see cref="GameObject.Find"/>, <see cref="Time"/>, input, saved keys)
+/// go to <see cref="Current"/>, which is per thread, so worlds run side by side on their own threads.
 /// </summary>
 public sealed class World : IDisposable
 {
@@ -28,6 +28,7 @@ public sealed class World : IDisposable
     readonly List<(GameObject Obj, double Due)> _delayedDestroys = new();
     readonly List<IFixedStepSystem> _systems = new();
     readonly List<Animator> _animators = new();
+    readonly System.Collections.Concurrent.ConcurrentQueue<Action> _posted = new();
     int _buildDepth;
     int _passDepth; // callback passes walking the lists by index; a load made inside one must not shrink them
     int _serial;
@@ -57,6 +58,7 @@ public sealed class World : IDisposable
     public Routines Routines { get; }
     public SceneManager Scenes { get; }
     public RandomSource Random { get; }
+    public Services Services { get; } = new();
     public bool QuitRequested { get; private set; }
     public int ObjectCount => _objects.Count;
     public IReadOnlyList<GameObject> Objects => _objects;
@@ -73,10 +75,30 @@ public sealed class World : IDisposable
 
     public void Quit() => QuitRequested = true;
 
+    /// <summary>
+    /// Queues a call for this world's thread; any thread may post (a socket's receiver, a service's callback). Posted
+    /// calls run at the start of the next frame, in the order posted, before that frame's starts.
+    /// </summary>
+    public void Post(Action call)
+    {
+        ArgumentNullException.ThrowIfNull(call);
+        _posted.Enqueue(call);
+    }
+
+    void RunPosted()
+    {
+        // Only what was queued when the frame began: a call that posts again runs next frame.
+        for (int n = _posted.Count; n > 0 && _posted.TryDequeue(out var call); n--)
+        {
+            try { call(); }
+            catch (Exception e) when (!ThrowOnComponentErrors) { Log.Error($"posted call failed: {e}"); }
+        }
+    }
+
     // ---- Frame -------------------------------------------------------------------------------------------------
 
     /// <summary>
-    /// One frame: starts, fixed steps (each followed by the systems), updates, delayed calls, routines, late
+    /// One frame: posted calls, starts, fixed steps (each followed by the systems), updates, delayed calls, routines, late
     /// updates, the IK pass; then deferred destroys and a requested scene load. Drawing and
     /// <see cref="RunGui"/> are the host's, after this.
     /// </summary>
@@ -90,6 +112,7 @@ public sealed class World : IDisposable
         c.UnscaledTime += unscaledDelta;
         c.FrameDelta = unscaledDelta * c.Scale;
 
+        RunPosted();
         RunStarts();
 
         c.Accumulator += Math.Min(c.FrameDelta, Clock.CatchUpCap);
@@ -522,7 +545,7 @@ public sealed class World : IDisposable
 
     public void SetFocus(bool hasFocus) => ForEachLiveComponent(c => c.OnFocus(hasFocus), "focus");
 
-    /// <summary>Quit callbacks, then every object is destroyed.</summary>
+    /// <summary>The quit callbacks of every live component; the objects stay until the world is disposed.</summary>
     public void Shutdown()
     {
         ForEachLiveComponent(static c => c.OnQuit(), "quit");
@@ -538,12 +561,13 @@ public sealed class World : IDisposable
         }
     }
 
-    /// <summary>Releases the systems (the physics world holds unmanaged memory) and stops being current.</summary>
+    /// <summary>Releases the systems (the physics world holds unmanaged memory) and the services, and stops being current.</summary>
     public void Dispose()
     {
         foreach (var s in _systems.ToArray()) // a system may remove itself while disposing
             if (s is IDisposable d) d.Dispose();
         _systems.Clear();
-        if (_current == this) _current = null;
+        try { Services.Dispose(); }
+        finally { if (_current == this) _current = null; }
     }
 }

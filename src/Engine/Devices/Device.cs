@@ -6,65 +6,77 @@ namespace Redline.Engine.Devices;
 
 /// <summary>
 /// The phone services the game asks for, as a desktop gives them: vibration (shown as a shake by the game),
-/// network state, sharing, links, the system language, keep-awake and quit. Every request is recorded so tests
-/// can see what was asked.
+/// network state, sharing, links, the system language, keep-awake and quit. Each world has its own stand-ins;
+/// every request is recorded so tests can see what was asked.
 /// </summary>
 public static class Device
 {
-    static readonly object Gate = new();
-    static readonly List<string> Journal = new();
-    static double _vibrationEnds;
+    sealed class State
+    {
+        public readonly object Gate = new(); // the journal may be read from another thread
+        public readonly List<string> Journal = new();
+        public double VibrationEnds;
+        public Action<string> LinkOpener = OpenWithDesktop;
+        public Action<string>? Clipboard;
+        public Action<string>? Toast;
+        public Func<bool> WifiProbe = HasLocalNetwork;
+        public bool KeepScreenOn;
+    }
+
+    static State S => World.Current.Services.GetOrAdd(static () => new State());
 
     /// <summary>Opens a link for the player; replaced in tests so nothing is launched.</summary>
-    public static Action<string> LinkOpener { get; set; } = OpenWithDesktop;
+    public static Action<string> LinkOpener { get => S.LinkOpener; set => S.LinkOpener = value; }
 
     /// <summary>The backend puts shared text on the clipboard; null when there is no window.</summary>
-    public static Action<string>? Clipboard { get; set; }
+    public static Action<string>? Clipboard { get => S.Clipboard; set => S.Clipboard = value; }
 
     /// <summary>Where a short on-screen message goes (the backend draws it); null logs it instead.</summary>
-    public static Action<string>? Toast { get; set; }
+    public static Action<string>? Toast { get => S.Toast; set => S.Toast = value; }
 
-    public static Func<bool> WifiProbe { get; set; } = HasLocalNetwork;
+    public static Func<bool> WifiProbe { get => S.WifiProbe; set => S.WifiProbe = value; }
 
-    public static bool KeepScreenOn { get; private set; }
+    public static bool KeepScreenOn => S.KeepScreenOn;
 
     public static IReadOnlyList<string> Requests
     {
-        get { lock (Gate) return Journal.ToArray(); }
+        get { var s = S; lock (s.Gate) return s.Journal.ToArray(); }
     }
 
     static void Note(string what)
     {
-        lock (Gate)
+        var s = S;
+        lock (s.Gate)
         {
-            Journal.Add(what);
-            if (Journal.Count > 256) Journal.RemoveAt(0);
+            s.Journal.Add(what);
+            if (s.Journal.Count > 256) s.Journal.RemoveAt(0);
         }
     }
 
     public static void ClearRequests()
     {
-        lock (Gate) Journal.Clear();
+        var s = S;
+        lock (s.Gate) s.Journal.Clear();
     }
 
-    static double Now => World.HasCurrent ? World.Current.Clock.Realtime : 0;
+    static double Now => World.Current.Clock.Realtime;
 
     public static void Vibrate(long milliseconds)
     {
         Note($"vibrate {milliseconds}");
-        _vibrationEnds = Now + Math.Max(0, milliseconds) / 1000.0;
+        S.VibrationEnds = Now + Math.Max(0, milliseconds) / 1000.0;
     }
 
     public static void CancelVibration()
     {
         Note("vibrate cancel");
-        _vibrationEnds = 0;
+        S.VibrationEnds = 0;
     }
 
     /// <summary>True while a requested vibration would still run; the game shows a shake meanwhile.</summary>
-    public static bool IsVibrating => Now < _vibrationEnds;
+    public static bool IsVibrating => Now < S.VibrationEnds;
 
-    public static bool IsWifiOn => WifiProbe();
+    public static bool IsWifiOn => S.WifiProbe();
 
     static bool HasLocalNetwork()
     {
@@ -82,13 +94,13 @@ public static class Device
     public static void Share(string title, string text)
     {
         Note($"share {title}");
-        Clipboard?.Invoke(text);
+        S.Clipboard?.Invoke(text);
         ShowToast("Copied to the clipboard");
     }
 
     public static void ShowToast(string message)
     {
-        if (Toast != null) Toast(message);
+        if (S.Toast is { } toast) toast(message);
         else Log.Info($"toast: {message}");
     }
 
@@ -101,7 +113,7 @@ public static class Device
             return false;
         }
         Note($"open {uri.AbsoluteUri}");
-        LinkOpener(uri.AbsoluteUri);
+        S.LinkOpener(uri.AbsoluteUri);
         return true;
     }
 
@@ -138,12 +150,12 @@ public static class Device
     public static void SetKeepScreenOn(bool on)
     {
         Note($"keep awake {on}");
-        KeepScreenOn = on;
+        S.KeepScreenOn = on;
     }
 
     public static void Quit()
     {
         Note("quit");
-        if (World.HasCurrent) World.Current.Quit();
+        World.Current.Quit();
     }
 }

@@ -3,15 +3,19 @@ using System.Numerics;
 namespace Redline.Engine.Devices;
 
 /// <summary>
-/// Raw device state, read once per frame by <see cref="Input.Update"/>: the window backend's devices, or a
-/// <see cref="ScriptedInput"/> in tests. Gamepad buttons are numbered as game code numbers them (0 = bottom face).
+/// Raw device state, read once per frame into the world's input snapshot: the window backend's devices, or a
+/// <see cref="ScriptedInput"/> in tests and tools. Nothing else reads a device. Gamepad buttons are numbered as
+/// game code numbers them (0 = bottom face).
 /// </summary>
 public interface IInputSource
 {
+    /// <summary>Called once at the start of every snapshot, before anything is read.</summary>
+    void Poll() { }
+
     bool IsKeyDown(Key key);
     /// <summary>Pixels from the window's top left.</summary>
     Vector2 PointerPosition { get; }
-    /// <summary>0 left, 1 right, 2 middle.</summary>
+    /// <summary>0 left (also a touch), 1 right, 2 middle.</summary>
     bool IsPointerButtonDown(int button);
     float WheelDelta { get; }
     int GamepadSlots { get; }
@@ -21,4 +25,11 @@ public interface IInputSource
     float GamepadAxis(int pad, PadAxis axis);
     /// <summary>Window size in pixels (pointer y from the bottom is height − y).</summary>
     Vector2 ScreenSize { get; }
+
+    /// <summary>Characters typed since the last poll, for text fields.</summary>
+    string TypedText => "";
+    /// <summary>Backspace presses and repeats since the last poll.</summary>
+    int Backspaces => 0;
+    /// <summary>A real accelerometer's reading in g; null on a desktop, where the keyboard stands in for the tilt.</summary>
+    Vector3? Acceleration => null;
 }

@@ -4,27 +4,26 @@ namespace Redline.Engine.Devices;
 
 /// <summary>
 /// What the player is pressing, as game code asks for it: keys by <see cref="Key"/> (held, pressed this frame,
-/// released this frame), the named axes and buttons, gamepads, the pointer (the mouse, also as one touch), the
-/// back key and the accelerometer stand-in. The host calls <see cref="Update"/> once per frame before the world's
-/// frame; everything reads that snapshot, so a whole frame sees one consistent state. State is per thread,
-/// like <see cref="World.Current"/>, so tests can run side by side.
+/// released this frame), the named axes and buttons, gamepads, the pointer (the mouse, also as one touch), typed
+/// text, the back key and the accelerometer stand-in. Every reader — game code, the bike, the UI — reads one
+/// snapshot per frame, taken by the host through <see cref="Update"/> before the world's frame. The snapshot and
+/// its source belong to the current world.
 /// </summary>
 public static class Input
 {
     const int KeySlots = 350;
+    const int Pads = 4, PadButtons = 16, PadAxes = 6;
     const float AxisSensitivity = 3f; // keyboard axes ramp to full in a third of a second
     const float StickDeadZone = 0.19f;
     /// <summary>How far the tilt stand-in leans with a key held, and how fast it gets there and back.</summary>
     public const float TiltLimit = 0.5f, TiltRate = 2.5f;
 
-    [ThreadStatic] static State? _state;
-    static State S => _state ??= new State();
-
     static readonly Key[] AllKeys = Enum.GetValues<Key>().Where(k => k != Key.None && (int)k < (int)Key.GamepadButton0).ToArray();
 
     static readonly Dictionary<string, Key> KeyNames = BuildKeyNames();
 
-    sealed class State
+    /// <summary>One world's snapshot. Only <see cref="Update"/> writes it.</summary>
+    internal sealed class State
     {
         public IInputSource? Source;
         public bool[] Down = new bool[KeySlots], Was = new bool[KeySlots];
@@ -32,18 +31,30 @@ public static class Input
         public Vector2 Pointer, PointerDelta, Screen = new(1280, 720);
         public bool HavePointer;
         public float Wheel, Horizontal, Vertical, TiltX;
-        public bool[] PadConnected = new bool[4];
+        public Vector3? Accelerometer;
+        public readonly bool[] PadConnected = new bool[Pads];
+        public readonly float[] PadAxis = new float[Pads * PadAxes];
         public string[] PadNames = [];
+        public string Typed = "";
+        public int Backspaces;
         public HashSet<string>? WarnedNames;
     }
 
-    /// <summary>Where input comes from on this thread; null reads as nothing pressed.</summary>
+    static State S => Of(World.Current);
+
+    internal static State Of(World world) => world.Services.GetOrAdd(static () => new State());
+
+    /// <summary>Where the current world's input comes from; null reads as nothing pressed.</summary>
     public static IInputSource? Source
     {
         get => S.Source;
         set
         {
-            _state = new State { Source = value };
+            var s = S;
+            if (ReferenceEquals(s.Source, value)) return;
+            // A new device starts from a clean snapshot: nothing held, no pointer jump.
+            var fresh = new State { Source = value, Screen = s.Screen, WarnedNames = s.WarnedNames };
+            World.Current.Services.Set(fresh);
         }
     }
 
@@ -58,43 +69,60 @@ public static class Input
         {
             Array.Clear(s.Down);
             Array.Clear(s.Mouse);
+            Array.Clear(s.PadAxis);
             s.PointerDelta = Vector2.Zero;
             s.Wheel = s.Horizontal = s.Vertical = s.TiltX = 0;
+            s.Typed = "";
+            s.Backspaces = 0;
+            s.Accelerometer = null;
             return;
         }
+        src.Poll();
         foreach (var k in AllKeys) s.Down[(int)k] = src.IsKeyDown(k);
-        int pads = Math.Min(src.GamepadSlots, s.PadConnected.Length);
-        bool padsChanged = false;
-        for (int b = 0; b < 16; b++)
-        {
-            bool down = false;
-            for (int p = 0; p < pads && !down; p++) down = src.IsGamepadConnected(p) && src.IsGamepadButtonDown(p, b);
-            s.Down[(int)Key.GamepadButton0 + b] = down;
-        }
-        for (int p = 0; p < s.PadConnected.Length; p++)
-        {
-            bool c = p < pads && src.IsGamepadConnected(p);
-            if (c != s.PadConnected[p]) { s.PadConnected[p] = c; padsChanged = true; }
-        }
-        if (padsChanged)
-        {
-            var names = new List<string>();
-            for (int p = 0; p < s.PadConnected.Length; p++) if (s.PadConnected[p]) names.Add(src.GamepadName(p));
-            s.PadNames = names.ToArray();
-        }
+        ReadPads(s, src);
         for (int i = 0; i < 3; i++) s.Mouse[i] = src.IsPointerButtonDown(i);
         var pos = src.PointerPosition;
         s.PointerDelta = s.HavePointer ? pos - s.Pointer : Vector2.Zero;
         s.Pointer = pos;
         s.HavePointer = true;
-        s.Screen = src.ScreenSize;
+        var screen = src.ScreenSize;
+        s.Screen = new(MathF.Max(1f, screen.X), MathF.Max(1f, screen.Y));
         s.Wheel = src.WheelDelta;
+        s.Typed = src.TypedText ?? "";
+        s.Backspaces = Math.Max(0, src.Backspaces);
+        s.Accelerometer = src.Acceleration;
 
         float dt = MathF.Max(0f, unscaledDelta);
         s.Horizontal = Ramp(s.Horizontal, Digital(s, Key.RightArrow, Key.D) - Digital(s, Key.LeftArrow, Key.A), dt);
         s.Vertical = Ramp(s.Vertical, Digital(s, Key.UpArrow, Key.W) - Digital(s, Key.DownArrow, Key.S), dt);
         float tiltTarget = (Digital(s, Key.RightArrow, Key.D) - Digital(s, Key.LeftArrow, Key.A)) * TiltLimit;
         s.TiltX = Mathx.MoveTowards(s.TiltX, tiltTarget, TiltRate * dt);
+    }
+
+    // Buttons of every connected pad count as one pad's; axes are kept per pad for the stick and trigger queries.
+    static void ReadPads(State s, IInputSource src)
+    {
+        int slots = Math.Min(src.GamepadSlots, Pads);
+        bool changed = false;
+        for (int p = 0; p < Pads; p++)
+        {
+            bool connected = p < slots && src.IsGamepadConnected(p);
+            if (connected != s.PadConnected[p]) { s.PadConnected[p] = connected; changed = true; }
+            for (int a = 0; a < PadAxes; a++)
+                s.PadAxis[p * PadAxes + a] = connected ? src.GamepadAxis(p, (PadAxis)a) : 0f;
+        }
+        for (int b = 0; b < PadButtons; b++)
+        {
+            bool down = false;
+            for (int p = 0; p < Pads && !down; p++) down = s.PadConnected[p] && src.IsGamepadButtonDown(p, b);
+            s.Down[(int)Key.GamepadButton0 + b] = down;
+        }
+        if (changed)
+        {
+            var names = new List<string>();
+            for (int p = 0; p < Pads; p++) if (s.PadConnected[p]) names.Add(src.GamepadName(p));
+            s.PadNames = names.ToArray();
+        }
     }
 
     static float Digital(State s, Key a, Key b) => s.Down[(int)a] || s.Down[(int)b] ? 1f : 0f;
@@ -107,8 +135,8 @@ public static class Input
     }
 
     public static bool GetKey(Key key) => Valid(key) && S.Down[(int)key];
-    public static bool GetKeyDown(Key key) => Valid(key) && S.Down[(int)key] && !S.Was[(int)key];
-    public static bool GetKeyUp(Key key) => Valid(key) && !S.Down[(int)key] && S.Was[(int)key];
+    public static bool GetKeyDown(Key key) { var s = S; return Valid(key) && s.Down[(int)key] && !s.Was[(int)key]; }
+    public static bool GetKeyUp(Key key) { var s = S; return Valid(key) && !s.Down[(int)key] && s.Was[(int)key]; }
 
     /// <summary>Keys by name: "page up", "left shift", "escape", "space", "a", "1", "up", ...</summary>
     public static bool GetKey(string name) => GetKey(KeyByName(name));
@@ -135,10 +163,10 @@ public static class Input
         var s = S;
         switch (name)
         {
-            case "Horizontal": return Larger(s.Horizontal, Stick(PadAxis.LeftX, 1f));
-            case "Vertical": return Larger(s.Vertical, Stick(PadAxis.LeftY, -1f));
-            case "TriggerRight": return Trigger(PadAxis.RightTrigger);
-            case "TriggerLeft": return -Trigger(PadAxis.LeftTrigger);
+            case "Horizontal": return Larger(s.Horizontal, Stick(s, PadAxis.LeftX, 1f));
+            case "Vertical": return Larger(s.Vertical, Stick(s, PadAxis.LeftY, -1f));
+            case "TriggerRight": return Trigger(s, PadAxis.RightTrigger);
+            case "TriggerLeft": return -Trigger(s, PadAxis.LeftTrigger);
             case "Mouse X": return s.PointerDelta.X * 0.1f;
             case "Mouse Y": return -s.PointerDelta.Y * 0.1f;
             case "Mouse ScrollWheel": return s.Wheel;
@@ -152,8 +180,8 @@ public static class Input
         var s = S;
         return name switch
         {
-            "Horizontal" => Larger(Digital(s, Key.RightArrow, Key.D) - Digital(s, Key.LeftArrow, Key.A), Stick(PadAxis.LeftX, 1f)),
-            "Vertical" => Larger(Digital(s, Key.UpArrow, Key.W) - Digital(s, Key.DownArrow, Key.S), Stick(PadAxis.LeftY, -1f)),
+            "Horizontal" => Larger(Digital(s, Key.RightArrow, Key.D) - Digital(s, Key.LeftArrow, Key.A), Stick(s, PadAxis.LeftX, 1f)),
+            "Vertical" => Larger(Digital(s, Key.UpArrow, Key.W) - Digital(s, Key.DownArrow, Key.S), Stick(s, PadAxis.LeftY, -1f)),
             _ => GetAxis(name),
         };
     }
@@ -165,21 +193,21 @@ public static class Input
 
     static bool ButtonState(string name, int which)
     {
-        Key a, b = Key.None;
+        Key key;
         int mouse = -1;
         switch (name)
         {
-            case "Jump": a = Key.Space; break;
-            case "Submit": a = Key.Return; break;
-            case "Cancel": a = Key.Escape; break;
-            case "Fire1": a = Key.LeftControl; mouse = 0; break;
+            case "Jump": key = Key.Space; break;
+            case "Submit": key = Key.Return; break;
+            case "Cancel": key = Key.Escape; break;
+            case "Fire1": key = Key.LeftControl; mouse = 0; break;
             default: WarnOnce(name, "button"); return false;
         }
         return which switch
         {
-            0 => GetKey(a) || GetKey(b) || mouse >= 0 && GetMouseButton(mouse),
-            1 => GetKeyDown(a) || GetKeyDown(b) || mouse >= 0 && GetMouseButtonDown(mouse),
-            _ => GetKeyUp(a) || GetKeyUp(b) || mouse >= 0 && GetMouseButtonUp(mouse),
+            0 => GetKey(key) || mouse >= 0 && GetMouseButton(mouse),
+            1 => GetKeyDown(key) || mouse >= 0 && GetMouseButtonDown(mouse),
+            _ => GetKeyUp(key) || mouse >= 0 && GetMouseButtonUp(mouse),
         };
     }
 
@@ -190,9 +218,10 @@ public static class Input
     {
         get
         {
-            var d = S.Down;
+            var s = S;
+            var d = s.Down;
             for (int i = 0; i < d.Length; i++) if (d[i]) return true;
-            return S.Mouse[0] || S.Mouse[1] || S.Mouse[2];
+            return s.Mouse[0] || s.Mouse[1] || s.Mouse[2];
         }
     }
 
@@ -200,26 +229,37 @@ public static class Input
     public static string[] GetGamepadNames() => S.PadNames;
 
     /// <summary>
-    /// The phone's acceleration in g. On a desktop x follows the keyboard: Left/A or Right/D lean it toward
-    /// −0.5 or +0.5 at 2.5 per second, and it returns to 0 at the same rate when released; y and z stay as a
-    /// phone held level in landscape would read.
+    /// The phone's acceleration in g: a real accelerometer's reading when the source has one; otherwise x follows
+    /// the keyboard (Left/A or Right/D lean it toward −0.5 or +0.5 at 2.5 per second, back to 0 at the same rate
+    /// when released) and y and z stay as a phone held level in landscape would read.
     /// </summary>
-    public static Vector3 Acceleration => new(S.TiltX, 0f, -1f);
+    public static Vector3 Acceleration { get { var s = S; return s.Accelerometer ?? new(s.TiltX, 0f, -1f); } }
+
+    /// <summary>Characters typed this frame, and how many times backspace went down or repeated.</summary>
+    public static string TypedText => S.Typed;
+    public static int Backspaces => S.Backspaces;
 
     /// <summary>Pointer in pixels, y from the bottom of the window.</summary>
-    public static Vector2 MousePosition => new(S.Pointer.X, S.Screen.Y - S.Pointer.Y);
+    public static Vector2 MousePosition { get { var s = S; return new(s.Pointer.X, s.Screen.Y - s.Pointer.Y); } }
     /// <summary>Pointer in pixels, y from the top of the window (as UI layout measures it).</summary>
     public static Vector2 MousePositionFromTop => S.Pointer;
     /// <summary>Pointer movement this frame in pixels, y downwards as on screen.</summary>
     public static Vector2 MouseDelta => S.PointerDelta;
-    public static Vector2 ScreenSize => S.Screen;
+    public static float MouseWheel => S.Wheel;
+
+    /// <summary>The window's size in pixels, as the source last reported it.</summary>
+    public static Vector2 ScreenSize
+    {
+        get => S.Screen;
+        set => S.Screen = new(MathF.Max(1f, value.X), MathF.Max(1f, value.Y));
+    }
 
     public static bool GetMouseButton(int b) => (uint)b < 3 && S.Mouse[b];
-    public static bool GetMouseButtonDown(int b) => (uint)b < 3 && S.Mouse[b] && !S.MouseWas[b];
-    public static bool GetMouseButtonUp(int b) => (uint)b < 3 && !S.Mouse[b] && S.MouseWas[b];
+    public static bool GetMouseButtonDown(int b) { var s = S; return (uint)b < 3 && s.Mouse[b] && !s.MouseWas[b]; }
+    public static bool GetMouseButtonUp(int b) { var s = S; return (uint)b < 3 && !s.Mouse[b] && s.MouseWas[b]; }
 
     /// <summary>The mouse as one finger: a touch while the left button is held, and in the frame it is released.</summary>
-    public static int TouchCount => S.Mouse[0] || S.MouseWas[0] ? 1 : 0;
+    public static int TouchCount { get { var s = S; return s.Mouse[0] || s.MouseWas[0] ? 1 : 0; } }
 
     public static Touch GetTouch(int index)
     {
@@ -231,33 +271,28 @@ public static class Input
         return new Touch(0, MousePosition, new(s.PointerDelta.X, -s.PointerDelta.Y), phase);
     }
 
-    static float Stick(PadAxis axis, float sign)
+    // The stick of whichever connected pad leans furthest.
+    static float Stick(State s, PadAxis axis, float sign)
     {
-        var src = S.Source;
-        if (src == null) return 0f;
         float best = 0f;
-        int pads = Math.Min(src.GamepadSlots, S.PadConnected.Length);
-        for (int p = 0; p < pads; p++)
+        for (int p = 0; p < Pads; p++)
         {
-            if (!S.PadConnected[p]) continue;
-            float v = src.GamepadAxis(p, axis) * sign;
-            if (MathF.Abs(v) < StickDeadZone) v = 0f;
+            if (!s.PadConnected[p]) continue;
+            float v = s.PadAxis[p * PadAxes + (int)axis] * sign;
+            if (!float.IsFinite(v) || MathF.Abs(v) < StickDeadZone) v = 0f;
             if (MathF.Abs(v) > MathF.Abs(best)) best = v;
         }
         return Math.Clamp(best, -1f, 1f);
     }
 
     // Sources report triggers from −1 at rest to 1 fully pressed.
-    static float Trigger(PadAxis axis)
+    static float Trigger(State s, PadAxis axis)
     {
-        var src = S.Source;
-        if (src == null) return 0f;
         float best = 0f;
-        int pads = Math.Min(src.GamepadSlots, S.PadConnected.Length);
-        for (int p = 0; p < pads; p++)
+        for (int p = 0; p < Pads; p++)
         {
-            if (!S.PadConnected[p]) continue;
-            float v = src.GamepadAxis(p, axis);
+            if (!s.PadConnected[p]) continue;
+            float v = s.PadAxis[p * PadAxes + (int)axis];
             if (float.IsFinite(v)) best = MathF.Max(best, Math.Clamp((v + 1f) * 0.5f, 0f, 1f)); // NaN would win Max
         }
         return best;
@@ -267,7 +302,8 @@ public static class Input
 
     static void WarnOnce(string name, string what)
     {
-        var set = S.WarnedNames ??= new HashSet<string>();
+        var s = S;
+        var set = s.WarnedNames ??= new HashSet<string>();
         if (set.Add(what + ":" + name)) Log.Warning($"no input {what} named \"{name}\"");
     }
 

@@ -2,12 +2,24 @@ namespace Redline.Engine.Hosting;
 
 /// <summary>
 /// Runs a world without a window: every frame advances a fixed frame time, as fast as the machine allows,
-/// so tests and tools are quick and give the same result every run.
+/// so tests and tools are quick and give the same result every run. Input comes from the world's source (a
+/// <see cref="ScriptedInput"/> when given here); without one nothing is pressed.
 /// </summary>
-public sealed class HeadlessHost(World world, float frameTime = 1f / 60f)
+public sealed class HeadlessHost
 {
-    public World World { get; } = world;
-    public float FrameTime { get; } = frameTime;
+    public HeadlessHost(World world, float frameTime = 1f / 60f, IInputSource? input = null)
+    {
+        World = world;
+        FrameTime = frameTime;
+        if (input != null)
+        {
+            world.MakeCurrent();
+            Input.Source = input;
+        }
+    }
+
+    public World World { get; }
+    public float FrameTime { get; }
     public long FramesRun { get; private set; }
 
     /// <summary>Seconds of real time the host pretends have passed.</summary>
@@ -15,9 +27,11 @@ public sealed class HeadlessHost(World world, float frameTime = 1f / 60f)
 
     public void Step()
     {
+        World.MakeCurrent();
         Realtime += FrameTime;
         World.SetRealtime(Realtime);
-        Input.Update(FrameTime); // a scripted source drives headless runs; none reads as nothing pressed
+        Input.Update(FrameTime);
+        UiSystem.Of(World).FeedFromInput();
         World.Frame(FrameTime);
         World.RunGui();
         FramesRun++;

@@ -29,9 +29,18 @@ public sealed class Camera : Component
     /// <summary>Objects whose layer bit is clear here are not drawn by this camera.</summary>
     public int CullingMask { get; set; } = -1;
 
-    /// <summary>Size of the whole window in pixels (the host writes it every frame).</summary>
-    public static int ScreenWidth { get; set; } = 1280;
-    public static int ScreenHeight { get; set; } = 720;
+    /// <summary>Size of the whole window in pixels: the current world's screen, as its input source reports it.</summary>
+    public static int ScreenWidth
+    {
+        get => (int)Input.ScreenSize.X;
+        set => Input.ScreenSize = new(value, Input.ScreenSize.Y);
+    }
+
+    public static int ScreenHeight
+    {
+        get => (int)Input.ScreenSize.Y;
+        set => Input.ScreenSize = new(Input.ScreenSize.X, value);
+    }
 
     public float PixelWidth => MathF.Max(1f, Rect.Z * ScreenWidth);
     public float PixelHeight => MathF.Max(1f, Rect.W * ScreenHeight);

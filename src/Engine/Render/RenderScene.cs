@@ -1,4 +1,3 @@
-using System.Runtime.CompilerServices;
 
 namespace Redline.Engine.Render;
 
@@ -8,9 +7,7 @@ namespace Redline.Engine.Render;
 /// </summary>
 public sealed class RenderScene
 {
-    static readonly ConditionalWeakTable<World, RenderScene> Scenes = new();
-
-    public static RenderScene Of(World world) => Scenes.GetValue(world, static _ => new RenderScene());
+    public static RenderScene Of(World world) => world.Services.GetOrAdd(static () => new RenderScene());
 
     /// <summary>The current world's scene (game code: <c>RenderScene.Current.Settings.FogEnd = 400</c>).</summary>
     public static RenderScene Current => Of(World.Current);

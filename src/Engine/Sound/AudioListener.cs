@@ -6,17 +6,28 @@ namespace Redline.Engine.Sound;
 /// </summary>
 public sealed class AudioListener : Component
 {
-    [ThreadStatic] static float _silence; // 1 − volume, so a new thread starts at full volume
-    [ThreadStatic] static AudioListener? _active;
-
-    public static float Volume
+    sealed class Ears
     {
-        get => 1f - _silence;
-        set => _silence = 1f - Math.Clamp(value, 0f, 1f);
+        public float Volume = 1f;
+        public AudioListener? Active;
     }
 
-    public static AudioListener? Active => _active != null && _active.IsAlive ? _active : null;
+    static Ears Of(World world) => world.Services.GetOrAdd(static () => new Ears());
 
-    protected internal override void OnEnable() => _active = this;
-    protected internal override void OnDisable() { if (_active == this) _active = null; }
+    /// <summary>The current world's listening volume, 0..1.</summary>
+    public static float Volume
+    {
+        get => Of(World.Current).Volume;
+        set => Of(World.Current).Volume = Math.Clamp(value, 0f, 1f);
+    }
+
+    public static AudioListener? Active => Of(World.Current).Active is { IsAlive: true } a ? a : null;
+
+    protected internal override void OnEnable() => Of(GameObject.World).Active = this;
+
+    protected internal override void OnDisable()
+    {
+        var ears = Of(GameObject.World);
+        if (ears.Active == this) ears.Active = null;
+    }
 }

@@ -44,14 +44,15 @@ public sealed class NullAudioDevice : IAudioDevice
     }
 }
 
-/// <summary>The audio device of this thread (the silent one until the window host opens the sound card).</summary>
+/// <summary>
+/// The current world's audio device: the silent one until the window host opens the sound card. Whoever sets a
+/// device keeps it and disposes it.
+/// </summary>
 public static class Audio
 {
-    [ThreadStatic] static IAudioDevice? _device;
-
     public static IAudioDevice Device
     {
-        get => _device ??= new NullAudioDevice();
-        set => _device = value;
+        get => World.Current.Services.GetOrAdd<IAudioDevice>(static () => new NullAudioDevice());
+        set => World.Current.Services.Set(value, owned: false);
     }
 }

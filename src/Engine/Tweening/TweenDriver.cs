@@ -1,4 +1,3 @@
-using System.Runtime.CompilerServices;
 
 namespace Redline.Engine.Tweening;
 
@@ -12,8 +11,6 @@ public sealed class TweenDriver : Component
 
 internal sealed class TweenRunner
 {
-    static readonly ConditionalWeakTable<World, TweenRunner> Runners = new();
-
     readonly World _world;
     readonly List<Tweener> _tweens = new();
     readonly List<Tweener> _finished = new();
@@ -21,7 +18,14 @@ internal sealed class TweenRunner
 
     TweenRunner(World world) => _world = world;
 
-    internal static TweenRunner Of(World world) => Runners.GetValue(world, static w => new TweenRunner(w));
+    internal static TweenRunner Of(World world) => world.Services.Find<TweenRunner>() ?? Make(world);
+
+    static TweenRunner Make(World world)
+    {
+        var r = new TweenRunner(world);
+        world.Services.Set(r);
+        return r;
+    }
 
     internal int Count => _tweens.Count;
     internal IReadOnlyList<Tweener> Tweens => _tweens;

@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime.CompilerServices;
 
 namespace Redline.Engine.UI;
 
@@ -13,8 +12,6 @@ public readonly record struct UiNode(RectTransform Rect, Graphic Graphic, Vector
 /// </summary>
 public sealed class UiSystem
 {
-    static readonly ConditionalWeakTable<World, UiSystem> Systems = new();
-
     static readonly Vector4 NoClip = new(float.NegativeInfinity, float.NegativeInfinity, float.PositiveInfinity, float.PositiveInfinity);
 
     /// <summary>Presses that move further than this (pixels) inside a scroll view scroll instead of clicking.</summary>
@@ -28,7 +25,14 @@ public sealed class UiSystem
 
     UiSystem(World world) => _world = world;
 
-    public static UiSystem Of(World world) => Systems.GetValue(world, static w => new UiSystem(w));
+    public static UiSystem Of(World world) => world.Services.Find<UiSystem>() ?? Make(world);
+
+    static UiSystem Make(World world)
+    {
+        var ui = new UiSystem(world);
+        world.Services.Set(ui);
+        return ui;
+    }
 
     /// <summary>The mouse or touch.</summary>
     public UiPointer Pointer { get; } = new();
@@ -56,6 +60,19 @@ public sealed class UiSystem
     {
         SetScreen(screenWidth, screenHeight);
         Pointer.Feed(position, held, ScreenHeight, wheel);
+    }
+
+    /// <summary>
+    /// Feeds this frame's input snapshot to the pointer and, while a text field has focus, its keys; the hosts call
+    /// it after taking the snapshot and before the frame runs. Characters go to the field only while it has focus,
+    /// so gameplay keys stay with the game.
+    /// </summary>
+    public void FeedFromInput()
+    {
+        var screen = Input.ScreenSize;
+        FeedMouse((int)screen.X, (int)screen.Y, Input.MousePositionFromTop, Input.GetMouseButton(0), Input.MouseWheel);
+        if (Focused == null) { Keys.Feed(""); return; }
+        Keys.Feed(Input.TypedText, Input.Backspaces, Input.GetKeyDown(Key.Return));
     }
 
     internal void Register(Canvas c)

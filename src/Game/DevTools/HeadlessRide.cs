@@ -17,34 +17,33 @@ public sealed class HeadlessRide : IDisposable
 
     public const float FrameTime = 1f / 50f;
 
-    KeyStore? _playersSaves;
-    IBikeDeviceSource? _playersDevices;
+    World? _previous;
 
-    HeadlessRide(World world, BikeControl bike)
+    HeadlessRide(World world, BikeControl bike, IInputSource? input)
     {
         World = world;
-        Host = new HeadlessHost(world, FrameTime);
+        Host = new HeadlessHost(world, FrameTime, input);
         Bike = bike;
         Bikes.Add(bike);
     }
 
-    /// <summary>The player's bike <paramref name="bike"/> with every upgrade at <paramref name="level"/>, standing at the start of the straight.</summary>
-    public static HeadlessRide Start(int bike, int level, int seed = 1, int extraBikes = 0, BikeTuning? tuning = null)
+    /// <summary>
+    /// The player's bike <paramref name="bike"/> with every upgrade at <paramref name="level"/>, standing at the start
+    /// of the straight, in a world of its own (its saved keys in memory, never the player's); nothing is pressed
+    /// unless <paramref name="input"/> is given.
+    /// </summary>
+    public static HeadlessRide Start(int bike, int level, int seed = 1, int extraBikes = 0, BikeTuning? tuning = null, IInputSource? input = null)
     {
-        // The ride chooses the bike and its upgrades through the saved keys: never in the player's own saves.
-        var playersSaves = Saved.Store;
-        Saved.Store = KeyStore.InMemory();
+        var previous = World.HasCurrent ? World.Current : null;
+        var world = new World(seed);
+        world.MakeCurrent();
+        // The ride chooses the bike and its upgrades through the world's own saved keys.
         Saved.Set(Keys.selectedSkootar, bike);
         foreach (var kind in Enum.GetValues<UpgradeKind>())
             if (Keys.Upgrade(kind, bike) is { } key) Saved.Set(key, level);
         Saved.Set(Keys.vMode, 0);
         Saved.Set(Keys.osc, 0);
         Saved.Set(Keys.rkyv, 0);
-        var playersDevices = BikeDevices.Source;
-        BikeDevices.Source = NoDevices.Instance;
-
-        var world = new World(seed);
-        world.MakeCurrent();
         BikeControl player;
         var others = new List<BikeControl>();
         using (world.Build())
@@ -61,7 +60,7 @@ public sealed class HeadlessRide : IDisposable
                 others.Add(b);
             }
         }
-        var ride = new HeadlessRide(world, player) { _playersSaves = playersSaves, _playersDevices = playersDevices };
+        var ride = new HeadlessRide(world, player, input) { _previous = previous };
         ride.Bikes.AddRange(others);
         ride.Host.Step();
         player.rrace = true;
@@ -97,12 +96,6 @@ public sealed class HeadlessRide : IDisposable
     public void Dispose()
     {
         World.Dispose();
-        if (_playersSaves != null)
-        {
-            var scratch = Saved.Store;
-            Saved.Store = _playersSaves;
-            if (!ReferenceEquals(scratch, _playersSaves)) scratch.Dispose();
-        }
-        BikeDevices.Source = _playersDevices ?? NoDevices.Instance;
+        if (_previous != null) World.Current = _previous;
     }
 }

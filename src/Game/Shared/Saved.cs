@@ -7,8 +7,15 @@ namespace Redline.Game.Shared;
 /// </summary>
 public static class Saved
 {
-    /// <summary>Set by the host at start-up; until then (and in tests) an in-memory store that keeps nothing.</summary>
-    public static KeyStore Store { get; set; } = KeyStore.InMemory();
+    /// <summary>
+    /// The current world's store: the player's, handed over by the host at start-up (the host keeps and closes
+    /// it); a world given none (tests, tools, the proving rides) has an in-memory store that keeps nothing.
+    /// </summary>
+    public static KeyStore Store
+    {
+        get => World.Current.Services.GetOrAdd(KeyStore.InMemory);
+        set => World.Current.Services.Set(value, owned: false);
+    }
 
     public static int Get(IntKey key) => Store.GetInt(key.Name, key.Default);
 
@@ -34,6 +41,6 @@ public static class Saved
         return key.Default;
     }
 
-    /// <summary>A fresh in-memory store, for tests.</summary>
-    public static void ResetForTests() => Store = KeyStore.InMemory();
+    /// <summary>A fresh in-memory store for the current world, for tests.</summary>
+    public static void ResetForTests() => World.Current.Services.Set(KeyStore.InMemory());
 }

@@ -3,8 +3,13 @@ using Redline.Engine.Tests.Core;
 namespace Redline.Engine.Tests.Devices;
 
 [Collection("device")]
-public class DeviceTests
+public sealed class DeviceTests : IDisposable
 {
+    // The stand-ins belong to a world; tests that step frames make their own.
+    readonly TestWorld _ambient = new();
+
+    public void Dispose() => _ambient.Dispose();
+
     [Theory]
     [InlineData("https://example.org/page?a=1", true)]
     [InlineData("http://example.org/", false)]

@@ -2,15 +2,19 @@ using System.Numerics;
 
 namespace Redline.Engine.Tests.Devices;
 
-
-
 /// <summary>The input facade over a scripted source, one <see cref="Input.Update"/> per frame.</summary>
 public sealed class InputTests : IDisposable
 {
+    readonly World _world = new();
     readonly ScriptedInput _src = new();
 
-    public InputTests() => Input.Source = _src;
-    public void Dispose() => Input.Source = null;
+    public InputTests()
+    {
+        _world.MakeCurrent();
+        Input.Source = _src;
+    }
+
+    public void Dispose() => _world.Dispose();
 
     static void Frame(float dt = 1 / 60f) => Input.Update(dt);
 

@@ -3,8 +3,6 @@ using Redline.Engine.Tests.Core;
 
 namespace Redline.Engine.Tests.Render;
 
-
-
 public sealed class SceneModelTests : IDisposable
 {
     readonly TestWorld _w = new();

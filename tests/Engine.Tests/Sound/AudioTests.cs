@@ -3,8 +3,6 @@ using Redline.Engine.Tests.Core;
 
 namespace Redline.Engine.Tests.Sound;
 
-
-
 /// <summary>Sources on the silent device, as on a machine without a sound card.</summary>
 public sealed class AudioSourceTests : IDisposable
 {

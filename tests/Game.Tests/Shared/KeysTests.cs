@@ -4,9 +4,12 @@ namespace Redline.Game.Tests.Shared;
 [Collection("statics")]
 public sealed class KeysTests : IDisposable
 {
-    public KeysTests() => Saved.ResetForTests();
+    // Saved keys belong to the current world: a fresh world is a fresh in-memory store.
+    readonly World _world = new();
 
-    public void Dispose() => Saved.ResetForTests();
+    public KeysTests() => _world.MakeCurrent();
+
+    public void Dispose() => _world.Dispose();
 
     // Key names are the stored format: every one, spelled and cased as the saved files have it.
     static readonly string[] FixedNames =

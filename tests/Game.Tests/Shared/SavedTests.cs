@@ -4,9 +4,12 @@ namespace Redline.Game.Tests.Shared;
 [Collection("statics")]
 public sealed class SavedTests : IDisposable
 {
-    public SavedTests() => Saved.ResetForTests();
+    // Saved keys belong to the current world: a fresh world is a fresh in-memory store.
+    readonly World _world = new();
 
-    public void Dispose() => Saved.ResetForTests();
+    public SavedTests() => _world.MakeCurrent();
+
+    public void Dispose() => _world.Dispose();
 
     [Theory]
     [InlineData(0, 5, 0, false)]
@@ -62,5 +65,19 @@ public sealed class SavedTests : IDisposable
             Saved.ResetForTests();
             Directory.Delete(dir, recursive: true);
         }
+    }
+
+    [Fact]
+    public void EachWorldReadsItsOwnKeys()
+    {
+        Saved.Set(Keys.rokra, 10);
+        using (var other = new World())
+        {
+            other.MakeCurrent();
+            Assert.Equal(Keys.rokra.Default, Saved.Get(Keys.rokra));
+            Saved.Set(Keys.rokra, 20);
+        }
+        _world.MakeCurrent();
+        Assert.Equal(10, Saved.Get(Keys.rokra));
     }
 }

@@ -43,7 +43,8 @@ public sealed class MenuStandIn : Component
 
     static int Selected => Saved.GetIndex(Keys.selectedSkootar, Bikes);
 
-    static int Level(int bike) => Saved.Get(Keys.Upgrade(UpgradeKind.TopSpeed, bike)!);
+    // An edited save can hold any number: outside 0..2 it reads as level 0, with a warning.
+    static int Level(int bike) => Saved.GetIndex(Keys.Upgrade(UpgradeKind.TopSpeed, bike)!, 3);
 
     void Choose(int bike)
     {

@@ -361,14 +361,14 @@ public sealed partial class BikeControl
 
         if (rrace && !gEnd)
         {
-            if (BikeDevices.KeyUp(27) && item != null) item.SendMessage("kuchHua", requireReceiver: true);
+            if (Input.GetKeyUp(Key.Escape) && item != null) item.SendMessage("kuchHua", requireReceiver: true);
             if (smode && osc && !fazulControl && fpc && item != null) FirstPersonSway();
         }
 
         if (activeControl && !bikeSetting.automaticGear)
         {
-            if (BikeDevices.KeyDown("page up")) ShiftUp();
-            if (BikeDevices.KeyDown("page down")) ShiftDown();
+            if (Input.GetKeyDown("page up")) ShiftUp();
+            if (Input.GetKeyDown("page down")) ShiftDown();
         }
 
         float udt = Time.UnscaledDeltaTime;
@@ -423,7 +423,7 @@ public sealed partial class BikeControl
 
     void FirstPersonSway()
     {
-        float a = BikeDevices.AccelerationX;
+        float a = Input.Acceleration.X;
         float s = Mathx.Clamp(speed, 0f, 30f) / 30f;
         var rig = item!.Transform;
         var lp = rig.LocalPosition;

@@ -11,7 +11,7 @@ public sealed partial class BikeControl
     /// <summary>Squared response with sign: full lock at a tilt of ±0.5.</summary>
     public static float TiltTarget(float a) => Mathx.Clamp(a * MathF.Abs(a) * 4f, -1f, 1f);
 
-    void TiltSteer() => SteerToward(TiltTarget(BikeDevices.AccelerationX), 0.1f);
+    void TiltSteer() => SteerToward(TiltTarget(Input.Acceleration.X), 0.1f);
 
     /// <summary>Step 5 of the physics step: only with <see cref="activeControl"/> and before the race end.</summary>
     internal void InputStep()
@@ -25,7 +25,7 @@ public sealed partial class BikeControl
                 break;
             case ControlMode.touch:
                 accel = accelFwd != 0f ? accelFwd : accelBack;
-                if (isEditor) SteerToward(BikeDevices.Axis("Horizontal"), 0.1f);
+                if (isEditor) SteerToward(Input.GetAxis("Horizontal"), 0.1f);
                 else SteerToward(steerAmount, 0.07f);
                 break;
             case ControlMode.simple:
@@ -85,7 +85,7 @@ public sealed partial class BikeControl
             brak = true;
             accel = -1f;
             brake = true;
-            float h = BikeDevices.Axis("Horizontal");
+            float h = Input.GetAxis("Horizontal");
             if (isEditor) SteerToward(h / 3f * MathF.Abs(h / 3f) * 2f, 0.1f);
             else if (headScheme) TiltSteer();
             else SteerToward(h, 0.1f);
@@ -101,10 +101,10 @@ public sealed partial class BikeControl
             }
             else if (isEditor)
             {
-                SteerToward(BikeDevices.Axis("Horizontal"), 0.1f);
-                accel = BikeDevices.Axis("Vertical");
-                brake = !rrace || BikeDevices.Button("Jump");
-                shift = BikeDevices.Key(303) || BikeDevices.Key(304);
+                SteerToward(Input.GetAxis("Horizontal"), 0.1f);
+                accel = Input.GetAxis("Vertical");
+                brake = !rrace || Input.GetButton("Jump");
+                shift = Input.GetKey(Key.RightShift) || Input.GetKey(Key.LeftShift);
             }
             else if (osc)
             {
@@ -112,12 +112,12 @@ public sealed partial class BikeControl
             }
             else if (!fazulControl || smode)
             {
-                SteerToward(BikeDevices.Axis("Horizontal"), 0.1f);
+                SteerToward(Input.GetAxis("Horizontal"), 0.1f);
                 if (rrace)
                 {
-                    accel = GamepadThrottle(BikeDevices.Key(330), BikeDevices.Axis("TriggerRight"));
-                    brake = GamepadBrake(BikeDevices.Key(333), BikeDevices.Axis("TriggerLeft"));
-                    shift = BikeDevices.Key(332);
+                    accel = GamepadThrottle(Input.GetKey(Key.GamepadButton0), Input.GetAxis("TriggerRight"));
+                    brake = GamepadBrake(Input.GetKey(Key.GamepadButton3), Input.GetAxis("TriggerLeft"));
+                    shift = Input.GetKey(Key.GamepadButton2);
                 }
             }
             else if (rrace && !gEnd)

@@ -353,7 +353,7 @@ public sealed partial class BikeControl
     public void obj_set_scoreScreen(GameObject obj) => scoreScreen = obj;
     public void obj_set_pepsi(GameObject obj) => pepsi = obj;
 
-    public void cBT() => btc = BikeDevices.GamepadNames().Count > 0;
+    public void cBT() => btc = Input.GetGamepadNames().Length > 0;
 
     public void bikeSoundsControl(bool on)
     {

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Redline.Game.Race.Bike;
 
 namespace Redline.Game.Scenes.Proving;
@@ -13,36 +14,43 @@ public sealed class Autopilot : Component
     public float lean = 0.45f;
 
     float _t;
-    TiltOverride? _tilt;
+    TiltingInput? _tilt;
 
     protected override void OnStart()
     {
-        _tilt = new TiltOverride(BikeDevices.Source);
-        BikeDevices.Source = _tilt;
+        _tilt = new TiltingInput(Input.Source);
+        Input.Source = _tilt;
         bike?.SendMessage("rrrr", requireReceiver: true);
     }
 
     protected override void OnUpdate()
     {
         _t += Time.DeltaTime;
-        if (_tilt != null) _tilt.Tilt = _t >= leanAfter ? lean : null;
+        if (_tilt != null) _tilt.Acceleration = _t >= leanAfter ? new(lean, 0f, -1f) : null;
     }
 
     protected override void OnDestroy()
     {
-        if (_tilt != null && BikeDevices.Source == _tilt) BikeDevices.Source = _tilt.Inner;
+        if (_tilt != null && Input.Source == _tilt) Input.Source = _tilt.Inner;
     }
 
-    sealed class TiltOverride(IBikeDeviceSource inner) : IBikeDeviceSource
+    /// <summary>The devices as they are, with the phone tilted by the autopilot when it leans.</summary>
+    sealed class TiltingInput(IInputSource? inner) : IInputSource
     {
-        public IBikeDeviceSource Inner { get; } = inner;
-        public float? Tilt;
-        public float Axis(string name) => Inner.Axis(name);
-        public bool Button(string name) => Inner.Button(name);
-        public bool Key(int code) => Inner.Key(code);
-        public bool KeyDown(string name) => Inner.KeyDown(name);
-        public bool KeyUp(int code) => Inner.KeyUp(code);
-        public float AccelerationX => Tilt ?? Inner.AccelerationX;
-        public IReadOnlyList<string> GamepadNames() => Inner.GamepadNames();
+        public IInputSource? Inner { get; } = inner;
+        public Vector3? Acceleration { get; set; }
+        public void Poll() => Inner?.Poll();
+        public bool IsKeyDown(Key key) => Inner?.IsKeyDown(key) ?? false;
+        public Vector2 PointerPosition => Inner?.PointerPosition ?? default;
+        public bool IsPointerButtonDown(int button) => Inner?.IsPointerButtonDown(button) ?? false;
+        public float WheelDelta => Inner?.WheelDelta ?? 0f;
+        public int GamepadSlots => Inner?.GamepadSlots ?? 0;
+        public bool IsGamepadConnected(int pad) => Inner?.IsGamepadConnected(pad) ?? false;
+        public string GamepadName(int pad) => Inner?.GamepadName(pad) ?? "";
+        public bool IsGamepadButtonDown(int pad, int button) => Inner?.IsGamepadButtonDown(pad, button) ?? false;
+        public float GamepadAxis(int pad, PadAxis axis) => Inner?.GamepadAxis(pad, axis) ?? 0f;
+        public Vector2 ScreenSize => Inner?.ScreenSize ?? new(1280, 720);
+        public string TypedText => Inner?.TypedText ?? "";
+        public int Backspaces => Inner?.Backspaces ?? 0;
     }
 }

@@ -27,7 +27,7 @@ public sealed class ChaseCamera : Component
 
     protected override void OnUpdate()
     {
-        if (BikeDevices.KeyDown("c")) SetMounted(!mounted);
+        if (Input.GetKeyDown("c")) SetMounted(!mounted);
     }
 
     public void SetMounted(bool on)

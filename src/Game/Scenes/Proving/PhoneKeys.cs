@@ -14,12 +14,10 @@ public sealed class PhoneKeys : Component
     protected override void OnUpdate()
     {
         if (bike == null) return;
-        Button(ref _throttle, Held(273, 'w'), "rrrr", "rroo");
-        Button(ref _brake, Held(274, 's'), "bbbb", "bboo");
-        Button(ref _nitro, BikeDevices.Key(303) || BikeDevices.Key(304), "ssss", "ssoo");
+        Button(ref _throttle, Input.GetKey(Key.UpArrow) || Input.GetKey(Key.W), "rrrr", "rroo");
+        Button(ref _brake, Input.GetKey(Key.DownArrow) || Input.GetKey(Key.S), "bbbb", "bboo");
+        Button(ref _nitro, Input.GetKey(Key.RightShift) || Input.GetKey(Key.LeftShift), "ssss", "ssoo");
     }
-
-    static bool Held(int arrow, char letter) => BikeDevices.Key(arrow) || BikeDevices.Key(letter);
 
     void Button(ref bool held, bool now, string press, string release)
     {

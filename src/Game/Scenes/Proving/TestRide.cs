@@ -35,7 +35,7 @@ public static class TestRide
         if (shot == TestRideShot.Lineup) return Lineup(ground);
 
         // The launch picks the gamepad scheme only when a gamepad is connected; otherwise the keyboard is the phone.
-        if (Saved.Get(Keys.vMode) == 0) Saved.Set(Keys.osc, BikeDevices.GamepadNames().Count > 0 ? 1 : 0);
+        if (Saved.Get(Keys.vMode) == 0) Saved.Set(Keys.osc, Input.GetGamepadNames().Length > 0 ? 1 : 0);
 
         var rig = CameraRig();
         var built = BikeFactory.Build(BikeNames.PlayerBikeGroup0);

@@ -13,17 +13,18 @@ public class MenuStandInTests : IDisposable
     public MenuStandInTests()
     {
         _world.MakeCurrent();
-        Saved.ResetForTests();
-        Input.Source = _keys;
         GameScenes.Register(_world);
-        _host = new HeadlessHost(_world);
+        _host = new HeadlessHost(_world, input: _keys);
     }
 
-    public void Dispose()
+    public void Dispose() => _world.Dispose();
+
+    // Where a player would click: the centre of the named control as laid out on this frame's screen.
+    static Vector2 ScreenCentre(string name)
     {
-        Input.Source = null;
-        Saved.ResetForTests();
-        _world.Dispose();
+        var rt = GameObject.Find(name)!.GetComponent<RectTransform>()!;
+        var (min, max) = rt.LocalRect;
+        return rt.Canvas!.CanvasToScreen(Vector2.Transform((min + max) / 2f, rt.ToCanvas));
     }
 
     void Tap(Key key)
@@ -59,6 +60,34 @@ public class MenuStandInTests : IDisposable
         Assert.Equal(0, Saved.Get(Keys.Upgrade(UpgradeKind.TopSpeed, 0)!));
         Tap(Key.Return);
         Assert.Equal(GameScenes.CircuitRace, _world.Scenes.ActiveIndex);
+    }
+
+    [Fact]
+    public void The_pointer_picks_a_bike_and_presses_RIDE()
+    {
+        _world.Scenes.LoadNow(GameScenes.Menu);
+        _host.Run(2);
+        var bike3 = ScreenCentre("Bike2");
+        var ride = ScreenCentre("Ride");
+        Assert.InRange(ride.Y, 360f, 720f); // below the middle of a 1280x720 window, as drawn
+        long now = _keys.Frame;
+        _keys.Click(bike3.X, bike3.Y, now + 2).Click(ride.X, ride.Y, now + 6);
+        Assert.True(_host.RunUntil(() => _world.Scenes.ActiveIndex == GameScenes.CircuitRace, 30), "RIDE did not start the ride");
+        Assert.Equal(2, Saved.Get(Keys.selectedSkootar));
+        _host.Run(5);
+        Assert.NotNull(GameObject.Find(BikeNames.PlayerBikeGroup0));
+    }
+
+    [Fact]
+    public void An_upgrade_level_outside_its_table_shows_as_level_zero_with_a_warning()
+    {
+        Saved.Set(Keys.Upgrade(UpgradeKind.TopSpeed, 0)!, 99);
+        using var log = Log.Capture();
+        _world.Scenes.LoadNow(GameScenes.Menu);
+        _host.Run(2);
+        var text = GameObject.Find("Upgrade")!.GetComponentInChildren<Label>()!.Text;
+        Assert.Equal("Upgrades: level 0 of 2", text);
+        Assert.True(log.Has(LogLevel.Warning, "99"));
     }
 
     [Fact]

@@ -19,7 +19,8 @@ public sealed class InputTests
         using var w = new RaceWorld();
         var b = w.Bike(setUp: x => x.ai_sky = true);
         b.osc = true;   // flat view, buttons and tilt
-        w.Devices.Tilt = tilt;
+        w.Devices.Acceleration = new(tilt, 0f, -1f);
+        w.Sample();
 
         b.InputStep();
         Assert.Equal(Math.Clamp(settled, -0.1f, 0.1f), b.steer, 5);   // at most 0.1 per step
@@ -43,10 +44,10 @@ public sealed class InputTests
         var b = w.Bike(setUp: x => x.ai_sky = true);
         b.osc = false;
         b.rrace = racing;
-        if (button0) w.Devices.Keys.Add(330);
-        if (button3) w.Devices.Keys.Add(333);
-        w.Devices.Axes["TriggerRight"] = triggerRight;
-        w.Devices.Axes["TriggerLeft"] = triggerLeft;
+        // Triggers report −1 at rest to 1 fully pressed; the axes read 0..1 (right) and 0..−1 (left).
+        w.Devices.Connect(0, "pad").PadButton(0, 0, button0).PadButton(0, 3, button3)
+            .PadAxisValue(0, PadAxis.RightTrigger, triggerRight * 2f - 1f).PadAxisValue(0, PadAxis.LeftTrigger, -triggerLeft * 2f - 1f);
+        w.Sample();
 
         b.InputStep();
 
@@ -156,10 +157,10 @@ public sealed class PhoneKeysTests
         using (w.World.Build()) new GameObject("keys").AddComponent<PhoneKeys>().bike = b.GameObject;
         bool Held() => field switch { "suthan" => b.suthan, "tambi" => b.tambi, _ => b.shift };
 
-        w.Devices.Keys.Add(key);
+        w.Devices.Press((Key)key);
         w.Frames(1);
         Assert.True(Held());
-        w.Devices.Keys.Remove(key);
+        w.Devices.Release((Key)key);
         w.Frames(1);
         Assert.False(Held());
     }

@@ -7,17 +7,10 @@ namespace Redline.Game.Tests.Race.Bike;
 [Collection("statics")]
 public sealed class RideTests : IDisposable
 {
-    public RideTests()
-    {
-        Saved.ResetForTests();
-        omni.ResetForTests();
-    }
+    // Each ride has a world and saved keys of its own; only the race state is shared.
+    public RideTests() => omni.ResetForTests();
 
-    public void Dispose()
-    {
-        Saved.ResetForTests();
-        omni.ResetForTests();
-    }
+    public void Dispose() => omni.ResetForTests();
 
     [Fact]
     public void EachBikeIsFasterThanTheOneBeforeAndLevelTwoBeatsLevelZero()
