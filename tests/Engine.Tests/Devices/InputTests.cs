@@ -270,3 +270,65 @@ public sealed class InputTests : IDisposable
         Assert.Equal(0, Input.TouchCount);
     }
 }
+
+/// <summary>The hosts take one snapshot a frame and every reader, the UI included, sees only that.</summary>
+public sealed class InputPathTests : IDisposable
+{
+    readonly World _world = new(1) { ThrowOnComponentErrors = true };
+    readonly ScriptedInput _src = new();
+    readonly HeadlessHost _host;
+
+    public InputPathTests()
+    {
+        _world.MakeCurrent();
+        _host = new HeadlessHost(_world, 0.02f, _src);
+    }
+
+    public void Dispose() => _world.Dispose();
+
+    [Fact]
+    public void Gamepad_axes_are_read_from_the_frames_snapshot_not_from_the_device()
+    {
+        _src.Connect(0, "pad").PadAxisValue(0, PadAxis.LeftX, 0.8f).PadAxisValue(0, PadAxis.RightTrigger, 1f);
+        _host.Step();
+        _src.PadAxisValue(0, PadAxis.LeftX, -0.8f).PadAxisValue(0, PadAxis.RightTrigger, -1f);
+        Assert.Equal(0.8f, Input.GetAxis("Horizontal"), 5);
+        Assert.Equal(1f, Input.GetAxis("TriggerRight"), 5);
+        _host.Step();
+        Assert.Equal(-0.8f, Input.GetAxis("Horizontal"), 5);
+        Assert.Equal(0f, Input.GetAxis("TriggerRight"), 5);
+    }
+
+    [Fact]
+    public void Scripted_clicks_and_typing_reach_a_text_field_through_the_snapshot()
+    {
+        InputField field;
+        using (_world.Build())
+        {
+            var canvas = Ui.Canvas("canvas");
+            field = Ui.InputField("name", canvas, new Vector2(0.5f), new Vector2(400f, 60f), Vector2.Zero);
+        }
+        _src.Click(640f, 360f, frame: 1).At(3, s => s.Type("Rider")).At(4, s => s.Type("\b\b")).At(5, s => s.Type("es"))
+            .At(6, s => s.Press(Key.Return)).At(7, s => s.Release(Key.Return));
+        var ended = new List<string>();
+        field.OnEndEdit.AddListener(ended.Add);
+        _host.Run(9);
+        Assert.Equal("Rides", field.Text);
+        Assert.Equal(["Rides"], ended);
+        Assert.False(_src.Pending);
+    }
+
+    [Fact]
+    public void A_drag_moves_the_pointer_evenly_between_press_and_release()
+    {
+        var seen = new List<(Vector2 Pos, bool Held)>();
+        _src.Drag(new Vector2(100f, 100f), new Vector2(300f, 500f), frame: 0, frames: 4);
+        for (int i = 0; i < 6; i++)
+        {
+            _host.Step();
+            seen.Add((Input.MousePositionFromTop, Input.GetMouseButton(0)));
+        }
+        Assert.Equal([(new Vector2(100f, 100f), true), (new Vector2(150f, 200f), true), (new Vector2(200f, 300f), true),
+            (new Vector2(250f, 400f), true), (new Vector2(300f, 500f), true), (new Vector2(300f, 500f), false)], seen);
+    }
+}

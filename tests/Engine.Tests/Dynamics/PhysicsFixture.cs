@@ -36,11 +36,7 @@ public sealed class PhysicsScene : IDisposable
         return go;
     }
 
-    public void Dispose()
-    {
-        World.GetSystem<PhysicsWorld>()?.Dispose(); // Jitter2 holds unmanaged memory; the world does not dispose its systems
-        World.Dispose();
-    }
+    public void Dispose() => World.Dispose(); // with its physics world, which holds unmanaged memory
 }
 
 /// <summary>Counts the trigger and contact callbacks its object receives.</summary>
