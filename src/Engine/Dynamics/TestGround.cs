@@ -9,8 +9,9 @@ namespace Redline.Engine.Dynamics;
 /// </summary>
 public sealed class TestGround
 {
-    public const string StreetTag = "street";
-    public const string PatchTag = "grass";
+    /// <summary>The tag of every surface but the patch, and the patch's own: a game passes the names it reads.</summary>
+    public string GroundTag { get; private init; } = "";
+    public string PatchTag { get; private init; } = "";
 
     /// <summary>The mesh deck spans x −50..50, z 100..200, with its top at <see cref="MeshHeight"/>.</summary>
     public static readonly Vector3 MeshCenter = new(0f, MeshHeight, 150f);
@@ -40,8 +41,9 @@ public sealed class TestGround
     public GameObject Patch { get; private init; } = null!;
     public GameObject Deck { get; private init; } = null!;
 
-    public static TestGround Build()
+    public static TestGround Build(string groundTag = "ground", string patchTag = "patch")
     {
+        string StreetTag = groundTag, PatchTag = patchTag;
         var root = new GameObject("TestGround");
         var plane = Box(root, "Plane", new Vector3(0f, -0.5f, 0f), Quaternion.Identity, new Vector3(1000f, 1f, 1000f), StreetTag);
 
@@ -58,7 +60,7 @@ public sealed class TestGround
         deck.Transform.LocalPosition = MeshCenter;
         deck.AddComponent<MeshCollider>().Mesh = _deck ??= MakeDeck();
 
-        return new TestGround { Root = root, Plane = plane, Ramp = ramp, Slope = slope, Wall = wall, Patch = patch, Deck = deck };
+        return new TestGround { GroundTag = groundTag, PatchTag = patchTag, Root = root, Plane = plane, Ramp = ramp, Slope = slope, Wall = wall, Patch = patch, Deck = deck };
     }
 
     // Where a point given in a tilted box's frame (relative to its foot) ends up.

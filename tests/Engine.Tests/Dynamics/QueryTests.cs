@@ -88,7 +88,7 @@ public class QueryTests
         Assert.True(Physics.Raycast(new Vector3(0f, 5f, 150f), -Vector3.UnitY, out var deck));
         Assert.Equal("Deck", deck.Collider.Name);
         Assert.True(Physics.Raycast(new Vector3(0f, 5f, 60f), -Vector3.UnitY, out var street));
-        Assert.Equal(TestGround.StreetTag, street.Collider.Tag);
+        Assert.Equal(s.Ground!.GroundTag, street.Collider.Tag);
     }
 
     [Fact]

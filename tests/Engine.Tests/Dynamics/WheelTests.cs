@@ -178,14 +178,14 @@ public class WheelTests
         var bike = TwoWheeler(TestGround.PatchCenter + new Vector3(-4f, 0.45f, 0f), 200f);
         s.Seconds(1f);
         Assert.True(bike.Rear.GetGroundHit(out var still));
-        Assert.Equal(TestGround.PatchTag, still.Tag);
+        Assert.Equal(s.Ground!.PatchTag, still.Tag);
         Assert.True(MathF.Abs(still.SidewaysSlip) < 0.1f);
 
         bike.Body.Velocity = new Vector3(8f, 0f, 0f); // shoved sideways
         s.Ticks(3);
         Assert.True(bike.Rear.GetGroundHit(out var skid));
         Assert.True(skid.SidewaysSlip > 0.5f, $"slip {skid.SidewaysSlip}");
-        Assert.Equal(TestGround.PatchTag, skid.Tag);
+        Assert.Equal(s.Ground!.PatchTag, skid.Tag);
         s.Seconds(2f);
         Assert.True(bike.Body.Velocity.Length() < 0.5f); // the tyres scrubbed it off
     }

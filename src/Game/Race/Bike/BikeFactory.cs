@@ -186,9 +186,9 @@ public static class BikeFactory
         set.cameraSwitchView = [chaseMount.Transform, eye.Transform];
         set.hitGround =
         [
-            new HitGround { tag = "street", grounded = false, brakeSound = BikeSoundClips.Skid, groundSound = BikeSoundClips.Ground, brakeColor = new Color(0.2f, 0.2f, 0.2f, 0.6f) },
+            new HitGround { tag = SurfaceTags.Street, grounded = false, brakeSound = BikeSoundClips.Skid, groundSound = BikeSoundClips.Ground, brakeColor = new Color(0.2f, 0.2f, 0.2f, 0.6f) },
             new HitGround { tag = "Untagged", grounded = false, brakeSound = BikeSoundClips.Skid, groundSound = BikeSoundClips.Ground, brakeColor = new Color(0.25f, 0.25f, 0.25f, 0.6f) },
-            new HitGround { tag = "grass", grounded = true, brakeSound = BikeSoundClips.Ground, groundSound = BikeSoundClips.Ground, brakeColor = new Color(0.45f, 0.36f, 0.22f, 0.8f) },
+            new HitGround { tag = SurfaceTags.Grass, grounded = true, brakeSound = BikeSoundClips.Ground, groundSound = BikeSoundClips.Ground, brakeColor = new Color(0.45f, 0.36f, 0.22f, 0.8f) },
             new HitGround { tag = "dirt", grounded = true, brakeSound = BikeSoundClips.Ground, groundSound = BikeSoundClips.Ground, brakeColor = new Color(0.55f, 0.42f, 0.26f, 0.8f) },
         ];
         bike.badiyan = bodies;

@@ -60,7 +60,7 @@ public sealed class BikeParticles
 /// <summary>One ground surface, matched by the tag of the collider under the wheel.</summary>
 public sealed class HitGround
 {
-    public string tag = "street";
+    public string tag = SurfaceTags.Street;
     public bool grounded;
     public AudioClip? brakeSound;
     public AudioClip? groundSound;

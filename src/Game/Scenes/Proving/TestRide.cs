@@ -61,8 +61,8 @@ public static class TestRide
     /// <summary>The test ground and the long straight, with their look when they will be drawn.</summary>
     public static TestGround BuildGround(bool withVisuals)
     {
-        var ground = TestGround.Build();
-        var straight = new GameObject("longStraight", ground.Root.Transform) { Tag = TestGround.StreetTag };
+        var ground = TestGround.Build(SurfaceTags.Street, SurfaceTags.Grass);
+        var straight = new GameObject("longStraight", ground.Root.Transform) { Tag = SurfaceTags.Street };
         straight.Transform.LocalPosition = StraightStart + new Vector3(0f, -0.5f, StraightLength / 2f - 10f);
         straight.AddComponent<BoxCollider>().Size = new Vector3(24f, 1f, StraightLength + 20f);
         if (!withVisuals) return ground;
