@@ -13,7 +13,7 @@ public sealed partial class BikeControl
 
     void TiltSteer() => SteerToward(TiltTarget(Input.Acceleration.X), 0.1f);
 
-    /// <summary>Step 5 of the physics step: only with <see cref="activeControl"/> and before the race end.</summary>
+    /// <summary>The controls of this physics step, from the bike's scheme; run only with <see cref="activeControl"/> and before the race end.</summary>
     internal void InputStep()
     {
         switch (controlMode)
