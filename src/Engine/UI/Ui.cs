@@ -5,9 +5,10 @@ namespace Redline.Engine.UI;
 /// <summary>Builders for UI trees in code: each makes an object under a parent with the usual parts wired.</summary>
 public static class Ui
 {
-    public static readonly Vector4 Panel = Colors.Hex("#1c2230e6");
-    public static readonly Vector4 Accent = Colors.Hex("#ff5a1f");
-    public static readonly Vector4 Light = Colors.Hex("#e8ecf2");
+    public static Vector4 Panel => UiPalette.Current.Panel;
+    public static Vector4 Accent => UiPalette.Current.Accent;
+    public static Vector4 Light => UiPalette.Current.Light;
+    public static Vector4 Ink => UiPalette.Current.Ink;
 
     static Sprite? _rounded;
 
@@ -123,10 +124,10 @@ public static class Ui
         var text = Label("Text", bg, new Vector2(0.5f), Vector2.Zero, Vector2.Zero, "", size.Y * 0.5f, TextAlign.MiddleLeft);
         text.Rect.Stretch(10f);
         text.Wrap = false;
-        text.Color = Colors.Hex("#1c2230");
+        text.Color = Ink;
         var hint = Label("Placeholder", bg, new Vector2(0.5f), Vector2.Zero, Vector2.Zero, placeholder, size.Y * 0.5f, TextAlign.MiddleLeft);
         hint.Rect.Stretch(10f);
-        hint.Color = Colors.Hex("#1c223080");
+        hint.Color = Ink with { W = Ink.W * 0.5f };
         var f = bg.GameObject.AddComponent<InputField>();
         f.TargetGraphic = bg;
         f.TextLabel = text;

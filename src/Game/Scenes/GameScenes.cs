@@ -1,3 +1,4 @@
+using Redline.Game.FrontEnd;
 using Redline.Game.Scenes.Proving;
 using Redline.Game.FrontEnd.Menu;
 using Redline.Game.FrontEnd.Splash;
@@ -12,6 +13,7 @@ public static class GameScenes
 
     public static void Register(World world)
     {
+        world.Services.Set(GamePalette.Colours);
         var s = world.Scenes;
         s.Register(Splash, "splash", () =>
         {
