@@ -95,8 +95,6 @@ public sealed class World : IDisposable
         }
     }
 
-    // ---- Frame -------------------------------------------------------------------------------------------------
-
     /// <summary>
     /// One frame: posted calls, starts, fixed steps (each followed by the systems), updates, delayed calls, routines, late
     /// updates, the IK pass; then deferred destroys and a requested scene load. Drawing and
@@ -222,8 +220,6 @@ public sealed class World : IDisposable
         }
     }
 
-    // ---- Creation and activation -------------------------------------------------------------------------------
-
     /// <summary>
     /// While a build runs (scene builders, templates), creation callbacks wait; at its end every new active object
     /// is created in creation order, so builders can set fields before the components see them.
@@ -338,8 +334,6 @@ public sealed class World : IDisposable
     // Moving under an inactive parent deactivates, under an active one activates; repeats are no-ops.
     internal void OnParentChanged(GameObject obj) => Walk(obj, obj.ActiveInHierarchy, isRoot: true);
 
-    // ---- Destroy -----------------------------------------------------------------------------------------------
-
     internal void Destroy(GameObject obj, float delay)
     {
         if (!obj.IsAlive) return;
@@ -435,8 +429,6 @@ public sealed class World : IDisposable
         }
     }
 
-    // ---- Lookups -----------------------------------------------------------------------------------------------
-
     internal void Rename(GameObject obj, string oldName, string newName)
     {
         RemoveFrom(_byName, oldName, obj);
@@ -505,8 +497,6 @@ public sealed class World : IDisposable
             if (o.IsAlive && o.Transform.Parent == null) yield return o;
     }
 
-    // ---- Templates -------------------------------------------------------------------------------------------
-
     public GameObject Instantiate(Template template, Vector3 position, Quaternion rotation, Transform? parent = null)
     {
         MakeCurrent();
@@ -540,8 +530,6 @@ public sealed class World : IDisposable
         }
         return copy;
     }
-
-    // ---- Application events ----------------------------------------------------------------------------------
 
     public void SetFocus(bool hasFocus) => ForEachLiveComponent(c => c.OnFocus(hasFocus), "focus");
 

@@ -97,8 +97,6 @@ public sealed class UiSystem
         if (field != null) field.IsFocused = true;
     }
 
-    // ---- Layout --------------------------------------------------------------------------------------------
-
     /// <summary>Canvases in drawing order: screen canvases by sort order, then world canvases.</summary>
     /// <remarks>Lists, not interfaces, so the renderer's per-frame loops use struct enumerators and allocate nothing.</remarks>
     public List<Canvas> Layout()
@@ -175,8 +173,6 @@ public sealed class UiSystem
         }
     }
 
-    // ---- Hit testing ---------------------------------------------------------------------------------------
-
     /// <summary>The top-most graphic under a screen point (pixels, y from the top), or null.</summary>
     public UiNode? HitScreen(Vector2 pixel, out Canvas? canvas, out Vector2 canvasPoint)
     {
@@ -232,8 +228,6 @@ public sealed class UiSystem
         }
         return null;
     }
-
-    // ---- Routing -------------------------------------------------------------------------------------------
 
     /// <summary>Routes this frame's pointer and key input; runs once per frame, from the first canvas to update.</summary>
     public void Dispatch()
