@@ -15,7 +15,8 @@ namespace Redline.Engine.Core;
 /// <item><see cref="OnDisable"/> when disabled, deactivated or destroyed; <see cref="OnDestroy"/> at the end of the
 /// frame in which it was destroyed (only if it was created).</item>
 /// </list>
-/// Focus and quit callbacks reach every live component of an active object.
+/// Focus and quit callbacks reach every live component of an active object. Before any of a frame's callbacks the
+/// host takes the input snapshot and the world runs the calls other threads posted (<see cref="World.Post"/>).
 /// </summary>
 public abstract class Component
 {
