@@ -16,8 +16,7 @@ public class BikeRideBenchmarks
     public void Setup()
     {
         Log.ConsoleLevel = LogLevel.Error;
-        Saved.ResetForTests();
-        omni.ResetForTests();
+        omni.ResetForTests(); // the ride brings its own world and saved keys
         _ride = HeadlessRide.Start(4, 2, extraBikes: 7);
         _ride.Throttle(true);
         for (int i = 1; i < _ride.Bikes.Count; i++) _ride.Bikes[i].Move(0.4f, 1f, 0f, 0f);
@@ -28,9 +27,5 @@ public class BikeRideBenchmarks
     public void Cleanup() => _ride.Dispose();
 
     [Benchmark(Description = "eight bikes, one 0.02 s tick")]
-    public void Tick()
-    {
-        _ride.World.MakeCurrent();
-        _ride.Host.Step();
-    }
+    public void Tick() => _ride.Host.Step();
 }
