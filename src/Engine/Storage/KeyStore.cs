@@ -22,6 +22,7 @@ public sealed class KeyStore : IDisposable
     SqliteCommand? _upsert;
     FileStream? _lock;
     bool _disposed;
+    bool _saveFailed;
 
     readonly record struct Entry(int Int, string? Text)
     {
@@ -131,6 +132,9 @@ public sealed class KeyStore : IDisposable
         }
     }
 
+    /// <summary>The open database, for tests that make it fail.</summary>
+    internal SqliteConnection? Connection => _connection;
+
     /// <summary>Drops the lock file handle only, leaving the database connection open as a killed process would.</summary>
     internal void ReleaseLockOnly()
     {
@@ -157,7 +161,10 @@ public sealed class KeyStore : IDisposable
         catch (SqliteException e)
         {
             // The game keeps the value for this run rather than stop; the player sees it lost only next run.
-            Log.Error($"could not save '{key}' to {FilePath}: {e.Message}");
+            // One line says so: a full disk fails every later save the same way.
+            if (!_saveFailed)
+                Log.Error($"could not save '{key}' to {FilePath}: {e.Message}; later saves that fail in this run are not reported");
+            _saveFailed = true;
         }
         finally
         {

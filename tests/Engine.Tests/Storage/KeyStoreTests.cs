@@ -82,6 +82,23 @@ public sealed class KeyStoreTests : IDisposable
     }
 
     [Fact]
+    public void SavesThatFailAreSaidOnceAndTheGameKeepsTheValuesForTheRun()
+    {
+        using var store = KeyStore.Open(_dir.Path);
+        store.SetInt("before", 1);
+        // The database may not grow past its current size: every later set fails as on a full disk.
+        Exec(store.Connection!, "PRAGMA max_page_count = " + Scalar(store.Connection!, "PRAGMA page_count;") + ";");
+
+        using var log = Log.Capture();
+        for (int i = 0; i < 50; i++) store.SetString("big" + i, new string('x', 4000));
+
+        Assert.Single(log.Lines, l => l.Level == LogLevel.Error);
+        Assert.True(log.Has(LogLevel.Error, "could not save 'big0'"), string.Join("\n", log.Lines));
+        Assert.Equal(new string('x', 4000), store.GetString("big49", ""));
+        Assert.Equal(1, store.GetInt("before", 0));
+    }
+
+    [Fact]
     public void SettingTheStoredValueAgainWritesNothing()
     {
         using var store = KeyStore.Open(_dir.Path);
@@ -279,6 +296,13 @@ public sealed class KeyStoreTests : IDisposable
         using var cmd = db.CreateCommand();
         cmd.CommandText = sql;
         cmd.ExecuteNonQuery();
+    }
+
+    static object? Scalar(SqliteConnection db, string sql)
+    {
+        using var cmd = db.CreateCommand();
+        cmd.CommandText = sql;
+        return cmd.ExecuteScalar();
     }
 
     static byte[] RandomBytes(int count, int seed)
