@@ -44,7 +44,7 @@ try
     Log.OpenFile(dataDir);
     store = KeyStore.Open(dataDir);
 }
-catch (KeyStoreLockedException e)
+catch (Exception e) when (e is KeyStoreLockedException or KeyStoreUnreadableException)
 {
     Console.Error.WriteLine($"redline: {e.Message}");
     return 1;

@@ -10,6 +10,7 @@ namespace Redline.Engine.Storage;
 /// </summary>
 public sealed class KeyStore : IDisposable
 {
+    // Written as PRAGMA user_version when a file is made; a higher one means a newer game wrote the file.
     const int FormatVersion = 1;
     const string IntKind = "int";
     const string StringKind = "string";
@@ -35,10 +36,15 @@ public sealed class KeyStore : IDisposable
     public string FilePath { get; }
 
     /// <summary>
-    /// Opens (or creates) the store in <paramref name="folder"/>. A file that is not a valid store is logged,
-    /// moved aside as <c>&lt;name&gt;.corrupt-&lt;yyyyMMdd-HHmmss&gt;</c> and replaced by an empty one.
+    /// Opens (or creates) the store in <paramref name="folder"/>. A file that opens but is damaged (it fails the
+    /// integrity check, or is not a store of ours) is logged, moved aside as
+    /// <c>&lt;name&gt;.corrupt-&lt;yyyyMMdd-HHmmss&gt;</c> and replaced by an empty one.
     /// </summary>
     /// <exception cref="KeyStoreLockedException">Another running process holds the store.</exception>
+    /// <exception cref="KeyStoreUnreadableException">
+    /// The file cannot be opened (permissions, an I/O error, a folder in its place) or a newer version wrote it;
+    /// it is left untouched.
+    /// </exception>
     public static KeyStore Open(string folder, string fileName = "saves.db")
     {
         ArgumentException.ThrowIfNullOrWhiteSpace(folder);
@@ -56,8 +62,17 @@ public sealed class KeyStore : IDisposable
                 Log.Error($"saved data in {path} is not a valid store ({problem}); starting with fresh saved data");
                 if (MoveAside(path))
                 {
-                    if (!store.TryLoad(out problem))
-                        store.FallBackToMemory($"a fresh store in {path} failed too ({problem})");
+                    // The player's data is safe aside by now, so a fresh file that fails leaves this run unsaved
+                    // rather than stopped.
+                    try
+                    {
+                        if (!store.TryLoad(out problem))
+                            store.FallBackToMemory($"a fresh store in {path} failed too ({problem})");
+                    }
+                    catch (KeyStoreUnreadableException e)
+                    {
+                        store.FallBackToMemory($"a fresh store in {path} cannot be made ({e.Reason})");
+                    }
                 }
                 else
                 {
@@ -219,14 +234,25 @@ public sealed class KeyStore : IDisposable
             _upsert.Prepare();
             return true;
         }
-        catch (SqliteException e)
+        catch (SqliteException e) when (IsDamage(e))
         {
             problem = e.Message;
             _values.Clear();
             CloseDatabase();
             return false;
         }
+        catch (SqliteException e)
+        {
+            // Not opening is not damage: a permission, a full or failing disk, a lock held by a stranger. The
+            // file may be perfectly good, so it is not ours to replace.
+            _values.Clear();
+            CloseDatabase();
+            throw new KeyStoreUnreadableException(FilePath, e.Message.TrimEnd('.'), e);
+        }
     }
+
+    // SQLITE_CORRUPT and SQLITE_NOTADB: the file was read and what it holds is wrong.
+    static bool IsDamage(SqliteException e) => e.SqliteErrorCode is 11 or 26;
 
     /// <summary>
     /// Null when there is no file yet, or it is an empty database or one of ours; otherwise what is wrong.
@@ -235,6 +261,7 @@ public sealed class KeyStore : IDisposable
     /// </summary>
     string? Inspect()
     {
+        if (Directory.Exists(FilePath)) throw new KeyStoreUnreadableException(FilePath, "there is a folder in its place");
         var file = new FileInfo(FilePath);
         if (!file.Exists) return null;
         if (file.Length == 0)
@@ -244,10 +271,15 @@ public sealed class KeyStore : IDisposable
             return wal.Exists && wal.Length > 0 ? "an empty database beside a non-empty log" : null;
         }
 
+        // Even a read-only connection leaves index and log files beside a file in WAL mode; a newer game's
+        // file is refused on its header alone, before SQLite touches anything.
+        RefuseNewer(HeaderVersion(FilePath));
         using var db = Connect(SqliteOpenMode.ReadOnly);
         long version = (long)Scalar(db, "PRAGMA user_version;")!;
         long objects = (long)Scalar(db, "SELECT count(*) FROM sqlite_master;")!;
         if (version == 0 && objects == 0) return null;
+        // The header read above misses a version change still in the log.
+        RefuseNewer(version);
         if (version != FormatVersion) return $"format version {version}, expected {FormatVersion}";
 
         var columns = new List<string>();
@@ -262,6 +294,30 @@ public sealed class KeyStore : IDisposable
         // A truncated or overwritten file can still have a readable header; the check walks every page.
         string check = Scalar(db, "PRAGMA quick_check;") as string ?? "no answer";
         return check == "ok" ? null : $"integrity check: {check}";
+    }
+
+    void RefuseNewer(long version)
+    {
+        if (version > FormatVersion)
+            throw new KeyStoreUnreadableException(FilePath,
+                $"a newer version of the game wrote it (format {version}; this version reads format {FormatVersion})");
+    }
+
+    /// <summary>The user version in an SQLite file's header, or 0 when the file has no SQLite header.</summary>
+    static long HeaderVersion(string path)
+    {
+        Span<byte> header = stackalloc byte[100];
+        try
+        {
+            using var f = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
+            if (f.ReadAtLeast(header, header.Length, throwOnEndOfStream: false) < header.Length) return 0;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return 0; // SQLite's own open says what is wrong.
+        }
+        if (!header[..16].SequenceEqual("SQLite format 3\0"u8)) return 0;
+        return System.Buffers.Binary.BinaryPrimitives.ReadInt32BigEndian(header[60..]);
     }
 
     SqliteConnection Connect(SqliteOpenMode mode)
@@ -305,10 +361,11 @@ public sealed class KeyStore : IDisposable
         for (int n = 2; File.Exists(aside); n++) aside = $"{path}.corrupt-{stamp}-{n}";
         try
         {
-            if (File.Exists(path)) File.Move(path, aside);
+            var moved = new List<string>();
+            if (File.Exists(path)) { File.Move(path, aside); moved.Add(aside); }
             foreach (string side in SideFiles)
-                if (File.Exists(path + side)) File.Move(path + side, aside + side);
-            Log.Error($"the damaged saved data was kept as {aside}");
+                if (File.Exists(path + side)) { File.Move(path + side, aside + side); moved.Add(aside + side); }
+            if (moved.Count > 0) Log.Error($"the damaged saved data was kept as {string.Join(", ", moved)}");
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
