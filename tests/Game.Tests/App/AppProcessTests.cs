@@ -57,6 +57,7 @@ public class AppProcessTests : IDisposable
     [InlineData("--headless --bogus", "unknown option --bogus")]
     [InlineData("--headless --scene 5", "scene index from 0 to 4")]
     [InlineData("--headless --frames x", "--frames")]
+    [InlineData("--headless --data-dir --stereo", "--data-dir needs a folder")]
     public void Refusals_are_one_line_and_exit_2(string args, string message)
     {
         var (code, err) = Run($"{args} --data-dir \"{_data}\"");
