@@ -26,13 +26,14 @@ public static class Log
     public static void Warning(string text) => Write(LogLevel.Warning, text);
     public static void Error(string text) => Write(LogLevel.Error, text);
 
-    public static void Write(LogLevel level, string text)
+    /// <param name="toConsole">False for a line the caller has already told the player in its own words.</param>
+    public static void Write(LogLevel level, string text, bool toConsole = true)
     {
         _capture?.Add((level, text));
         string line = $"{DateTime.Now:HH:mm:ss.fff} {Tag(level)} {text}";
         lock (Gate)
         {
-            if (level >= ConsoleLevel) ToStderr(line);
+            if (toConsole && level >= ConsoleLevel) ToStderr(line);
             if (_file != null) ToFile(line);
         }
     }

@@ -58,6 +58,7 @@ public class AppProcessTests : IDisposable
     [InlineData("--headless --scene 5", "scene index from 0 to 4")]
     [InlineData("--headless --frames x", "--frames")]
     [InlineData("--headless --data-dir --stereo", "--data-dir needs a folder")]
+    [InlineData("--bench", "dotnet run --project bench -c Release -- --render")]
     public void Refusals_are_one_line_and_exit_2(string args, string message)
     {
         var (code, err) = Run($"{args} --data-dir \"{_data}\"");

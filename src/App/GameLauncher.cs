@@ -1,0 +1,109 @@
+using Redline.Engine.Raylib;
+using Redline.Engine.Raylib.UI;
+using Redline.Game;
+using Redline.Game.DevTools;
+using Redline.Game.FrontEnd.Splash;
+using Redline.Game.Scenes;
+using Redline.Game.Scenes.Proving;
+
+namespace Redline.App;
+
+/// <summary>
+/// One run of the game from parsed options: the data folder and its lock, the log, the saved data, the world and
+/// its first scene, the host the options ask for, and one way out of all of it.
+/// </summary>
+public sealed class GameLauncher(Options options)
+{
+    bool _logOpen;
+
+    public int Run()
+    {
+        string dataDir;
+        try
+        {
+            dataDir = DataFolder.Resolve(GameInfo.DataFolderName, options.DataDir);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidOperationException)
+        {
+            return Refuse($"cannot use the data folder: {e.Message}");
+        }
+
+        KeyStore? store = null;
+        World? world = null;
+        try
+        {
+            Log.OpenFile(dataDir);
+            _logOpen = true;
+            try
+            {
+                store = KeyStore.Open(dataDir);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                return Refuse($"cannot use the data folder: {e.Message}");
+            }
+            Saved.Store = store;
+            world = new World(options.SeedGiven ? options.Seed : Environment.TickCount);
+            world.MakeCurrent();
+            Log.Info($"data folder {dataDir}");
+            FirstScene(world);
+            return options.Headless ? RunHeadless(world) : RunWindow(world);
+        }
+        catch (Exception e) when (e is KeyStoreLockedException or KeyStoreUnreadableException or RenderSetupException)
+        {
+            return Refuse(e.Message);
+        }
+        finally
+        {
+            // The world's quit callbacks may still save, so the store outlives them and the log outlives both.
+            world?.Shutdown();
+            store?.Dispose();
+            Log.CloseFile();
+        }
+    }
+
+    void FirstScene(World world)
+    {
+        GameScenes.Register(world);
+        if (options.RideShot != null)
+            GameScenes.RideShot = Enum.Parse<TestRideShot>(options.RideShot, ignoreCase: true);
+        if (options.UiTest)
+        {
+            // The panel alone: no scene underneath that would take its keys.
+            using (world.Build())
+            {
+                ScreenCamera.Add("uiTestCamera");
+                UiTestPanel.Build();
+            }
+        }
+        else
+        {
+            world.Scenes.LoadNow(options.Scene);
+        }
+    }
+
+    int RunHeadless(World world)
+    {
+        var host = new HeadlessHost(world);
+        host.Run(options.Frames > 0 ? options.Frames : long.MaxValue);
+        Log.Info($"headless run ended after {host.FramesRun} frames");
+        return ExitCode.Ok;
+    }
+
+    int RunWindow(World world)
+    {
+        var host = new WindowHost(world, GameInfo.Title);
+        UiHostPasses.Attach(host);
+        if (options.Stereo) StereoOnMainCamera.Attach(world);
+        host.Run(options.Frames, options.Screenshot);
+        return ExitCode.Ok;
+    }
+
+    /// <summary>One line for the player (and the log, once there is one); the run ends with status 1.</summary>
+    int Refuse(string message)
+    {
+        Console.Error.WriteLine($"redline: {message}");
+        if (_logOpen) Log.Write(LogLevel.Error, message, toConsole: false);
+        return ExitCode.CannotRun;
+    }
+}
