@@ -32,11 +32,12 @@ public sealed class GameLauncher(Options options)
         World? world = null;
         try
         {
-            Log.OpenFile(dataDir);
-            _logOpen = true;
             try
             {
-                store = KeyStore.Open(dataDir);
+                // The lock comes first: a second copy refused here has not rotated the running copy's log.
+                store = KeyStore.Lock(dataDir);
+                OpenLog(dataDir);
+                store.Load();
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
@@ -60,6 +61,15 @@ public sealed class GameLauncher(Options options)
             store?.Dispose();
             Log.CloseFile();
         }
+    }
+
+    void OpenLog(string dataDir)
+    {
+        // Tests make the log rotate at a few bytes instead of a megabyte.
+        if (long.TryParse(Environment.GetEnvironmentVariable("REDLINE_LOG_MAX_BYTES"), out long max) && max >= 0)
+            Log.MaxFileBytes = max;
+        Log.OpenFile(dataDir);
+        _logOpen = true;
     }
 
     void FirstScene(World world)

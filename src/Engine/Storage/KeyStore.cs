@@ -23,6 +23,7 @@ public sealed class KeyStore : IDisposable
     SqliteCommand? _upsert;
     FileStream? _lock;
     bool _disposed;
+    bool _loaded;
     bool _saveFailed;
 
     readonly record struct Entry(int Int, string? Text)
@@ -47,38 +48,10 @@ public sealed class KeyStore : IDisposable
     /// </exception>
     public static KeyStore Open(string folder, string fileName = "saves.db")
     {
-        ArgumentException.ThrowIfNullOrWhiteSpace(folder);
-        ArgumentException.ThrowIfNullOrWhiteSpace(fileName);
-        folder = Path.GetFullPath(folder);
-        Directory.CreateDirectory(folder);
-        string path = Path.Combine(folder, fileName);
-
-        var store = new KeyStore(path);
-        store._lock = TakeLock(path + ".lock", folder);
+        var store = Lock(folder, fileName);
         try
         {
-            if (!store.TryLoad(out string? problem))
-            {
-                Log.Error($"saved data in {path} is not a valid store ({problem}); starting with fresh saved data");
-                if (MoveAside(path))
-                {
-                    // The player's data is safe aside by now, so a fresh file that fails leaves this run unsaved
-                    // rather than stopped.
-                    try
-                    {
-                        if (!store.TryLoad(out problem))
-                            store.FallBackToMemory($"a fresh store in {path} failed too ({problem})");
-                    }
-                    catch (KeyStoreUnreadableException e)
-                    {
-                        store.FallBackToMemory($"a fresh store in {path} cannot be made ({e.Reason})");
-                    }
-                }
-                else
-                {
-                    store.FallBackToMemory($"the damaged file {path} could not be moved aside");
-                }
-            }
+            store.Load();
         }
         catch
         {
@@ -88,8 +61,58 @@ public sealed class KeyStore : IDisposable
         return store;
     }
 
+    /// <summary>
+    /// Takes the store's lock in <paramref name="folder"/> and reads nothing yet, so that a refused second copy
+    /// stops before it touches any other file there; <see cref="Load"/> then reads the saved data as
+    /// <see cref="Open"/> does. Until then the store holds no values and refuses sets.
+    /// </summary>
+    /// <exception cref="KeyStoreLockedException">Another running process holds the store.</exception>
+    public static KeyStore Lock(string folder, string fileName = "saves.db")
+    {
+        ArgumentException.ThrowIfNullOrWhiteSpace(folder);
+        ArgumentException.ThrowIfNullOrWhiteSpace(fileName);
+        folder = Path.GetFullPath(folder);
+        Directory.CreateDirectory(folder);
+        string path = Path.Combine(folder, fileName);
+        return new KeyStore(path) { _lock = TakeLock(path + ".lock", folder) };
+    }
+
+    /// <summary>Reads the saved data of a store made by <see cref="Lock"/>; see <see cref="Open"/> for what a bad file does.</summary>
+    /// <exception cref="KeyStoreUnreadableException">The file cannot be opened or a newer version wrote it.</exception>
+    public void Load()
+    {
+        lock (_gate)
+        {
+            ObjectDisposedException.ThrowIf(_disposed, this);
+            if (_loaded) throw new InvalidOperationException("the store is loaded already");
+            if (!TryLoad(out string? problem))
+            {
+                Log.Error($"saved data in {FilePath} is not a valid store ({problem}); starting with fresh saved data");
+                if (MoveAside(FilePath))
+                {
+                    // The player's data is safe aside by now, so a fresh file that fails leaves this run unsaved
+                    // rather than stopped.
+                    try
+                    {
+                        if (!TryLoad(out problem))
+                            FallBackToMemory($"a fresh store in {FilePath} failed too ({problem})");
+                    }
+                    catch (KeyStoreUnreadableException e)
+                    {
+                        FallBackToMemory($"a fresh store in {FilePath} cannot be made ({e.Reason})");
+                    }
+                }
+                else
+                {
+                    FallBackToMemory($"the damaged file {FilePath} could not be moved aside");
+                }
+            }
+            _loaded = true;
+        }
+    }
+
     /// <summary>A store without a file, for tests and for a host that keeps nothing.</summary>
-    public static KeyStore InMemory() => new("");
+    public static KeyStore InMemory() => new("") { _loaded = true };
 
     public int GetInt(string key, int defaultValue)
     {
@@ -115,6 +138,7 @@ public sealed class KeyStore : IDisposable
         lock (_gate)
         {
             ObjectDisposedException.ThrowIf(_disposed, this);
+            ThrowIfNotLoaded();
             if (_values.TryGetValue(key, out var e) && e.IsInt && e.Int == value) return;
             Write(key, IntKind, value);
             _values[key] = new Entry(value, null);
@@ -128,10 +152,17 @@ public sealed class KeyStore : IDisposable
         lock (_gate)
         {
             ObjectDisposedException.ThrowIf(_disposed, this);
+            ThrowIfNotLoaded();
             if (_values.TryGetValue(key, out var e) && !e.IsInt && e.Text == value) return;
             Write(key, StringKind, value);
             _values[key] = new Entry(0, value);
         }
+    }
+
+    void ThrowIfNotLoaded()
+    {
+        // A set before the load would be wiped by it.
+        if (!_loaded) throw new InvalidOperationException("the store is locked but not loaded yet");
     }
 
     public void Dispose()

@@ -300,6 +300,22 @@ public sealed class KeyStoreTests : IDisposable
     }
 
     [Fact]
+    public void LockingReadsNothingUntilTheLoad()
+    {
+        using (var first = KeyStore.Open(_dir.Path)) first.SetInt("rokra", 7);
+
+        using var store = KeyStore.Lock(_dir.Path);
+        Assert.Throws<KeyStoreLockedException>(() => KeyStore.Lock(_dir.Path));
+        Assert.False(store.HasKey("rokra"));
+        Assert.Throws<InvalidOperationException>(() => store.SetInt("early", 1));
+
+        store.Load();
+        Assert.Equal(7, store.GetInt("rokra", 0));
+        store.SetInt("late", 1);
+        Assert.Throws<InvalidOperationException>(store.Load);
+    }
+
+    [Fact]
     public void ALockHeldByAnotherProcessIsDetected()
     {
         const string flock = "/usr/bin/flock";

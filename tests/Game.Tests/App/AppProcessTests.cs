@@ -27,7 +27,7 @@ public class AppProcessTests : IDisposable
         return dll;
     }
 
-    static Process Start(string args, bool withDisplay = false)
+    static Process Start(string args, params (string Name, string? Value)[] env)
     {
         var psi = new ProcessStartInfo("dotnet", $"\"{AppDll()}\" {args}")
         {
@@ -35,17 +35,19 @@ public class AppProcessTests : IDisposable
             RedirectStandardOutput = true,
             UseShellExecute = false,
         };
-        if (!withDisplay)
+        psi.Environment.Remove("DISPLAY");
+        psi.Environment.Remove("WAYLAND_DISPLAY");
+        foreach (var (name, value) in env)
         {
-            psi.Environment.Remove("DISPLAY");
-            psi.Environment.Remove("WAYLAND_DISPLAY");
+            if (value == null) psi.Environment.Remove(name);
+            else psi.Environment[name] = value;
         }
         return Process.Start(psi)!;
     }
 
-    static (int Code, string Err) Run(string args)
+    static (int Code, string Err) Run(string args, params (string Name, string? Value)[] env)
     {
-        using var p = Start(args);
+        using var p = Start(args, env);
         string err = p.StandardError.ReadToEnd();
         p.StandardOutput.ReadToEnd();
         Assert.True(p.WaitForExit(60_000), "the game did not exit");
@@ -69,7 +71,9 @@ public class AppProcessTests : IDisposable
     [Fact]
     public void A_key_saved_by_a_killed_run_is_read_by_the_next_and_a_second_copy_is_told_the_store_is_in_use()
     {
-        using (var first = Start($"--headless --scene 1 --data-dir \"{_data}\""))
+        // Any log is past this size, so a second copy that opened the log before its refusal would rotate it.
+        var tinyLog = ("REDLINE_LOG_MAX_BYTES", "1");
+        using (var first = Start($"--headless --scene 1 --data-dir \"{_data}\"", tinyLog))
         {
             // The menu's first-run grant is written at once; wait for it in the log, then kill the game hard.
             string log = Path.Combine(_data, "game.log");
@@ -80,9 +84,11 @@ public class AppProcessTests : IDisposable
                 Thread.Sleep(50);
             }
 
-            var (code, err) = Run($"--headless --frames 10 --data-dir \"{_data}\"");
+            var (code, err) = Run($"--headless --frames 10 --data-dir \"{_data}\"", tinyLog);
             Assert.Equal(1, code);
             Assert.Contains("Another copy of the game is already running", err);
+            Assert.False(File.Exists(log + ".1"), "the refused copy rotated the running copy's log");
+            Assert.Contains("first run", ReadShared(log));
 
             first.Kill(entireProcessTree: true);
             first.WaitForExit();
