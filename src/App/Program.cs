@@ -1,4 +1,5 @@
 using Redline.App;
+using Redline.Engine.Raylib;
 using Redline.Game.DevTools;
 
 var options = Options.Parse(args, out var error);
@@ -26,11 +27,9 @@ if (options.Bench)
     return ExitCode.Ok;
 }
 
-bool hasDisplay = !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) ||
-                  !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
-if (!options.Headless && !hasDisplay)
+if (!options.Headless && DisplayProbe.WhyNot() is { } noDisplay)
 {
-    Console.Error.WriteLine("redline: no display found. Run it on a desktop, under a virtual display " +
+    Console.Error.WriteLine($"redline: no display found ({noDisplay}). Run it on a desktop, under a virtual display " +
                             "(xvfb-run -a dotnet run --project src/App), or without a window with --headless.");
     return ExitCode.Usage;
 }

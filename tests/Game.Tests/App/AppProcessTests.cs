@@ -69,6 +69,14 @@ public class AppProcessTests : IDisposable
     }
 
     [Fact]
+    public void A_display_no_one_runs_is_no_display_and_no_crash()
+    {
+        var (code, err) = Run($"--frames 5 --data-dir \"{_data}\"", ("DISPLAY", ":987"));
+        Assert.Equal(2, code);
+        Assert.Contains("no display found (the X display :987 cannot be opened)", err);
+    }
+
+    [Fact]
     public void A_key_saved_by_a_killed_run_is_read_by_the_next_and_a_second_copy_is_told_the_store_is_in_use()
     {
         // Any log is past this size, so a second copy that opened the log before its refusal would rotate it.
