@@ -43,6 +43,7 @@ public sealed class GameLauncher(Options options)
             {
                 return Refuse($"cannot use the data folder: {e.Message}");
             }
+            if (CheckAssets() is { } missing) return Refuse(missing);
             Saved.Store = store;
             world = new World(options.SeedGiven ? options.Seed : Environment.TickCount);
             world.MakeCurrent();
@@ -100,8 +101,24 @@ public sealed class GameLauncher(Options options)
         return ExitCode.Ok;
     }
 
+    /// <summary>Null when the assets are there; otherwise the line that says they are not.</summary>
+    string? CheckAssets()
+    {
+        AssetFolder.Use(options.Assets ?? Environment.GetEnvironmentVariable("REDLINE_ASSETS"));
+        if (AssetFolder.Check(GameInfo.RequiredAssets) is not { } missing) return null;
+        return $"{missing} (the game's assets belong beside the program; REDLINE_ASSETS or --assets names another folder)";
+    }
+
     int RunWindow(World world)
     {
+        try
+        {
+            UiRenderer.Fonts = GameInfo.LoadFonts();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException)
+        {
+            return Refuse($"cannot read the interface fonts: {e.Message}");
+        }
         var host = new WindowHost(world, GameInfo.Title);
         UiHostPasses.Attach(host);
         if (options.Stereo) StereoOnMainCamera.Attach(world);

@@ -68,6 +68,52 @@ public class AppProcessTests : IDisposable
         Assert.Contains(message, err);
     }
 
+    [Theory]
+    [InlineData("empty assets", "lacks fonts/DejaVuSans-subset.ttf")]
+    [InlineData("missing assets", "does not exist")]
+    [InlineData("newer save", "a newer version of the game wrote it")]
+    public void What_the_game_cannot_run_with_is_one_line_and_exit_1(string kind, string message)
+    {
+        string empty = Path.Combine(_data, "empty-assets");
+        Directory.CreateDirectory(empty);
+        string args = $"--headless --frames 5 --data-dir \"{_data}\"";
+        var env = new List<(string, string?)>();
+        byte[]? save = null;
+        switch (kind)
+        {
+            case "empty assets":
+                env.Add(("REDLINE_ASSETS", empty));
+                break;
+            case "missing assets":
+                args += $" --assets \"{Path.Combine(_data, "no-such-folder")}\"";
+                break;
+            case "newer save":
+                using (var store = KeyStore.Open(_data)) store.SetInt("rokra", 5000);
+                using (var db = new Microsoft.Data.Sqlite.SqliteConnection($"Data Source={Path.Combine(_data, "saves.db")};Pooling=False"))
+                {
+                    db.Open();
+                    using var cmd = db.CreateCommand();
+                    cmd.CommandText = "PRAGMA user_version = 2;";
+                    cmd.ExecuteNonQuery();
+                }
+                save = File.ReadAllBytes(Path.Combine(_data, "saves.db"));
+                break;
+        }
+
+        var (code, err) = Run(args, env.ToArray());
+
+        Assert.Equal(1, code);
+        var lines = err.Split('\n', StringSplitOptions.RemoveEmptyEntries).Where(l => l.StartsWith("redline: ")).ToList();
+        Assert.Single(lines);
+        Assert.Contains(message, lines[0]);
+        Assert.DoesNotContain("Unhandled exception", err);
+        if (save != null)
+        {
+            Assert.Equal(save, File.ReadAllBytes(Path.Combine(_data, "saves.db")));
+            Assert.Empty(Directory.GetFiles(_data, "*.corrupt-*"));
+        }
+    }
+
     [Fact]
     public void A_display_no_one_runs_is_no_display_and_no_crash()
     {
