@@ -7,6 +7,7 @@ public class OptionsTests
     [Theory]
     [InlineData("--data-dir --stereo", "--data-dir needs a folder")]
     [InlineData("--data-dir", "--data-dir needs a folder")]
+    [InlineData("--assets --headless", "--assets needs a folder")]
     [InlineData("--screenshot --headless", "--screenshot needs a file name")]
     [InlineData("--frames --headless", "--frames needs a whole number")]
     [InlineData("--scene --stereo", "--scene needs a scene index")]
