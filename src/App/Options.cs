@@ -9,6 +9,7 @@ public sealed class Options
     public long Frames { get; private set; } // 0: until quit
     public int Scene { get; private set; }
     public string? DataDir { get; private set; }
+    public string? Assets { get; private set; }
     public int Seed { get; private set; }
     public bool SeedGiven { get; private set; }
     public string? Screenshot { get; private set; }
@@ -19,7 +20,7 @@ public sealed class Options
     public bool Help { get; private set; }
 
     public const string Usage =
-        "usage: redline [--headless] [--frames N] [--scene 0..4] [--data-dir DIR] [--seed N] [--screenshot FILE] [--stereo] [--ui-test] [--ride-shot chase|lean|lineup|mounted] [--bench]";
+        "usage: redline [--headless] [--frames N] [--scene 0..4] [--data-dir DIR] [--assets DIR] [--seed N] [--screenshot FILE] [--stereo] [--ui-test] [--ride-shot chase|lean|lineup|mounted] [--bench]";
 
     public static Options Parse(string[] args, out string? error)
     {
@@ -28,9 +29,10 @@ public sealed class Options
         for (int i = 0; i < args.Length; i++)
         {
             string a = args[i];
+            // A following option is a missing value, not a value: `--data-dir --stereo` must not save into "--stereo".
             string? Value()
             {
-                if (i + 1 < args.Length) return args[++i];
+                if (i + 1 < args.Length && !args[i + 1].StartsWith("--", StringComparison.Ordinal)) return args[++i];
                 return null;
             }
             switch (a)
@@ -62,6 +64,11 @@ public sealed class Options
                     var d = Value();
                     if (string.IsNullOrWhiteSpace(d)) { error = "--data-dir needs a folder"; return o; }
                     o.DataDir = d;
+                    break;
+                case "--assets":
+                    var assets = Value();
+                    if (string.IsNullOrWhiteSpace(assets)) { error = "--assets needs a folder"; return o; }
+                    o.Assets = assets;
                     break;
                 case "--screenshot":
                     var p = Value();

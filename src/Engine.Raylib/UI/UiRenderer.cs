@@ -15,11 +15,24 @@ namespace Redline.Engine.Raylib.UI;
 public static class UiRenderer
 {
     static FontAtlas? _atlas;
+    static FontSet? _fonts;
     static readonly Dictionary<Sprite, (Texture2D Texture, int Version)> Textures = new();
     static readonly List<TextLine> Lines = new();
     static bool _world;
     static Matrix4x4 _canvasToWorld;
     static Canvas? _canvas;
+
+    /// <summary>The fonts text is drawn with; the host sets them at start-up, before the window opens.</summary>
+    public static FontSet? Fonts
+    {
+        get => _fonts;
+        set
+        {
+            _fonts = value;
+            _atlas?.Dispose();
+            _atlas = null;
+        }
+    }
 
     /// <summary>Number of times the glyph atlas was built (for tests and the overlay).</summary>
     public static int AtlasRebuilds => _atlas?.Rebuilds ?? 0;
@@ -71,7 +84,7 @@ public static class UiRenderer
         Rlgl.EnableBackfaceCulling();
     }
 
-    static FontAtlas Atlas => _atlas ??= new FontAtlas(FontSet.LoadShipped());
+    static FontAtlas Atlas => _atlas ??= new FontAtlas(_fonts ?? throw new InvalidOperationException("no fonts: set UiRenderer.Fonts at start-up"));
 
     static void PrepareText(UiSystem ui, IReadOnlyList<Canvas> canvases)
     {

@@ -10,6 +10,7 @@ namespace Redline.Engine.Storage;
 /// </summary>
 public sealed class KeyStore : IDisposable
 {
+    // Written as PRAGMA user_version when a file is made; a higher one means a newer game wrote the file.
     const int FormatVersion = 1;
     const string IntKind = "int";
     const string StringKind = "string";
@@ -22,6 +23,8 @@ public sealed class KeyStore : IDisposable
     SqliteCommand? _upsert;
     FileStream? _lock;
     bool _disposed;
+    bool _loaded;
+    bool _saveFailed;
 
     readonly record struct Entry(int Int, string? Text)
     {
@@ -34,35 +37,21 @@ public sealed class KeyStore : IDisposable
     public string FilePath { get; }
 
     /// <summary>
-    /// Opens (or creates) the store in <paramref name="folder"/>. A file that is not a valid store is logged,
-    /// moved aside as <c>&lt;name&gt;.corrupt-&lt;yyyyMMdd-HHmmss&gt;</c> and replaced by an empty one.
+    /// Opens (or creates) the store in <paramref name="folder"/>. A file that opens but is damaged (it fails the
+    /// integrity check, or is not a store of ours) is logged, moved aside as
+    /// <c>&lt;name&gt;.corrupt-&lt;yyyyMMdd-HHmmss&gt;</c> and replaced by an empty one.
     /// </summary>
     /// <exception cref="KeyStoreLockedException">Another running process holds the store.</exception>
+    /// <exception cref="KeyStoreUnreadableException">
+    /// The file cannot be opened (permissions, an I/O error, a folder in its place) or a newer version wrote it;
+    /// it is left untouched.
+    /// </exception>
     public static KeyStore Open(string folder, string fileName = "saves.db")
     {
-        ArgumentException.ThrowIfNullOrWhiteSpace(folder);
-        ArgumentException.ThrowIfNullOrWhiteSpace(fileName);
-        folder = Path.GetFullPath(folder);
-        Directory.CreateDirectory(folder);
-        string path = Path.Combine(folder, fileName);
-
-        var store = new KeyStore(path);
-        store._lock = TakeLock(path + ".lock", folder);
+        var store = Lock(folder, fileName);
         try
         {
-            if (!store.TryLoad(out string? problem))
-            {
-                Log.Error($"saved data in {path} is not a valid store ({problem}); starting with fresh saved data");
-                if (MoveAside(path))
-                {
-                    if (!store.TryLoad(out problem))
-                        store.FallBackToMemory($"a fresh store in {path} failed too ({problem})");
-                }
-                else
-                {
-                    store.FallBackToMemory($"the damaged file {path} could not be moved aside");
-                }
-            }
+            store.Load();
         }
         catch
         {
@@ -72,8 +61,58 @@ public sealed class KeyStore : IDisposable
         return store;
     }
 
+    /// <summary>
+    /// Takes the store's lock in <paramref name="folder"/> and reads nothing yet, so that a refused second copy
+    /// stops before it touches any other file there; <see cref="Load"/> then reads the saved data as
+    /// <see cref="Open"/> does. Until then the store holds no values and refuses sets.
+    /// </summary>
+    /// <exception cref="KeyStoreLockedException">Another running process holds the store.</exception>
+    public static KeyStore Lock(string folder, string fileName = "saves.db")
+    {
+        ArgumentException.ThrowIfNullOrWhiteSpace(folder);
+        ArgumentException.ThrowIfNullOrWhiteSpace(fileName);
+        folder = Path.GetFullPath(folder);
+        Directory.CreateDirectory(folder);
+        string path = Path.Combine(folder, fileName);
+        return new KeyStore(path) { _lock = TakeLock(path + ".lock", folder) };
+    }
+
+    /// <summary>Reads the saved data of a store made by <see cref="Lock"/>; see <see cref="Open"/> for what a bad file does.</summary>
+    /// <exception cref="KeyStoreUnreadableException">The file cannot be opened or a newer version wrote it.</exception>
+    public void Load()
+    {
+        lock (_gate)
+        {
+            ObjectDisposedException.ThrowIf(_disposed, this);
+            if (_loaded) throw new InvalidOperationException("the store is loaded already");
+            if (!TryLoad(out string? problem))
+            {
+                Log.Error($"saved data in {FilePath} is not a valid store ({problem}); starting with fresh saved data");
+                if (MoveAside(FilePath))
+                {
+                    // The player's data is safe aside by now, so a fresh file that fails leaves this run unsaved
+                    // rather than stopped.
+                    try
+                    {
+                        if (!TryLoad(out problem))
+                            FallBackToMemory($"a fresh store in {FilePath} failed too ({problem})");
+                    }
+                    catch (KeyStoreUnreadableException e)
+                    {
+                        FallBackToMemory($"a fresh store in {FilePath} cannot be made ({e.Reason})");
+                    }
+                }
+                else
+                {
+                    FallBackToMemory($"the damaged file {FilePath} could not be moved aside");
+                }
+            }
+            _loaded = true;
+        }
+    }
+
     /// <summary>A store without a file, for tests and for a host that keeps nothing.</summary>
-    public static KeyStore InMemory() => new("");
+    public static KeyStore InMemory() => new("") { _loaded = true };
 
     public int GetInt(string key, int defaultValue)
     {
@@ -99,6 +138,7 @@ public sealed class KeyStore : IDisposable
         lock (_gate)
         {
             ObjectDisposedException.ThrowIf(_disposed, this);
+            ThrowIfNotLoaded();
             if (_values.TryGetValue(key, out var e) && e.IsInt && e.Int == value) return;
             Write(key, IntKind, value);
             _values[key] = new Entry(value, null);
@@ -112,10 +152,17 @@ public sealed class KeyStore : IDisposable
         lock (_gate)
         {
             ObjectDisposedException.ThrowIf(_disposed, this);
+            ThrowIfNotLoaded();
             if (_values.TryGetValue(key, out var e) && !e.IsInt && e.Text == value) return;
             Write(key, StringKind, value);
             _values[key] = new Entry(0, value);
         }
+    }
+
+    void ThrowIfNotLoaded()
+    {
+        // A set before the load would be wiped by it.
+        if (!_loaded) throw new InvalidOperationException("the store is locked but not loaded yet");
     }
 
     public void Dispose()
@@ -130,6 +177,9 @@ public sealed class KeyStore : IDisposable
             _lock = null;
         }
     }
+
+    /// <summary>The open database, for tests that make it fail.</summary>
+    internal SqliteConnection? Connection => _connection;
 
     /// <summary>Drops the lock file handle only, leaving the database connection open as a killed process would.</summary>
     internal void ReleaseLockOnly()
@@ -157,7 +207,10 @@ public sealed class KeyStore : IDisposable
         catch (SqliteException e)
         {
             // The game keeps the value for this run rather than stop; the player sees it lost only next run.
-            Log.Error($"could not save '{key}' to {FilePath}: {e.Message}");
+            // One line says so: a full disk fails every later save the same way.
+            if (!_saveFailed)
+                Log.Error($"could not save '{key}' to {FilePath}: {e.Message}; later saves that fail in this run are not reported");
+            _saveFailed = true;
         }
         finally
         {
@@ -212,14 +265,25 @@ public sealed class KeyStore : IDisposable
             _upsert.Prepare();
             return true;
         }
-        catch (SqliteException e)
+        catch (SqliteException e) when (IsDamage(e))
         {
             problem = e.Message;
             _values.Clear();
             CloseDatabase();
             return false;
         }
+        catch (SqliteException e)
+        {
+            // Not opening is not damage: a permission, a full or failing disk, a lock held by a stranger. The
+            // file may be perfectly good, so it is not ours to replace.
+            _values.Clear();
+            CloseDatabase();
+            throw new KeyStoreUnreadableException(FilePath, e.Message.TrimEnd('.'), e);
+        }
     }
+
+    // SQLITE_CORRUPT and SQLITE_NOTADB: the file was read and what it holds is wrong.
+    static bool IsDamage(SqliteException e) => e.SqliteErrorCode is 11 or 26;
 
     /// <summary>
     /// Null when there is no file yet, or it is an empty database or one of ours; otherwise what is wrong.
@@ -228,6 +292,7 @@ public sealed class KeyStore : IDisposable
     /// </summary>
     string? Inspect()
     {
+        if (Directory.Exists(FilePath)) throw new KeyStoreUnreadableException(FilePath, "there is a folder in its place");
         var file = new FileInfo(FilePath);
         if (!file.Exists) return null;
         if (file.Length == 0)
@@ -237,10 +302,15 @@ public sealed class KeyStore : IDisposable
             return wal.Exists && wal.Length > 0 ? "an empty database beside a non-empty log" : null;
         }
 
+        // Even a read-only connection leaves index and log files beside a file in WAL mode; a newer game's
+        // file is refused on its header alone, before SQLite touches anything.
+        RefuseNewer(HeaderVersion(FilePath));
         using var db = Connect(SqliteOpenMode.ReadOnly);
         long version = (long)Scalar(db, "PRAGMA user_version;")!;
         long objects = (long)Scalar(db, "SELECT count(*) FROM sqlite_master;")!;
         if (version == 0 && objects == 0) return null;
+        // The header read above misses a version change still in the log.
+        RefuseNewer(version);
         if (version != FormatVersion) return $"format version {version}, expected {FormatVersion}";
 
         var columns = new List<string>();
@@ -255,6 +325,30 @@ public sealed class KeyStore : IDisposable
         // A truncated or overwritten file can still have a readable header; the check walks every page.
         string check = Scalar(db, "PRAGMA quick_check;") as string ?? "no answer";
         return check == "ok" ? null : $"integrity check: {check}";
+    }
+
+    void RefuseNewer(long version)
+    {
+        if (version > FormatVersion)
+            throw new KeyStoreUnreadableException(FilePath,
+                $"a newer version of the game wrote it (format {version}; this version reads format {FormatVersion})");
+    }
+
+    /// <summary>The user version in an SQLite file's header, or 0 when the file has no SQLite header.</summary>
+    static long HeaderVersion(string path)
+    {
+        Span<byte> header = stackalloc byte[100];
+        try
+        {
+            using var f = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
+            if (f.ReadAtLeast(header, header.Length, throwOnEndOfStream: false) < header.Length) return 0;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return 0; // SQLite's own open says what is wrong.
+        }
+        if (!header[..16].SequenceEqual("SQLite format 3\0"u8)) return 0;
+        return System.Buffers.Binary.BinaryPrimitives.ReadInt32BigEndian(header[60..]);
     }
 
     SqliteConnection Connect(SqliteOpenMode mode)
@@ -298,10 +392,11 @@ public sealed class KeyStore : IDisposable
         for (int n = 2; File.Exists(aside); n++) aside = $"{path}.corrupt-{stamp}-{n}";
         try
         {
-            if (File.Exists(path)) File.Move(path, aside);
+            var moved = new List<string>();
+            if (File.Exists(path)) { File.Move(path, aside); moved.Add(aside); }
             foreach (string side in SideFiles)
-                if (File.Exists(path + side)) File.Move(path + side, aside + side);
-            Log.Error($"the damaged saved data was kept as {aside}");
+                if (File.Exists(path + side)) { File.Move(path + side, aside + side); moved.Add(aside + side); }
+            if (moved.Count > 0) Log.Error($"the damaged saved data was kept as {string.Join(", ", moved)}");
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

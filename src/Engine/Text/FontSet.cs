@@ -1,14 +1,8 @@
 namespace Redline.Engine.Text;
 
-/// <summary>
-/// The shipped fonts in fallback order: a character is drawn from the first font that has it. DejaVu Sans
-/// covers Latin, Turkish, Cyrillic and the Arabic presentation forms; the CJK face covers Chinese, Japanese and
-/// Korean.
-/// </summary>
+/// <summary>A list of fonts in fallback order: a character is drawn from the first font that has it.</summary>
 public sealed class FontSet
 {
-    public static readonly string[] ShippedFiles = ["DejaVuSans-subset.ttf", "NotoSansCJK-subset.otf"];
-
     /// <summary>Shown, from the first font, for a character no font has.</summary>
     public const int Replacement = 0xFFFD;
 
@@ -28,27 +22,22 @@ public sealed class FontSet
         return -1;
     }
 
-    public static FontSet LoadShipped(string? folder = null)
-    {
-        folder ??= LocateFolder();
-        return new FontSet(ShippedFiles.Select(f => FontCoverage.Read(Path.Combine(folder, f))).ToArray());
-    }
+    /// <summary>Reads <paramref name="files"/> (in fallback order) from <paramref name="folder"/>.</summary>
+    /// <exception cref="InvalidDataException">A file is not a font that can be used.</exception>
+    public static FontSet Load(string folder, IReadOnlyList<string> files) =>
+        new(files.Select(f => Read(Path.Combine(folder, f))).ToArray());
 
-    /// <summary>
-    /// The fonts folder: $REDLINE_ASSETS/fonts, else assets/fonts in the nearest folder at or above the program or
-    /// the working folder that has one (a build run from the repository).
-    /// </summary>
-    public static string LocateFolder()
+    static FontCoverage Read(string path)
     {
-        var env = Environment.GetEnvironmentVariable("REDLINE_ASSETS");
-        if (!string.IsNullOrEmpty(env) && Directory.Exists(Path.Combine(env, "fonts"))) return Path.Combine(env, "fonts");
-        foreach (var start in new[] { AppContext.BaseDirectory, Directory.GetCurrentDirectory() })
-            for (var dir = new DirectoryInfo(start); dir != null; dir = dir.Parent)
-            {
-                var candidate = Path.Combine(dir.FullName, "assets", "fonts");
-                if (File.Exists(Path.Combine(candidate, ShippedFiles[0]))) return candidate;
-            }
-        throw new DirectoryNotFoundException("assets/fonts not found (set REDLINE_ASSETS to the assets folder)");
+        try
+        {
+            return FontCoverage.Read(path);
+        }
+        catch (ArgumentOutOfRangeException e)
+        {
+            // A table that points past the end of the file.
+            throw new InvalidDataException($"{path} is cut short or is not a font", e);
+        }
     }
 }
 

@@ -82,6 +82,23 @@ public sealed class KeyStoreTests : IDisposable
     }
 
     [Fact]
+    public void SavesThatFailAreSaidOnceAndTheGameKeepsTheValuesForTheRun()
+    {
+        using var store = KeyStore.Open(_dir.Path);
+        store.SetInt("before", 1);
+        // The database may not grow past its current size: every later set fails as on a full disk.
+        Exec(store.Connection!, "PRAGMA max_page_count = " + Scalar(store.Connection!, "PRAGMA page_count;") + ";");
+
+        using var log = Log.Capture();
+        for (int i = 0; i < 50; i++) store.SetString("big" + i, new string('x', 4000));
+
+        Assert.Single(log.Lines, l => l.Level == LogLevel.Error);
+        Assert.True(log.Has(LogLevel.Error, "could not save 'big0'"), string.Join("\n", log.Lines));
+        Assert.Equal(new string('x', 4000), store.GetString("big49", ""));
+        Assert.Equal(1, store.GetInt("before", 0));
+    }
+
+    [Fact]
     public void SettingTheStoredValueAgainWritesNothing()
     {
         using var store = KeyStore.Open(_dir.Path);
@@ -97,7 +114,7 @@ public sealed class KeyStoreTests : IDisposable
         Assert.True(new FileInfo(DbPath + "-wal").Length > wal);
     }
 
-    public static TheoryData<string> BrokenFiles => new() { "garbage", "foreign database", "wrong columns", "newer format", "truncated" };
+    public static TheoryData<string> BrokenFiles => new() { "garbage", "foreign database", "wrong columns", "truncated" };
 
     [Theory]
     [MemberData(nameof(BrokenFiles))]
@@ -121,6 +138,86 @@ public sealed class KeyStoreTests : IDisposable
         using var reopened = KeyStore.Open(_dir.Path);
         Assert.Equal(42, reopened.GetInt("rokra", 0));
         Assert.Equal(aside, AsideFile());
+    }
+
+    public static TheoryData<string, string> UnreadableFiles => new()
+    {
+        { "newer format", "a newer version of the game wrote it (format 2; this version reads format 1)" },
+        // Opening a store in WAL mode opens its log too, whoever runs the test (chmod does not stop root).
+        { "log cannot be opened", "unable to open database file" },
+        { "folder in its place", "there is a folder in its place" },
+    };
+
+    [Theory]
+    [MemberData(nameof(UnreadableFiles))]
+    public void AFileThatCannotBeReadIsLeftUntouchedAndRefused(string kind, string reason)
+    {
+        using (var store = KeyStore.Open(_dir.Path)) store.SetInt("rokra", 5000);
+        switch (kind)
+        {
+            case "newer format":
+                using (var db = Connect()) Exec(db, "PRAGMA user_version = 2;");
+                break;
+            case "log cannot be opened":
+                Directory.CreateDirectory(DbPath + "-wal");
+                break;
+            case "folder in its place":
+                File.Delete(DbPath);
+                Directory.CreateDirectory(DbPath);
+                File.WriteAllText(Path.Combine(DbPath, "inside.txt"), "kept");
+                break;
+        }
+        var before = Snapshot();
+
+        using var log = Log.Capture();
+        var e = Assert.Throws<KeyStoreUnreadableException>(() => KeyStore.Open(_dir.Path));
+
+        Assert.Contains(reason, e.Reason);
+        Assert.Contains(DbPath, e.Message);
+        Assert.Contains("left untouched", e.Message);
+        Assert.Equal(before, Snapshot());
+        Assert.DoesNotContain(log.Lines, l => l.Text.Contains("kept as") || l.Text.Contains("not a valid store"));
+        // Refused, not locked: the lock went with the refusal.
+        Assert.Throws<KeyStoreUnreadableException>(() => KeyStore.Open(_dir.Path));
+
+        if (kind == "log cannot be opened")
+        {
+            Directory.Delete(DbPath + "-wal");
+            using var mended = KeyStore.Open(_dir.Path);
+            Assert.Equal(5000, mended.GetInt("rokra", 0));
+        }
+    }
+
+    [FactWhenPermissionsBind]
+    [System.Runtime.Versioning.UnsupportedOSPlatform("windows")]
+    public void AFileThisUserMayNotReadIsLeftUntouchedAndRefused()
+    {
+        using (var store = KeyStore.Open(_dir.Path)) store.SetInt("rokra", 5000);
+        File.SetUnixFileMode(DbPath, UnixFileMode.None);
+        try
+        {
+            var e = Assert.Throws<KeyStoreUnreadableException>(() => KeyStore.Open(_dir.Path));
+            Assert.Contains("unable to open database file", e.Reason);
+            Assert.Empty(Directory.GetFiles(_dir.Path, "*.corrupt-*"));
+        }
+        finally
+        {
+            File.SetUnixFileMode(DbPath, UnixFileMode.UserRead | UnixFileMode.UserWrite);
+        }
+        using var again = KeyStore.Open(_dir.Path);
+        Assert.Equal(5000, again.GetInt("rokra", 0));
+    }
+
+    /// <summary>Every file and folder under the test folder with its bytes, but the lock file's.</summary>
+    SortedDictionary<string, string> Snapshot()
+    {
+        var all = new SortedDictionary<string, string>(StringComparer.Ordinal);
+        foreach (string entry in Directory.GetFileSystemEntries(_dir.Path, "*", SearchOption.AllDirectories))
+        {
+            if (entry.EndsWith(".lock")) continue;
+            all[entry] = Directory.Exists(entry) ? "folder" : Convert.ToHexString(File.ReadAllBytes(entry));
+        }
+        return all;
     }
 
     [Fact]
@@ -203,6 +300,22 @@ public sealed class KeyStoreTests : IDisposable
     }
 
     [Fact]
+    public void LockingReadsNothingUntilTheLoad()
+    {
+        using (var first = KeyStore.Open(_dir.Path)) first.SetInt("rokra", 7);
+
+        using var store = KeyStore.Lock(_dir.Path);
+        Assert.Throws<KeyStoreLockedException>(() => KeyStore.Lock(_dir.Path));
+        Assert.False(store.HasKey("rokra"));
+        Assert.Throws<InvalidOperationException>(() => store.SetInt("early", 1));
+
+        store.Load();
+        Assert.Equal(7, store.GetInt("rokra", 0));
+        store.SetInt("late", 1);
+        Assert.Throws<InvalidOperationException>(store.Load);
+    }
+
+    [Fact]
     public void ALockHeldByAnotherProcessIsDetected()
     {
         const string flock = "/usr/bin/flock";
@@ -249,10 +362,6 @@ public sealed class KeyStoreTests : IDisposable
             case "wrong columns":
                 using (var db = Connect()) Exec(db, "CREATE TABLE keys (key TEXT PRIMARY KEY, value); PRAGMA user_version = 1;");
                 break;
-            case "newer format":
-                using (KeyStore.Open(_dir.Path)) { }
-                using (var db = Connect()) Exec(db, "PRAGMA user_version = 2;");
-                break;
             case "truncated":
                 using (var store = KeyStore.Open(_dir.Path))
                     for (int i = 0; i < 400; i++) store.SetString("key" + i, new string((char)('a' + i % 26), 200));
@@ -281,10 +390,47 @@ public sealed class KeyStoreTests : IDisposable
         cmd.ExecuteNonQuery();
     }
 
+    static object? Scalar(SqliteConnection db, string sql)
+    {
+        using var cmd = db.CreateCommand();
+        cmd.CommandText = sql;
+        return cmd.ExecuteScalar();
+    }
+
     static byte[] RandomBytes(int count, int seed)
     {
         var bytes = new byte[count];
         new Random(seed).NextBytes(bytes);
         return bytes;
+    }
+}
+
+/// <summary>A fact that runs only where a file without permissions cannot be read (not as root).</summary>
+public sealed class FactWhenPermissionsBindAttribute : FactAttribute
+{
+    public FactWhenPermissionsBindAttribute()
+    {
+        if (OperatingSystem.IsWindows() || CanReadWithoutPermission())
+            Skip = "this user reads files whatever their permissions say (root), so a file it may not read cannot be made";
+    }
+
+    [System.Runtime.Versioning.UnsupportedOSPlatform("windows")]
+    static bool CanReadWithoutPermission()
+    {
+        string probe = Path.Combine(Path.GetTempPath(), "redline-perm-" + Guid.NewGuid().ToString("N"));
+        File.WriteAllText(probe, "x");
+        try
+        {
+            File.SetUnixFileMode(probe, UnixFileMode.None);
+            using (File.OpenRead(probe)) return true;
+        }
+        catch (UnauthorizedAccessException)
+        {
+            return false;
+        }
+        finally
+        {
+            File.Delete(probe);
+        }
     }
 }

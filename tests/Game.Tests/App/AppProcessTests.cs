@@ -27,7 +27,7 @@ public class AppProcessTests : IDisposable
         return dll;
     }
 
-    static Process Start(string args, bool withDisplay = false)
+    static Process Start(string args, params (string Name, string? Value)[] env)
     {
         var psi = new ProcessStartInfo("dotnet", $"\"{AppDll()}\" {args}")
         {
@@ -35,17 +35,19 @@ public class AppProcessTests : IDisposable
             RedirectStandardOutput = true,
             UseShellExecute = false,
         };
-        if (!withDisplay)
+        psi.Environment.Remove("DISPLAY");
+        psi.Environment.Remove("WAYLAND_DISPLAY");
+        foreach (var (name, value) in env)
         {
-            psi.Environment.Remove("DISPLAY");
-            psi.Environment.Remove("WAYLAND_DISPLAY");
+            if (value == null) psi.Environment.Remove(name);
+            else psi.Environment[name] = value;
         }
         return Process.Start(psi)!;
     }
 
-    static (int Code, string Err) Run(string args)
+    static (int Code, string Err) Run(string args, params (string Name, string? Value)[] env)
     {
-        using var p = Start(args);
+        using var p = Start(args, env);
         string err = p.StandardError.ReadToEnd();
         p.StandardOutput.ReadToEnd();
         Assert.True(p.WaitForExit(60_000), "the game did not exit");
@@ -57,6 +59,8 @@ public class AppProcessTests : IDisposable
     [InlineData("--headless --bogus", "unknown option --bogus")]
     [InlineData("--headless --scene 5", "scene index from 0 to 4")]
     [InlineData("--headless --frames x", "--frames")]
+    [InlineData("--headless --data-dir --stereo", "--data-dir needs a folder")]
+    [InlineData("--bench", "dotnet run --project bench -c Release -- --render")]
     public void Refusals_are_one_line_and_exit_2(string args, string message)
     {
         var (code, err) = Run($"{args} --data-dir \"{_data}\"");
@@ -64,10 +68,66 @@ public class AppProcessTests : IDisposable
         Assert.Contains(message, err);
     }
 
+    [Theory]
+    [InlineData("empty assets", "lacks fonts/DejaVuSans-subset.ttf")]
+    [InlineData("missing assets", "does not exist")]
+    [InlineData("newer save", "a newer version of the game wrote it")]
+    public void What_the_game_cannot_run_with_is_one_line_and_exit_1(string kind, string message)
+    {
+        string empty = Path.Combine(_data, "empty-assets");
+        Directory.CreateDirectory(empty);
+        string args = $"--headless --frames 5 --data-dir \"{_data}\"";
+        var env = new List<(string, string?)>();
+        byte[]? save = null;
+        switch (kind)
+        {
+            case "empty assets":
+                env.Add(("REDLINE_ASSETS", empty));
+                break;
+            case "missing assets":
+                args += $" --assets \"{Path.Combine(_data, "no-such-folder")}\"";
+                break;
+            case "newer save":
+                using (var store = KeyStore.Open(_data)) store.SetInt("rokra", 5000);
+                using (var db = new Microsoft.Data.Sqlite.SqliteConnection($"Data Source={Path.Combine(_data, "saves.db")};Pooling=False"))
+                {
+                    db.Open();
+                    using var cmd = db.CreateCommand();
+                    cmd.CommandText = "PRAGMA user_version = 2;";
+                    cmd.ExecuteNonQuery();
+                }
+                save = File.ReadAllBytes(Path.Combine(_data, "saves.db"));
+                break;
+        }
+
+        var (code, err) = Run(args, env.ToArray());
+
+        Assert.Equal(1, code);
+        var lines = err.Split('\n', StringSplitOptions.RemoveEmptyEntries).Where(l => l.StartsWith("redline: ")).ToList();
+        Assert.Single(lines);
+        Assert.Contains(message, lines[0]);
+        Assert.DoesNotContain("Unhandled exception", err);
+        if (save != null)
+        {
+            Assert.Equal(save, File.ReadAllBytes(Path.Combine(_data, "saves.db")));
+            Assert.Empty(Directory.GetFiles(_data, "*.corrupt-*"));
+        }
+    }
+
+    [Fact]
+    public void A_display_no_one_runs_is_no_display_and_no_crash()
+    {
+        var (code, err) = Run($"--frames 5 --data-dir \"{_data}\"", ("DISPLAY", ":987"));
+        Assert.Equal(2, code);
+        Assert.Contains("no display found (the X display :987 cannot be opened)", err);
+    }
+
     [Fact]
     public void A_key_saved_by_a_killed_run_is_read_by_the_next_and_a_second_copy_is_told_the_store_is_in_use()
     {
-        using (var first = Start($"--headless --scene 1 --data-dir \"{_data}\""))
+        // Any log is past this size, so a second copy that opened the log before its refusal would rotate it.
+        var tinyLog = ("REDLINE_LOG_MAX_BYTES", "1");
+        using (var first = Start($"--headless --scene 1 --data-dir \"{_data}\"", tinyLog))
         {
             // The menu's first-run grant is written at once; wait for it in the log, then kill the game hard.
             string log = Path.Combine(_data, "game.log");
@@ -78,9 +138,11 @@ public class AppProcessTests : IDisposable
                 Thread.Sleep(50);
             }
 
-            var (code, err) = Run($"--headless --frames 10 --data-dir \"{_data}\"");
+            var (code, err) = Run($"--headless --frames 10 --data-dir \"{_data}\"", tinyLog);
             Assert.Equal(1, code);
             Assert.Contains("Another copy of the game is already running", err);
+            Assert.False(File.Exists(log + ".1"), "the refused copy rotated the running copy's log");
+            Assert.Contains("first run", ReadShared(log));
 
             first.Kill(entireProcessTree: true);
             first.WaitForExit();

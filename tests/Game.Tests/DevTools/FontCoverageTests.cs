@@ -4,7 +4,7 @@ namespace Redline.Game.Tests.DevTools;
 
 public class FontCoverageTests
 {
-    static readonly FontSet Fonts = FontSet.LoadShipped();
+    static readonly FontSet Fonts = GameInfo.LoadFonts();
 
     public static TheoryData<string, string> Samples()
     {
