@@ -42,6 +42,16 @@ public sealed class Services : IDisposable
         return made;
     }
 
+    /// <summary>As <see cref="GetOrAdd{T}(Func{T})"/>, for entries made from an argument (no closure per call).</summary>
+    public T GetOrAdd<TArg, T>(TArg arg, Func<TArg, T> make) where T : class
+    {
+        var found = Find<T>();
+        if (found != null) return found;
+        var made = make(arg);
+        Set(made);
+        return made;
+    }
+
     /// <summary>
     /// Sets the entry of type <typeparamref name="T"/>. With <paramref name="owned"/> the world disposes it (when it
     /// is disposable); an owned entry that is replaced is disposed at once.

@@ -18,14 +18,7 @@ internal sealed class TweenRunner
 
     TweenRunner(World world) => _world = world;
 
-    internal static TweenRunner Of(World world) => world.Services.Find<TweenRunner>() ?? Make(world);
-
-    static TweenRunner Make(World world)
-    {
-        var r = new TweenRunner(world);
-        world.Services.Set(r);
-        return r;
-    }
+    internal static TweenRunner Of(World world) => world.Services.GetOrAdd(world, static w => new TweenRunner(w));
 
     internal int Count => _tweens.Count;
     internal IReadOnlyList<Tweener> Tweens => _tweens;

@@ -25,14 +25,7 @@ public sealed class UiSystem
 
     UiSystem(World world) => _world = world;
 
-    public static UiSystem Of(World world) => world.Services.Find<UiSystem>() ?? Make(world);
-
-    static UiSystem Make(World world)
-    {
-        var ui = new UiSystem(world);
-        world.Services.Set(ui);
-        return ui;
-    }
+    public static UiSystem Of(World world) => world.Services.GetOrAdd(world, static w => new UiSystem(w));
 
     /// <summary>The mouse or touch.</summary>
     public UiPointer Pointer { get; } = new();
