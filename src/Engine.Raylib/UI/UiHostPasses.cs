@@ -1,13 +1,14 @@
 namespace Redline.Engine.Raylib.UI;
 
 /// <summary>Hooks the UI toolkit into a window: pointer and keys before each frame, screen canvases over the
-/// 3D picture, world-space canvases inside each camera's pass.</summary>
+/// 3D picture, the GUI callbacks' text over those, world-space canvases inside each camera's pass.</summary>
 public static class UiHostPasses
 {
     public static void Attach(WindowHost host)
     {
         host.BeforeFrame += UiRenderer.FeedInput;
         host.Overlays.Add(new ScreenCanvases(host.World));
+        host.Overlays.Add(new GuiPass(host.World));
         host.Opened += h => h.WorldPasses.Add(new WorldCanvases(h.World));
     }
 
