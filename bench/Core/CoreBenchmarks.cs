@@ -17,10 +17,10 @@ public class MessageBenchmarks
         _world = new World(1);
         _world.MakeCurrent();
         _bike = new GameObject("myBike");
-        _bike.AddComponent<Part1>();
-        _bike.AddComponent<Part2>();
-        _bike.AddComponent<Part3>();
-        _bike.AddComponent<Part4>();
+        _bike.AddComponent<Body>();
+        _bike.AddComponent<Wheels>();
+        _bike.AddComponent<EngineNoise>();
+        _bike.AddComponent<Rider>();
         _bike.AddComponent<Receiver>();
         _bike.SendMessage("sirfSaza"); // resolve once
     }
@@ -31,10 +31,11 @@ public class MessageBenchmarks
     [Benchmark(Description = "send, boxed float argument, 5 components")]
     public void SendWithArgument() => _bike.SendMessage("sirfSazaFor", _boxed);
 
-    sealed class Part1 : Component { }
-    sealed class Part2 : Component { }
-    sealed class Part3 : Component { }
-    sealed class Part4 : Component { }
+    // The bike's other components, which the dispatch looks through and passes over.
+    sealed class Body : Component { }
+    sealed class Wheels : Component { }
+    sealed class EngineNoise : Component { }
+    sealed class Rider : Component { }
     sealed class Receiver : Component
     {
         public int Count;

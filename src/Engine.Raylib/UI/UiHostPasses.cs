@@ -1,12 +1,13 @@
 namespace Redline.Engine.Raylib.UI;
 
-/// <summary>Hooks the UI toolkit's drawing into a window: screen canvases over the 3D picture, world-space
-/// canvases inside each camera's pass. (The hosts feed the UI its input.)</summary>
+/// <summary>Hooks the UI toolkit's drawing into a window: screen canvases over the 3D picture, the GUI callbacks'
+/// text over those, world-space canvases inside each camera's pass. (The hosts feed the UI its input.)</summary>
 public static class UiHostPasses
 {
     public static void Attach(WindowHost host)
     {
         host.Overlays.Add(new ScreenCanvases(host.World));
+        host.Overlays.Add(new GuiPass(host.World));
         host.Opened += h => h.WorldPasses.Add(new WorldCanvases(h.World));
     }
 

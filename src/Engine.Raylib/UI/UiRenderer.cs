@@ -37,6 +37,9 @@ public static class UiRenderer
     /// <summary>Number of times the glyph atlas was built (for tests and the overlay).</summary>
     public static int AtlasRebuilds => _atlas?.Rebuilds ?? 0;
 
+    /// <summary>The glyph atlas the UI's text is drawn from; the GUI pass draws with it too.</summary>
+    internal static FontAtlas SharedAtlas => Atlas;
+
     /// <summary>Lays out and draws every screen canvas; call after the 3D scene, inside BeginDrawing.</summary>
     public static void DrawAll(World world, int screenWidth, int screenHeight)
     {

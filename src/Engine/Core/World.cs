@@ -160,7 +160,15 @@ public sealed class World : IDisposable
     /// <summary>Advances the real-time clock; the window host calls this with wall-clock time.</summary>
     public void SetRealtime(double seconds) => Clock.Realtime = seconds;
 
-    public void RunGui() => Run(_gui, CallbackMask.Gui);
+    /// <summary>True while <see cref="RunGui"/> runs the GUI callbacks, the only time immediate-mode GUI calls are taken.</summary>
+    internal bool InGui { get; private set; }
+
+    public void RunGui()
+    {
+        InGui = true;
+        try { Run(_gui, CallbackMask.Gui); }
+        finally { InGui = false; }
+    }
 
     void Run(List<Component> list, CallbackMask which)
     {

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Redline.Game.FrontEnd.Splash;
 
@@ -68,6 +69,43 @@ public static class UiTestPanel
             row.Rect.Pivot = new Vector2(0f, 1f);
             row.RaycastTarget = true;
         }
+
+        new GameObject("FrameReadout").AddComponent<FrameReadout>();
         return canvas;
+    }
+}
+
+/// <summary>The frame rate, averaged over half a second of real time, and the frame count, top centre, drawn from the GUI callback.</summary>
+public sealed class FrameReadout : Component
+{
+    const float Window = 0.5f;
+
+    float _seconds;
+    int _frames;
+    float _fps = float.NaN;
+    int _shownFrame = -1;
+    string _text = "";
+
+    protected override void OnUpdate()
+    {
+        _seconds += Time.UnscaledDeltaTime;
+        _frames++;
+        if (_seconds < Window) return;
+        _fps = _frames / _seconds;
+        _seconds = 0f;
+        _frames = 0;
+    }
+
+    protected override void OnGui()
+    {
+        if (_shownFrame != Time.FrameCount)
+        {
+            _shownFrame = Time.FrameCount;
+            _text = float.IsNaN(_fps)
+                ? string.Create(CultureInfo.InvariantCulture, $"-- fps   frame {_shownFrame}")
+                : string.Create(CultureInfo.InvariantCulture, $"{_fps:0} fps   frame {_shownFrame}");
+        }
+        Gui.FontSize = 18f;
+        Gui.Box(new Rect((Camera.ScreenWidth - 240f) * 0.5f, 3f, 240f, 24f), _text);
     }
 }

@@ -139,25 +139,37 @@ public static class omni
         }
     }
 
-    /// <summary>
-    /// What a bike's creation, re-set-up and disable clear: live and finishing positions, crossings, the
-    /// race-running flag, the player's speed and the counters nothing reads.
-    /// </summary>
+    /// <summary>Clears the race progress and the standings: <see cref="ResetRaceProgress"/> then <see cref="ResetStandings"/>.</summary>
     public static void ResetRaceFields()
     {
-        momo = nono = popo = koko = nono2 = popo2 = koko2 = momo2 = 0;
-        myMomo = myNono = myPopo = myKoko = myNono2 = myPopo2 = myKoko2 = myMomo2 = 0;
-        lap1 = lap2 = lap3 = lap4 = lap5 = lap6 = lap7 = lap8 = 0;
+        ResetRaceProgress();
+        ResetStandings();
+    }
+
+    /// <summary>
+    /// Clears the race-running flag, the points, <see cref="asliPos"/>, <see cref="nolaps"/>, the crossing indices,
+    /// the wrong-way and danger flags and every slot's crossings. A bike's creation, re-set-up and disable call it.
+    /// </summary>
+    public static void ResetRaceProgress()
+    {
         waqaiRace = false;
-        meriSpeet = 0f;
         pts1 = pts2 = pts3 = pts4 = pts5 = pts6 = pts7 = pts8 = 0;
         asliPos = 0;
         nolaps = 0;
-        wrongHole = khatraa = false;
         ResetCrossingIndices();
+        khatraa = wrongHole = false;
+        lap1 = lap2 = lap3 = lap4 = lap5 = lap6 = lap7 = lap8 = 0;
     }
 
-    /// <summary>The per-slot indices a lap crossing also clears.</summary>
+    /// <summary>Clears every slot's live and finishing position and the player's speed. A bike's enable and re-set-up call it.</summary>
+    public static void ResetStandings()
+    {
+        momo = nono = popo = koko = nono2 = popo2 = koko2 = momo2 = 0;
+        myMomo = myNono = myPopo = myKoko = myNono2 = myPopo2 = myKoko2 = myMomo2 = 0;
+        meriSpeet = 0f;
+    }
+
+    /// <summary>Clears the per-slot indices <see cref="ind1"/> to <see cref="ind8"/> and <see cref="tempInd"/>.</summary>
     public static void ResetCrossingIndices()
     {
         ind1 = ind2 = ind3 = ind4 = ind5 = ind6 = ind7 = ind8 = 0;

@@ -178,16 +178,11 @@ public sealed partial class BikeControl
     {
         noJhatkaBro = false;
         meetha = 0f;
-        omni.meriSpeet = 0f;
         topSpeet = 0f;
         aigs = false;
         langar = Saved.Get(Keys.langar);
+        omni.ResetStandings();
         omni.dis = 1f;
-        for (int slot = 0; slot < 8; slot++)
-        {
-            omni.SetLivePosition(slot, 0);
-            omni.SetFinishingPosition(slot, 0);
-        }
         ftime = 0f;
         goPos = p = prep = 0;
     }
@@ -200,13 +195,7 @@ public sealed partial class BikeControl
             goPos = p = prep = 0;
         }
         suthan = tambi = takkar = gEnd = rrace = false;
-        omni.waqaiRace = false;
-        omni.pts1 = omni.pts2 = omni.pts3 = omni.pts4 = omni.pts5 = omni.pts6 = omni.pts7 = omni.pts8 = 0;
-        omni.asliPos = 0;
-        omni.nolaps = 0;
-        omni.ResetCrossingIndices();
-        omni.khatraa = omni.wrongHole = false;
-        for (int slot = 0; slot < 8; slot++) omni.SetLaps(slot, 0);
+        omni.ResetRaceProgress();
     }
 
     void PlaceHands()
