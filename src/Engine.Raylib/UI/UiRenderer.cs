@@ -132,8 +132,6 @@ public static class UiRenderer
         if (scissor) Rl.EndScissorMode();
     }
 
-    // ---- Quads ---------------------------------------------------------------------------------------------
-
     static Vector3 Map(Vector2 local, in Matrix3x2 toCanvas)
     {
         var p = Vector2.Transform(local, toCanvas);
@@ -191,8 +189,6 @@ public static class UiRenderer
         size = new Vector2(tex.Width, tex.Height);
         return tex.Id;
     }
-
-    // ---- Images --------------------------------------------------------------------------------------------
 
     static void DrawImage(UiImage img, RectTransform rect, Vector4 color)
     {
@@ -286,8 +282,6 @@ public static class UiRenderer
         Rlgl.End();
         Rlgl.SetTexture(0);
     }
-
-    // ---- Text ----------------------------------------------------------------------------------------------
 
     static void DrawLabel(Label label, RectTransform rect, Vector4 color, UiSystem ui)
     {

@@ -232,8 +232,6 @@ public sealed class Rigidbody : Component
         PendingRotation = Quaternion.Normalize(rotation);
     }
 
-    // ---- For the physics world -------------------------------------------------------------------------------
-
     internal void OnRecordCreated()
     {
         var r = Record!;

@@ -258,8 +258,6 @@ public sealed partial class BikeControl
         }
     }
 
-    // ---- Gears ---------------------------------------------------------------------------------------------
-
     internal void AutoGearbox()
     {
         var s = bikeSetting;
@@ -302,8 +300,6 @@ public sealed partial class BikeControl
         shiftDelay = t + 0.1f;
     }
 
-    // ---- Engine sound ----------------------------------------------------------------------------------------
-
     void EngineSound(float c)
     {
         var s = bikeSetting;
@@ -337,8 +333,6 @@ public sealed partial class BikeControl
     {
         if (s != null) s.Volume = Mathx.Lerp(s.Volume, target, t);
     }
-
-    // ---- Per frame -------------------------------------------------------------------------------------------
 
     protected override void OnUpdate()
     {
@@ -431,8 +425,6 @@ public sealed partial class BikeControl
         var le = rig.LocalEulerAngles;
         rig.LocalEulerAngles = new Vector3(le.X, a * -2.5f * s, a * -10f * s);
     }
-
-    // ---- Contacts and the camera punch ---------------------------------------------------------------------
 
     protected override void OnContactEnter(Contact contact) => bikeSounds.lowCrash?.Play();
 

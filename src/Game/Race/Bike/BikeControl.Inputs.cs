@@ -163,8 +163,6 @@ public sealed partial class BikeControl
         return x > 180f ? x - 360f : x;
     }
 
-    // ---- Readouts --------------------------------------------------------------------------------------------
-
     public static string SpeedWithUnit(float mph, bool kph) =>
         ShownSpeed(mph, kph).ToString(CultureInfo.InvariantCulture) + (kph ? " KPH" : " MPH");
 
@@ -246,8 +244,6 @@ public sealed partial class BikeControl
         // Any script's decimal digit, not only 0..9: its distance from '0' would be no position at all.
         return char.IsDigit(s[0]) ? (int)char.GetNumericValue(s[0]) : -1;
     }
-
-    // ---- Messages from the on-screen buttons, the brake zones and the computer driver ------------------------
 
     public void rrrr() { suthan = true; shift = false; }
     public void rroo() { suthan = false; shift = false; }

@@ -111,7 +111,7 @@ public sealed partial class BikeControl
         RaceStateReset(includeCounters: false);
     }
 
-    // Steps 7 to 13 of the player's enable, shared with the re-set-up.
+    // The player's controls, helps and readouts as a fresh enable leaves them; the re-set-up shares it.
     void PlayerControlSetup()
     {
         Hide(helpScreen1);
@@ -216,8 +216,6 @@ public sealed partial class BikeControl
 
     static void Hide(GameObject? obj) => obj?.SetActive(false);
 
-    // ---- Wheels --------------------------------------------------------------------------------------------
-
     void WheelBuild()
     {
         var cw = bikeWheels.wheels;
@@ -284,8 +282,6 @@ public sealed partial class BikeControl
         };
     }
 
-    // ---- Upgrades ------------------------------------------------------------------------------------------
-
     public void setNos()
     {
         if (Level(UpgradeKind.Nitro, out float v)) bikeSetting.shiftPower = v;
@@ -320,8 +316,6 @@ public sealed partial class BikeControl
         if (key == null) return false;
         return BikeUpgrades.TryGet(kind, wardi, Saved.Get(key), out value);
     }
-
-    // ---- Setters, gamepad poll, sound switch ---------------------------------------------------------------
 
     public void obj_set_ads(GameObject obj) => ads = obj;
     public void obj_set_posTxt(Label t) => pos = t;
