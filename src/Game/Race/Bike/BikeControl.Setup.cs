@@ -111,7 +111,8 @@ public sealed partial class BikeControl
         RaceStateReset(includeCounters: false);
     }
 
-    // The player's controls, helps and readouts as a fresh enable leaves them; the re-set-up shares it.
+    // Picks the control scheme from the view mode, puts the bike at its start pose and hides the race panels: what
+    // the player's enable does, and the re-set-up again.
     void PlayerControlSetup()
     {
         Hide(helpScreen1);
