@@ -11,8 +11,8 @@ public sealed class PauseStandIn : Component
     {
         var canvas = Ui.Canvas("PauseStandIn", sortOrder: 10);
         var panel = Ui.Image("Paused", canvas, new Vector2(0.5f), new Vector2(560f, 200f), Vector2.Zero, Ui.Panel, Ui.Rounded);
-        Ui.Label("Title", panel, new Vector2(0.5f, 1f), new Vector2(520f, 80f), new Vector2(0f, -60f), "PAUSED", 48f).Color = Ui.Accent;
-        Ui.Label("Keys", panel, new Vector2(0.5f, 0f), new Vector2(520f, 60f), new Vector2(0f, 55f), "Esc resume    M menu", 28f);
+        Ui.Label("Title", panel, new Vector2(0.5f, 1f), new Vector2(520f, 80f), new Vector2(0f, -20f), "PAUSED", 48f).Color = Ui.Accent;
+        Ui.Label("Keys", panel, new Vector2(0.5f, 0f), new Vector2(520f, 60f), new Vector2(0f, 25f), "Esc resume    M menu", 28f);
         _panel = panel.GameObject;
         _panel.SetActive(false);
     }
