@@ -2,8 +2,10 @@
 namespace Redline.Game.Race.Bike;
 
 /// <summary>
-/// Lays one wheel's tyre mark: a section per physics step while enabled and on the ground. The drive model
-/// switches it on while the wheel touches the ground and off otherwise.
+/// Lays one wheel's tyre mark: a section per physics step while enabled, on the ground and slipping more than
+/// <see cref="startSlipValue"/>, darker the harder it slips. A wheel that rolls or grips lays nothing, so a
+/// straight ridden at a steady speed stays clean. The drive model switches it on while the wheel touches the
+/// ground and off otherwise.
 /// </summary>
 public sealed class WheelSkidmarks : Component
 {
@@ -34,9 +36,20 @@ public sealed class WheelSkidmarks : Component
     protected override void OnFixedStep()
     {
         if (skidmarks == null || !skidmarks.IsAlive || wheel_col == null) return;
-        if (wheel_col.GetGroundHit(out var hit))
-            lastSkidmark = skidmarks.AddSkidMark(hit.Point, hit.Normal, 1f, lastSkidmark);
+        if (wheel_col.GetGroundHit(out var hit) && Intensity(hit, startSlipValue) is > 0f and var intensity)
+            lastSkidmark = skidmarks.AddSkidMark(hit.Point, hit.Normal, intensity, lastSkidmark);
         else
             lastSkidmark = -1;
+    }
+
+    /// <summary>
+    /// How dark a mark this contact lays, 0 to 1: nothing up to the start slip, full once the tyre slides as a
+    /// locked wheel does (a slip of 1). The larger of the forward and sideways slips counts.
+    /// </summary>
+    public static float Intensity(in WheelHit hit, float startSlip)
+    {
+        float slip = MathF.Max(MathF.Abs(hit.ForwardSlip), MathF.Abs(hit.SidewaysSlip));
+        if (!(slip > startSlip)) return 0f;
+        return startSlip >= 1f ? 1f : Mathx.Clamp01((slip - startSlip) / (1f - startSlip));
     }
 }

@@ -199,25 +199,67 @@ public sealed class SkidmarkTests
         using var r = HeadlessRide.Start(0, 0);
         var s = AddTo(r);
         r.Throttle(true);
-        Assert.NotNull(r.RunUntil(() => r.Mph >= 30f, 20));
+        Assert.NotNull(r.RunUntil(() => r.Mph >= 40f, 20));
+        // Off the throttle the coasting brake holds both wheels: both skid, before the jump and after it.
+        r.Throttle(false);
+        r.Run(0.1);
         int beforeJump = s.numMarks;
+        float fastest = r.Mph;
         r.Bike.Transform.Position += new Vector3(0f, 3f, 0f);
         Assert.NotNull(r.RunUntil(() => r.Bike.wheels!.All(x => !x.collider.IsGrounded), 1));
         r.Host.Step();                                        // the wheels read the lost contact in the next step
         Assert.All(r.Bike.wheels!, x => Assert.Equal(-1, x.collider.GetComponent<WheelSkidmarks>()!.lastSkidmark));
         Assert.NotNull(r.RunUntil(() => r.Bike.wheels!.All(x => x.collider.IsGrounded), 3));
-        r.Run(0.5);
+        r.Run(0.2);
 
-        // Each wheel starts a fresh mark after the landing, and no segment spans the airborne stretch.
+        // Each wheel starts a fresh mark after the landing (a bounce on touching down may start another), and no
+        // segment spans the airborne stretch.
         int restarts = 0;
         for (int i = beforeJump + 2; i < s.numMarks; i++)
             if (s.skidmarks[i % s.maxMarks].lastIndex == -1) restarts++;
-        Assert.Equal(2, restarts);
-        float step = r.Mph / 2.7f * 0.02f * 1.5f + 0.05f;
+        Assert.InRange(restarts, 2, 6);
+        float step = fastest / 2.7f * 0.02f * 1.5f + 0.05f;
         for (int k = 0; k < s.Mesh.VertexCount; k += 4)
         {
             var gap = Vector3.Distance(s.Mesh.Vertices[k], s.Mesh.Vertices[k + 2]);
             Assert.True(gap < step, $"segment {k / 4} spans {gap} m");
         }
+    }
+
+    // forward slip, sideways slip -> intensity with the start slip at 0.4
+    [Theory]
+    [InlineData(0f, 0f, 0f)]
+    [InlineData(0.05f, 0.1f, 0f)]      // a tyre gripping as it drives and corners
+    [InlineData(-0.4f, 0f, 0f)]        // right at the start slip: still clean
+    [InlineData(-0.7f, 0f, 0.5f)]
+    [InlineData(-1f, 0f, 1f)]          // a locked wheel
+    [InlineData(0f, 0.7f, 0.5f)]       // a slide
+    [InlineData(3f, 0f, 1f)]           // wheelspin
+    public void MarksStartAtTheStartSlipAndDarkenWithIt(float forward, float sideways, float intensity)
+    {
+        var hit = new WheelHit { ForwardSlip = forward, SidewaysSlip = sideways };
+        Assert.Equal(intensity, WheelSkidmarks.Intensity(hit, 0.4f), 3);
+    }
+
+    [Fact]
+    public void ARollingWheelLeavesNoMarksAndASkiddingOneDoes()
+    {
+        using var r = HeadlessRide.Start(0, 0);
+        var s = AddTo(r);
+        var front = r.Bike.wheels![0].collider.GetComponent<WheelSkidmarks>()!;
+        r.Throttle(true);
+        Assert.NotNull(r.RunUntil(() => r.Mph >= 50f, 30));
+        // The front wheel only rolls while the rear drives: it lays nothing.
+        for (int i = 0; i < 100; i++)
+        {
+            r.Host.Step();
+            Assert.Equal(-1, front.lastSkidmark);
+        }
+        int before = s.numMarks;
+        r.Throttle(false);
+        r.Brake(true);
+        r.Run(0.5);
+
+        Assert.True(s.numMarks > before + 10, $"{s.numMarks - before} sections in a hard brake");
     }
 }
