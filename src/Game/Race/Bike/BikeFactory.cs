@@ -53,6 +53,7 @@ public static class BikeFactory
         rb.Mass = tuning.Mass;
         rb.Drag = tuning.Drag;
         rb.AngularDrag = tuning.AngularDrag;
+        root.AddComponent<SafetyNet>();
 
         var bodyCollider = new GameObject(BikeNames.PlayerCollider, root.Transform);
         var box = bodyCollider.AddComponent<BoxCollider>();

@@ -65,7 +65,9 @@ public static class TestRide
         var straight = new GameObject("longStraight", ground.Root.Transform) { Tag = SurfaceTags.Street };
         straight.Transform.LocalPosition = StraightStart + new Vector3(0f, -0.5f, StraightLength / 2f - 10f);
         straight.AddComponent<BoxCollider>().Size = new Vector3(24f, 1f, StraightLength + 20f);
+        var barriers = Barriers(ground.Root.Transform);
         if (!withVisuals) return ground;
+        foreach (var (go, size) in barriers) Solid(go, size, Color.FromHex(0xd8d4cc));
 
         var asphalt = new Material(Color.FromHex(0x44474c)) { Name = "asphalt" };
         var grass = new Material(Color.FromHex(0x4f9a3a)) { Name = "grass" };
@@ -98,6 +100,37 @@ public static class TestRide
         }
         MeshKit.Show("straightMarks", ground.Root.Transform, k.Build("straight marks"), paint);
         return ground;
+    }
+
+    /// <summary>
+    /// Walls round the apron's edge and along the straight where it runs on past the apron, and one across its far
+    /// end: nothing a bike can reach drops off into the void.
+    /// </summary>
+    static List<(GameObject, Vector3)> Barriers(Transform parent)
+    {
+        const float Half = 500f, Height = 1.5f, Thick = 1f;
+        float x0 = StraightStart.X - 12f, x1 = StraightStart.X + 12f, zEnd = StraightStart.Z - 10f + StraightLength + 20f;
+        var list = new List<(GameObject, Vector3)>();
+        void Wall(string name, Vector3 centre, Vector3 size)
+        {
+            var go = new GameObject(name, parent) { Tag = SurfaceTags.Street };
+            go.Transform.LocalPosition = centre;
+            go.AddComponent<BoxCollider>().Size = size;
+            list.Add((go, size));
+        }
+        float y = Height / 2f;
+        Wall("barrierSouth", new(0f, y, -Half - Thick / 2f), new(2f * Half + 2f * Thick, Height, Thick));
+        Wall("barrierWest", new(-Half - Thick / 2f, y, 0f), new(Thick, Height, 2f * Half));
+        Wall("barrierEast", new(Half + Thick / 2f, y, 0f), new(Thick, Height, 2f * Half));
+        // The north wall leaves the straight's way out open.
+        float westLength = x0 + Half + Thick, eastLength = Half + Thick - x1;
+        Wall("barrierNorthWest", new(-Half - Thick + westLength / 2f, y, Half + Thick / 2f), new(westLength, Height, Thick));
+        Wall("barrierNorthEast", new(x1 + eastLength / 2f, y, Half + Thick / 2f), new(eastLength, Height, Thick));
+        float run = zEnd - Half;
+        Wall("barrierStraightLeft", new(x0 - 0.25f, y, Half + run / 2f), new(0.5f, Height, run));
+        Wall("barrierStraightRight", new(x1 + 0.25f, y, Half + run / 2f), new(0.5f, Height, run));
+        Wall("barrierStraightEnd", new(StraightStart.X, y, zEnd + 0.25f), new(25f, Height, 0.5f));
+        return list;
     }
 
     static Mesh CheckerPlane(float size, int cells, Color a, Color b)
