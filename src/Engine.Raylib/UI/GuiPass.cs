@@ -21,7 +21,8 @@ internal sealed class GuiPass(World world) : IOverlayPass
     public void DrawOverlay(in OverlayFrame frame)
     {
         var commands = GuiCommands.Of(world).Commands;
-        if (commands.IsEmpty) return;
+        // Flat text would sit across both eyes of the stereo view.
+        if (commands.IsEmpty || frame.Stereo) return;
         var atlas = UiRenderer.SharedAtlas;
         _shown.Clear();
         foreach (ref readonly var c in commands)

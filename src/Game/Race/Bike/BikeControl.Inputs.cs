@@ -205,9 +205,13 @@ public sealed partial class BikeControl
         speedTxt1.Text = SpeedWithUnit(speed, kph);
     }
 
+    /// <summary>Whether this bike's control scheme turns the rev needle (the button scheme leaves it still).</summary>
+    public bool TurnsNeedle => controlMode == ControlMode.simple && Saved.Get(Keys.rkyv) != 1 && (!osc || isEditor);
+
     void SpeedAndGearReadout()
     {
-        int whole = (int)speed;
+        // Rounded as the speed text is, so the two readouts never differ by one.
+        int whole = ShownSpeed(speed, kph: false);
         if (speedText != null && (whole != _shownWhole || !ReferenceEquals(speedText, _speedTextWritten)))
         {
             _shownWhole = whole;

@@ -81,7 +81,9 @@ public sealed class RideHud : Component
     {
         if (bike == null) return;
         if (revBar != null) revBar.FillAmount = Mathx.InverseLerp(-141f, 119f, bike.thisAngle);
-        // The needle turns only in the gamepad scheme; the keyboard's scheme leaves it to the bar.
+        // The needle turns only in the gamepad scheme; under the keyboard's buttons it would never move, so it is
+        // not drawn and the bar alone shows the revs.
+        if (bike.tachometerNeedle is { } needle && needle.GameObject.ActiveSelf != bike.TurnsNeedle) needle.GameObject.SetActive(bike.TurnsNeedle);
         int charge = bike.shifting ? -1 : (int)bike.powerShift;
         if (nitroText != null && charge != _shownCharge)
         {

@@ -62,6 +62,24 @@ public sealed class ReadoutLabelTests
         Assert.Equal(("0 MPH", "0", "N"), (speed.Text, whole.Text, gear.Text));
     }
 
+    // speed -> both readouts, which round alike
+    [Theory]
+    [InlineData(59.4f, "59")]
+    [InlineData(59.6f, "60")]
+    [InlineData(0.7f, "1")]
+    public void TheDialAndTheSpeedTextShowTheSameNumber(float mph, string shown)
+    {
+        using var w = new RaceWorld();
+        var b = w.Bike(setUp: x => x.ai_sky = true);
+        b.osc = true;
+        b.obj_set_speedTxt1(NewLabel("speed"));
+        b.speedText = NewLabel("whole");
+        b.speed = mph;
+        b.InputStep();
+
+        Assert.Equal((shown + " MPH", shown), (b.speedTxt1!.Text, b.speedText.Text));
+    }
+
     // position text -> previous position read from its first character
     [Theory]
     [InlineData("3", 3)]
