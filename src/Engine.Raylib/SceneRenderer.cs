@@ -254,12 +254,13 @@ public sealed unsafe class SceneRenderer : IDisposable
         var up = Frames.ToGl(Vector3.Transform(Vector3.UnitY, camRot));
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableDepthMask();
-        Rlgl.SetTexture(Rlgl.GetTextureIdDefault());
-        Rlgl.Begin(DrawMode.Quads);
         for (int s = 0; s < systems.Count; s++)
         {
             var ps = systems[s];
-            if (!ps.IsActiveAndEnabled) continue;
+            if (!ps.IsActiveAndEnabled || ps.ParticleCount == 0) continue;
+            // Each system's own sprite (a soft puff by default), so smoke reads round and soft, not as squares.
+            Rlgl.SetTexture(TextureSlot(ps.Sprite).Id);
+            Rlgl.Begin(DrawMode.Quads);
             for (int i = 0; i < ps.ParticleCount; i++)
             {
                 ps.GetParticle(i, out var p, out float size, out var c);
@@ -273,8 +274,8 @@ public sealed unsafe class SceneRenderer : IDisposable
                 Rlgl.TexCoord2f(1, 1); Vertex(g + rr + uu);
                 Rlgl.TexCoord2f(0, 1); Vertex(g - rr + uu);
             }
+            Rlgl.End();
         }
-        Rlgl.End();
         Rlgl.SetTexture(0);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableDepthMask();

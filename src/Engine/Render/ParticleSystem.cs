@@ -3,9 +3,10 @@ using System.Numerics;
 namespace Redline.Engine.Render;
 
 /// <summary>
-/// Simple world-space particles (dust, smoke, sparks) drawn as camera-facing squares. While
-/// <see cref="Emitting"/>, new ones leave the object's position at <see cref="Rate"/> per second with
-/// <see cref="StartColor"/>; each fades out over its <see cref="Lifetime"/>. Stepped on scaled time.
+/// Simple world-space particles (dust, smoke, sparks) drawn as camera-facing sprites, a soft round puff unless
+/// <see cref="Sprite"/> says otherwise. While <see cref="Emitting"/>, new ones leave the object's position at
+/// <see cref="Rate"/> per second with <see cref="StartColor"/>; each fades out smoothly over its
+/// <see cref="Lifetime"/>. Stepped on scaled time.
 /// </summary>
 public sealed class ParticleSystem : Component
 {
@@ -34,6 +35,26 @@ public sealed class ParticleSystem : Component
     public float Lifetime { get; set; } = 1.2f;
     public float Rate { get; set; } = 30f;
     public Vector3 Gravity { get; set; } = new(0, -0.5f, 0);
+    /// <summary>The picture each particle shows, tinted by its colour.</summary>
+    public Texture Sprite { get; set; } = SoftPuff;
+
+    /// <summary>A white disc whose alpha falls smoothly from the centre to nothing at the rim: smoke and dust.</summary>
+    public static Texture SoftPuff => _puff ??= MakePuff(64);
+    static Texture? _puff;
+
+    static Texture MakePuff(int n)
+    {
+        var t = new Texture(n, n) { Smooth = true };
+        float h = (n - 1) / 2f;
+        for (int y = 0; y < n; y++)
+            for (int x = 0; x < n; x++)
+            {
+                float r = MathF.Sqrt((x - h) * (x - h) + (y - h) * (y - h)) / h;
+                float a = r >= 1f ? 0f : (1f - r * r) * (1f - r * r);
+                t.SetPixel(x, y, new Color(1f, 1f, 1f, a));
+            }
+        return t;
+    }
 
     public int MaxParticles
     {
@@ -107,10 +128,18 @@ public sealed class ParticleSystem : Component
     /// <summary>One particle as the renderer draws it: centre, edge length and colour with its fade applied.</summary>
     public void GetParticle(int i, out Vector3 position, out float size, out Color color)
     {
-        float f = _age[i] / _life[i];
         position = _pos[i];
         size = _size[i] + SizeGrowth * _age[i];
         var c = _color[i];
-        color = c with { A = c.A * (1f - f) };
+        color = c with { A = c.A * Fade(_age[i] / _life[i]) };
+    }
+
+    /// <summary>Opacity over a particle's life, 1 to 0 along a smooth curve: a puff stays dense while young and
+    /// thins out gently instead of at a steady rate to a hard end.</summary>
+    public static float Fade(float f)
+    {
+        if (!(f < 1f)) return 0f;
+        float o = f <= 0f ? 1f : 1f - f;
+        return o * o * (3f - 2f * o);
     }
 }

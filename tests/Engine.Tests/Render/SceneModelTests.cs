@@ -91,6 +91,30 @@ public sealed class SceneModelTests : IDisposable
     }
 
     [Fact]
+    public void TheDefaultSpriteIsASoftDiscAndPuffsThinOutSmoothly()
+    {
+        var puff = ParticleSystem.SoftPuff;
+        float Alpha(int x, int y) => puff.Pixels[(y * puff.Width + x) * 4 + 3] / 255f;
+        int n = puff.Width, mid = n / 2;
+        Assert.True(Alpha(mid, mid) > 0.95f);
+        Assert.InRange(Alpha(mid, n / 4), 0.2f, 0.8f);                   // soft, not a hard-edged disc
+        Assert.Equal(0f, Alpha(0, 0));                                    // round, not a square
+        Assert.Equal(0f, Alpha(0, mid));
+        Assert.Same(puff, new GameObject("smoke").AddComponent<ParticleSystem>().Sprite);
+
+        Assert.Equal(1f, ParticleSystem.Fade(0f));
+        Assert.Equal(0f, ParticleSystem.Fade(1f));
+        float last = 1f;
+        for (float f = 0.05f; f < 1f; f += 0.05f)
+        {
+            float a = ParticleSystem.Fade(f);
+            Assert.True(a < last, $"opacity {a} at {f}");
+            last = a;
+        }
+        Assert.True(ParticleSystem.Fade(0.2f) > 0.8f);                  // still dense while young
+    }
+
+    [Fact]
     public void ParticlesEmitOnlyWhileEmittingAndFadeAway()
     {
         var ps = new GameObject("dust").AddComponent<ParticleSystem>();

@@ -158,12 +158,14 @@ public static class BikeFactory
         var dust = new GameObject("wheelDust", root.Transform);
         var ps = dust.AddComponent<ParticleSystem>();
         ps.Emitting = false;
-        ps.StartSize = 0.25f;
-        ps.SizeGrowth = 0.9f;
+        // Soft puffs that swell and thin out as they drift up, not a trail of small squares.
+        ps.StartSize = 0.45f;
+        ps.SizeGrowth = 1.6f;
         ps.StartSpeed = 0.8f;
-        ps.Lifetime = 0.9f;
+        ps.Spread = 0.6f;
+        ps.Lifetime = 1.4f;
         ps.Rate = 40f;
-        ps.MaxParticles = 64;
+        ps.MaxParticles = 96;
 
         // What a crash shows in the flat view and in the stereo view: a burst of debris.
         anim.crash_1 = CrashBurst(root, "crash_1");
