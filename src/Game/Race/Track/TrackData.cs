@@ -17,6 +17,8 @@ public sealed class TrackData
     public const float Step = 1f;
     public const float CheckpointSpacing = 20f;
     public const float WaypointSpacing = 9f;
+    /// <summary>How far behind the line the grid reaches.</summary>
+    public const float GridLength = 45f;
     /// <summary>Curvature (1/m) above which the road counts as turning.</summary>
     const float CornerCurvature = 1f / 260f;
 
@@ -209,9 +211,9 @@ public sealed class TrackData
 
     float[] LayCheckpoints()
     {
-        // "0001" 20 m past the line, rising in driving order; none so near the line that it reads as the next lap.
+        // "0001" 20 m past the line, rising in driving order; none over the grid, where the riders wait at 0 points.
         var list = new List<float>();
-        for (float d = CheckpointSpacing; d < Length - CheckpointSpacing * 0.5f; d += CheckpointSpacing) list.Add(d);
+        for (float d = CheckpointSpacing; d < Length - GridLength; d += CheckpointSpacing) list.Add(d);
         return list.ToArray();
     }
 
@@ -291,12 +293,22 @@ public sealed class TrackData
             }
             else if (!straight) run = 0f;
         }
-        // Off-track: the verges either side, in 40 m pieces.
-        for (float d = 20f; d < Length - 20f; d += 40f)
+        // Off-track: the verges either side, in pieces as long as the bend lets a straight box follow the verge
+        // (up to 100 m on the straights), each piece's ends clear of the grid and the line.
+        for (float d = 2f; d < Length - 2f;)
         {
-            float w = Width[IndexAt(d)];
-            zones.Add(new Zone("grassL", "grassVibrate", d, 40f, -(w / 2f + Verge / 2f + 0.3f), Verge - 0.6f));
-            zones.Add(new Zone("grassR", "grassVibrate", d, 40f, w / 2f + Verge / 2f + 0.3f, Verge - 0.6f));
+            float len = 100f;
+            for (float q = 0f; q < len; q += 2f)
+            {
+                float r = 1f / MathF.Max(MathF.Abs(Curvature[IndexAt(d + q)]), 1e-5f);
+                len = MathF.Min(len, MathF.Max(8f, MathF.Sqrt(8f * r * 0.8f)));
+            }
+            len = MathF.Min(len, Length - 2f - d);
+            if (len < 4f) break;
+            float at = d + len / 2f, w = Width[IndexAt(at)];
+            zones.Add(new Zone("grassL", "grassVibrate", at, len, -(w / 2f + Verge / 2f + 0.3f), Verge - 0.6f));
+            zones.Add(new Zone("grassR", "grassVibrate", at, len, w / 2f + Verge / 2f + 0.3f, Verge - 0.6f));
+            d += len;
         }
         return zones.ToArray();
     }
