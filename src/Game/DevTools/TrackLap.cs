@@ -35,7 +35,7 @@ public static class TrackLap
             {
                 var pilot = built.Bike.Root.AddComponent<TrackPilot>();
                 pilot.bike = bike;
-                pilot.chain = built.Active.Waypoints.Transform;
+                pilot.chain = built.Active!.Waypoints.Transform;
             }
             var info = built.Bike.Root.GetComponent<BikeInfo>()!;
             var points = new List<int>();
@@ -47,7 +47,7 @@ public static class TrackLap
                 if (info.points_ != last) points.Add(last = info.points_);
                 top = MathF.Max(top, bike.speed);
             }
-            return new Result(built.Active.Data.Layout.Name, omni.lap1, host.FramesRun * 0.02, built.Active.Data.Checkpoints.Length, points, top, buildMs);
+            return new Result(built.Active!.Data.Layout.Name, omni.lap1, host.FramesRun * 0.02, built.Active!.Data.Checkpoints.Length, points, top, buildMs);
         }
         finally
         {

@@ -30,8 +30,7 @@ public static class GameScenes
         });
         s.Register(CircuitRace, "race-circuit", () => CircuitScene(CircuitRace, "race-circuit"));
         s.Register(TrackRace, "race-tracks", () => CircuitScene(TrackRace, "race-tracks"));
-        // Until the highway is built, its scene is the test ride on the proving ground.
-        s.Register(Highway, "race-highway", () => TestRideScene(Highway, "race-highway"));
+        s.Register(Highway, "race-highway", () => CircuitScene(Highway, "race-highway"));
     }
 
     /// <summary>Which posed shot the test ride shows instead of free riding (the docs' screenshots).</summary>
@@ -42,6 +41,8 @@ public static class GameScenes
 
     static void CircuitScene(int index, string name)
     {
+        // The posed bike shots still stand on the proving ground.
+        if (RideShot != TestRideShot.Ride) { TestRideScene(index, name); return; }
         Placeholder(index, name);
         var built = RaceScene.Build(index, rider: TrackShot == TrackShot.Ride);
         if (TrackShot == TrackShot.Above) RaceScene.Overhead(built);

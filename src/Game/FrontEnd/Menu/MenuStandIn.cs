@@ -84,6 +84,8 @@ public sealed class MenuStandIn : Component
     void Ride()
     {
         SetStage(Stage);
+        // As the stage description will each time it opens: a fresh field of riders for the race.
+        SendMessage("bandayGhero", requireReceiver: true);
         World.Scenes.Load(StageChoice.Scene(Stage));
     }
 

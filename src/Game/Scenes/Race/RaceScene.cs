@@ -15,7 +15,9 @@ public static class RaceScene
     {
         public readonly List<TrackBuilder.Built> Tracks = new();
         public readonly Dictionary<int, BikeFactory.Built> Bikes = new();
-        public TrackBuilder.Built Active = null!;
+        /// <summary>The stage's circuit; null on the highway.</summary>
+        public TrackBuilder.Built? Active;
+        public Highway.Built? HighwayRoad;
         public BikeFactory.Built Bike = null!;
         public GameObject Rig = null!;
         public RaceHud.Labels Hud = null!;
@@ -43,6 +45,7 @@ public static class RaceScene
     /// </summary>
     public static Built Build(int scene, bool visuals = true, bool rider = true)
     {
+        if (scene == GameScenes.Highway) return BuildHighway(visuals, rider);
         var built = new Built();
         string gmode = Saved.Get(Keys.gmode);
         int group = GroupFor(scene, gmode);
@@ -73,7 +76,35 @@ public static class RaceScene
             bike.Root.SetActive(on);
         }
         built.Bike = built.Bikes[group];
+        return Finish(built, visuals, rider);
+    }
 
+    /// <summary>The endless highway's scene: its road patches, the player's bike on ppp4, the ranker and readouts.</summary>
+    static Built BuildHighway(bool visuals, bool rider)
+    {
+        var built = new Built();
+        Saved.Set(Keys.langar, 2);
+        var road = Highway.Build(null, visuals);
+        built.HighwayRoad = road;
+        var ppp = road.ParkPoint.Transform;
+        var bike = BikeFactory.Build(HighwayBikeName);
+        bike.Root.AddComponent<BikeInfo>();
+        var patches = bike.Root.AddComponent<HighwayPatches>();
+        patches.patch1 = road.Patch1.Transform;
+        patches.patch2 = road.Patch2.Transform;
+        bike.Control.asliPos = ppp.Position + new Vector3(0f, BikeFactory.RootHeight + 0.05f, 0f);
+        bike.Control.asliRot = Vector3.Zero;
+        bike.Root.Transform.Position = bike.Control.asliPos;
+        built.Bikes[4] = bike;
+        built.Bike = bike;
+        return Finish(built, visuals, rider);
+    }
+
+    /// <summary>The player's bike of the highway (apnaSkootar4 of scene 4).</summary>
+    public const string HighwayBikeName = "myBike_fullSuper-40";
+
+    static Built Finish(Built built, bool visuals, bool rider)
+    {
         var ranker = new GameObject("GameController");
         built.Ranker = ranker.AddComponent<GameController>();
         new GameObject("skidmarks").AddComponent<Skidmarks>();
@@ -81,7 +112,7 @@ public static class RaceScene
 
         if (Saved.Get(Keys.vMode) == 0) Saved.Set(Keys.osc, Input.GetGamepadNames().Length > 0 ? 1 : 0);
         built.Hud = RaceHud.Build();
-        built.Active.Line.lapText = built.Hud.Lap;
+        if (built.Active != null) built.Active.Line.lapText = built.Hud.Lap;
         built.Hud.Lap.Text = "0/" + (Saved.Get(Keys.langar) - 1);
         var info = built.Bike.Root.GetComponent<BikeInfo>()!;
         info.obj_set_textPP(built.Hud.Position);
@@ -101,7 +132,7 @@ public static class RaceScene
     /// <summary>The camera high over the whole layout, fog off, for the map shot.</summary>
     public static void Overhead(Built built)
     {
-        var (min, max) = TrackBuilder.Bounds(built.Active.Data);
+        var (min, max) = built.Active != null ? TrackBuilder.Bounds(built.Active.Data) : (new Vector3(-40f, 0f, 0f), new Vector3(40f, 0f, 2 * Highway.PatchLength));
         var centre = (min + max) / 2f;
         float extent = MathF.Max((max.X - min.X) / 1.78f, max.Z - min.Z) + 120f;
         // A camera of its own: the bike's set-up takes the rig onto its mount.
