@@ -87,17 +87,29 @@ public static class Flags
         public Canvas Hoist(float depth, uint c) => Fill(c, (u, v) => u < depth * (1f - MathF.Abs(v - 0.5f) * 2f));
 
         /// <summary>A star of <paramref name="points"/> points; radius as a fraction of the height.</summary>
-        public Canvas Star(float cu, float cv, float r, uint c, int points = 5, float rotate = 0f) => Fill(c, (u, v) =>
+        public Canvas Star(float cu, float cv, float r, uint c, int points = 5, float rotate = 0f)
         {
-            float x = (u - cu) * Aspect, y = v - cv;
-            float d = MathF.Sqrt(x * x + y * y);
-            if (d > r) return false;
-            float a = MathF.Atan2(x, -y) - rotate;
-            float sector = MathF.Tau / points;
-            float t = MathF.Abs(((a % sector) + sector) % sector - sector / 2f) / (sector / 2f);
-            float inner = r * 0.4f;
-            return d < inner + (r - inner) * (1f - t) * 1.02f;
-        });
+            // The star's outline: tips on r, notches between them, one tip straight up unless rotated.
+            float inner = points == 5 ? r * 0.38f : points == 6 ? r * 0.58f : r * 0.5f;
+            var poly = new Vector2[points * 2];
+            for (int k = 0; k < poly.Length; k++)
+            {
+                float a = rotate + MathF.PI * k / points;
+                float rr = k % 2 == 0 ? r : inner;
+                poly[k] = new Vector2(MathF.Sin(a) * rr, -MathF.Cos(a) * rr);
+            }
+            return Fill(c, (u, v) => Inside(poly, new Vector2((u - cu) * Aspect, v - cv)));
+        }
+
+        static bool Inside(Vector2[] poly, Vector2 p)
+        {
+            bool inside = false;
+            for (int i = 0, j = poly.Length - 1; i < poly.Length; j = i++)
+                if ((poly[i].Y > p.Y) != (poly[j].Y > p.Y)
+                    && p.X < (poly[j].X - poly[i].X) * (p.Y - poly[i].Y) / (poly[j].Y - poly[i].Y) + poly[i].X)
+                    inside = !inside;
+            return inside;
+        }
 
         public Canvas Crescent(float cu, float cv, float r, float shift, uint c, uint background)
         {
@@ -175,7 +187,7 @@ public static class Flags
         f => f.H(0x239f40, White, 0xda0000).Disc(0.5f, 0.5f, 0.1f, 0xda0000).Disc(0.5f, 0.5f, 0.06f, White),   // Iran
         Vs(0x169b62, White, 0xff883e),                                                                         // Ireland
         f => f.All(White).Rect(0, 0.1f, 1, 0.24f, 0x0038b8).Rect(0, 0.76f, 1, 0.9f, 0x0038b8)
-            .Star(0.5f, 0.5f, 0.2f, 0x0038b8, 6).Star(0.5f, 0.5f, 0.14f, White, 6),                             // Israel
+            .Star(0.5f, 0.5f, 0.2f, 0x0038b8, 6).Star(0.5f, 0.5f, 0.15f, White, 6),                             // Israel
         Vs(0x009246, White, 0xce2b37),                                                                         // Italy
         f => f.All(White).Disc(0.5f, 0.5f, 0.3f, 0xbc002d),                                                   // Japan
         f => f.HR([6, 1, 6, 1, 6], [Black, White, 0xbb0000, White, 0x006600]).Ellipse(0.5f, 0.5f, 0.08f, 0.36f, 0xbb0000)
@@ -183,7 +195,7 @@ public static class Flags
         f => f.H(0xcc0001, White, 0xcc0001, White, 0xcc0001, White, 0xcc0001, White, 0xcc0001, White, 0xcc0001, White, 0xcc0001, White)
             .Rect(0, 0, 0.5f, 0.57f, 0x010066).Crescent(0.2f, 0.285f, 0.2f, 0.05f, 0xffcc00, 0x010066).Star(0.34f, 0.285f, 0.14f, 0xffcc00, 14), // Malaysia
         f => f.V(0x006847, White, 0xce1126).Disc(0.5f, 0.5f, 0.14f, 0x8c5a2b),                                 // Mexico
-        f => f.All(0xc1272d).Star(0.5f, 0.5f, 0.24f, 0x006233).Star(0.5f, 0.5f, 0.15f, 0xc1272d),              // Morocco
+        f => f.All(0xc1272d).Star(0.5f, 0.5f, 0.26f, 0x006233),              // Morocco
         Hs(0xae1c28, White, 0x21468b),                                                                         // Netherlands
         f => f.All(0x00247d).Union(0, 0, 0.5f, 0.5f).Star(0.75f, 0.25f, 0.08f, 0xcc142b).Star(0.66f, 0.45f, 0.08f, 0xcc142b)
             .Star(0.86f, 0.42f, 0.08f, 0xcc142b).Star(0.75f, 0.78f, 0.09f, 0xcc142b),                          // New Zealand

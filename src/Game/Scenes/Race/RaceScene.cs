@@ -145,6 +145,8 @@ public static class RaceScene
         float height = extent / 2f / MathF.Tan(20f * Mathx.Deg2Rad);
         map.Transform.Position = centre + new Vector3(0f, height, -height * 0.05f);
         map.Transform.LookAt(centre);
+        // The map alone: no readouts over it.
+        foreach (var canvas in new[] { "raceHud", "rideHud" }) GameObject.Find(canvas)?.SetActive(false);
         RenderScene.Current.Settings.Fog = false;
         built.Ranker.GameObject.AddComponent<FogOff>();
     }
