@@ -2,6 +2,7 @@ using System.Numerics;
 using Redline.Game.Race.Bike;
 using Redline.Game.Race.Track;
 using Redline.Game.Scenes.Proving;
+using Redline.Game.DevTools;
 
 namespace Redline.Game.Scenes.Race;
 
@@ -126,6 +127,7 @@ public static class RaceScene
         flow.AddComponent<RideStarter>().bike = bikeControl;
         flow.AddComponent<PhoneKeys>().bike = built.Bike.Root;
         flow.AddComponent<PauseStandIn>();
+        flow.AddComponent<WaypointLaying>().bike = built.Bike.Root;
         return built;
     }
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Redline.Game.Race.Track;
 using Xunit.Abstractions;
+using Redline.Game.Race.Bike;
 
 namespace Redline.Game.Tests.Race.Track;
 
@@ -71,5 +72,50 @@ public sealed class TrackSoundnessTests(ITestOutputHelper output)
         Assert.Single(d.Zones, z => z.Name == "morrKiMadad");
         Assert.Contains(d.Zones, z => z.Name.StartsWith("brakee", StringComparison.Ordinal) && z.Tag == "aihelper");
         Assert.Contains(d.Zones, z => z.Tag == "grassVibrate");
+    }
+}
+
+/// <summary>The built tracks, headless: every waypoint stands over the road's own collider.</summary>
+[Collection("statics")]
+public sealed class BuiltTrackTests
+{
+    [Theory, MemberData(nameof(TrackSoundnessTests.Tracks), MemberType = typeof(TrackSoundnessTests))]
+    public void ABikeOnEveryWaypointStandsOnTheRoad(string name)
+    {
+        using var w = new World(1);
+        w.MakeCurrent();
+        TrackBuilder.Built built;
+        using (w.Build()) built = TrackBuilder.Build(Circuits.All.Single(t => t.Name == name), visuals: false);
+        var wps = built.Waypoints.Transform;
+        Assert.Equal(built.Data.RacingLine.Length, wps.ChildCount);
+        for (int i = 0; i < wps.ChildCount; i++)
+        {
+            var p = wps.GetChild(i);
+            Assert.Equal(i.ToString("D4"), p.GameObject.Name);
+            Assert.True(Physics.Raycast(p.Position + new Vector3(0f, 2f, 0f), -Vector3.UnitY, out var hit, 10f), $"{name} waypoint {i}: nothing below");
+            Assert.Equal(SurfaceTags.Street, hit.Collider!.GameObject.Tag);
+        }
+        // The park point stands on the grid's first slot, on the road too.
+        Assert.Equal("ppp" + built.Data.Layout.Slot, built.ParkPoint.Name);
+        Assert.True(Physics.Raycast(built.ParkPoint.Transform.Position + new Vector3(0f, 2f, 0f), -Vector3.UnitY, out var under, 10f));
+        Assert.Equal(SurfaceTags.Street, under.Collider!.GameObject.Tag);
+    }
+
+    [Fact]
+    public void OnlyTheStagesTrackIsSwitchedOnInTheSceneOfThreeTracks()
+    {
+        using var w = new World(1);
+        w.MakeCurrent();
+        omni.ResetForTests();
+        Saved.Set(Keys.gmode, "stage21");
+        Redline.Game.Scenes.Race.RaceScene.Built built;
+        using (w.Build()) built = Redline.Game.Scenes.Race.RaceScene.Build(Redline.Game.Scenes.GameScenes.TrackRace, visuals: false);
+        Assert.Equal(["track1", "track3", "track4"], built.Tracks.Select(t => t.Root.Name));
+        Assert.Equal([false, true, false], built.Tracks.Select(t => t.Root.ActiveSelf));
+        Assert.Equal("myBike_fullSuper-3", built.Bike.Root.Name);
+        Assert.True(built.Bike.Root.ActiveSelf);
+        Assert.Equal(1, built.Bikes.Values.Count(b => b.Root.ActiveSelf));
+        Assert.Equal(2, Saved.Get(Keys.langar));
+        omni.ResetForTests();
     }
 }
