@@ -1,14 +1,14 @@
 using System.Diagnostics;
 using System.Globalization;
-using Redline.Game.DevTools;
 using Redline.Game.Scenes;
 using Redline.Game.Scenes.Race;
 
 namespace Redline.Bench.Render;
 
 /// <summary>
-/// <c>--render-tracks</c>: each race track's scene as the game builds it (all scenery, the player's bike ridden
-/// round by the track pilot, the chase camera), its build time and triangles, then the render benchmark on it.
+/// <c>--render-tracks</c>: each race track's scene as the game builds it (all scenery, the player's bike on the
+/// grid in the chase view, the world running), its build time and triangles, then the render benchmark on it.
+/// The bike waits on the grid so that our renderer and the raw loop draw the same view.
 /// </summary>
 public static class TrackBenchRun
 {
@@ -30,17 +30,6 @@ public static class TrackBenchRun
             using (world.Build()) built = RaceScene.Build(StageChoice.Scene(stage), rider: false);
             double buildMs = sw.Elapsed.TotalMilliseconds;
             world.Frame(1 / 60f);
-            var bike = built.Bike.Control;
-            bike.rrace = true;
-            bike.smode = true;
-            omni.waqaiRace = true;
-            using (world.Build())
-            {
-                var pilot = built.Bike.Root.AddComponent<TrackPilot>();
-                pilot.bike = bike;
-                if (built.Active != null) pilot.chain = built.Active.Waypoints.Transform;
-                else bike.SendMessage("rrrr");
-            }
             int trackTris = built.Active?.Triangles ?? built.HighwayRoad!.Triangles;
             var camera = built.Rig.GetComponentInChildren<Camera>()!;
             var results = RenderBench.Run(world, camera, frames, warmup: 120);
@@ -50,7 +39,7 @@ public static class TrackBenchRun
                 $"| {stage} | {buildMs:0} | {trackTris} | {flat.Triangles} | {flat.DrawCalls} | {flat.MedianMs:0.00} | {raw.MedianMs:0.00} | {flat.MedianMs / raw.MedianMs:0.00}x | {1000 / flat.MedianMs:0} | {flat.AllocatedBytesPerFrame:0.0} |"));
             world.Dispose();
         }
-        Console.WriteLine(string.Create(ci, $"track benchmark, 1280x720, chase view of the ridden bike, {frames} frames per case"));
+        Console.WriteLine(string.Create(ci, $"track benchmark, 1280x720, chase view from the grid, {frames} frames per case"));
         Console.WriteLine("| stage | scene build ms | track triangles | triangles drawn | draw calls | ours median ms | raw raylib median ms | ours / raw | fps (ours) | bytes allocated per frame |");
         Console.WriteLine("|---|---:|---:|---:|---:|---:|---:|---:|---:|---:|");
         foreach (var r in rows) Console.WriteLine(r);

@@ -170,3 +170,43 @@ public sealed class RaceOrderTests
         Assert.Equal(suffix, bike.Info.totalBikes);
     }
 }
+
+[Collection("statics")]
+public sealed class TowerSensorTests
+{
+    public sealed class Garage : Component
+    {
+        public readonly List<string> Heard = new();
+        public void towerNum(GameObject tower) => Heard.Add("towerNum " + tower.Name);
+        public void scene2(GameObject trigger) => Heard.Add("scene2 " + trigger.Name);
+    }
+
+    [Fact]
+    public void AComputerRidersPassTellsTheGarageOnceIn40Seconds()
+    {
+        using var w = new RaceOrderWorld();
+        Garage garage;
+        towerSensor sensor;
+        using (w.World.Build())
+        {
+            garage = new GameObject("pappuGarage").AddComponent<Garage>();
+            var gate = w.Checkpoint("tower", 10f).GameObject;
+            Component.Destroy(gate.GetComponent<posSystem>());
+            sensor = gate.AddComponent<towerSensor>();
+            sensor.pappuGarage = garage.GameObject;
+            sensor.meraTower = new GameObject("tower7");
+        }
+        var player = w.Bike("myBike_fullSuper-222", 0f, lane: 4f);
+        var rider = w.Bike("aiBike3_superBike", 0f);
+        w.Ride(player, 20f);
+        Assert.Empty(garage.Heard);
+        w.Ride(rider, 20f);
+        Assert.Equal(["towerNum tower7", "scene2 kokoco"], garage.Heard);
+        Assert.True(sensor.zamana);
+        w.Ride(rider, 0f);
+        w.Ride(rider, 20f);
+        Assert.Equal(2, garage.Heard.Count);
+        w.Host.RunSeconds(40);
+        Assert.False(sensor.zamana);
+    }
+}
