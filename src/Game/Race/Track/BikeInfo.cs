@@ -23,6 +23,7 @@ public sealed class BikeInfo : Component
         points_ = 0;
         timeStamp_ = 0f;
         lap_count = 0;
+        _text = null;
         if (Name.Contains(BikeNames.MyBike, StringComparison.Ordinal))
             totalBikes = Saved.Get(Keys.gmode) == "stage12" ? "/2" : "/8";
     }
@@ -51,13 +52,18 @@ public sealed class BikeInfo : Component
     {
         int slot = BikeNames.RiderSlot(Name);
         if (slot >= 0) omni.SetLivePosition(slot, pos_);
+        // The text is made again only when the position changes: a pass that changes nothing allocates nothing.
+        if (pos_ != position_ || _text == null)
+        {
+            bool player = Name.Contains(BikeNames.MyBike, StringComparison.Ordinal);
+            _text = pos_.ToString(System.Globalization.CultureInfo.InvariantCulture) + (player ? totalBikes : "");
+        }
         position_ = pos_;
-        bool player = Name.Contains(BikeNames.MyBike, StringComparison.Ordinal);
-        string text = player ? pos_.ToString(System.Globalization.CultureInfo.InvariantCulture) + totalBikes
-            : pos_.ToString(System.Globalization.CultureInfo.InvariantCulture);
         foreach (var label in text_Person_position)
-            if (label != null) label.Text = text;
+            if (label != null) label.Text = _text;
     }
+
+    string? _text;
 
     public void SetPlayerName(string? name_)
     {
