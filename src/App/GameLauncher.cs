@@ -4,6 +4,7 @@ using Redline.Game;
 using Redline.Game.DevTools;
 using Redline.Game.FrontEnd.Splash;
 using Redline.Game.Scenes;
+using Redline.Game.Scenes.Race;
 using Redline.Game.Scenes.Proving;
 
 namespace Redline.App;
@@ -87,6 +88,15 @@ public sealed class GameLauncher(Options options)
                 ScreenCamera.Add("uiTestCamera");
                 UiTestPanel.Build();
             }
+        }
+        else if (options.Stage != null)
+        {
+            // As the stage select will: the stage id and its group saved, then the stage's race scene.
+            Saved.Set(Keys.gmode, options.Stage);
+            Saved.Set(Keys.trackk, options.Stage[5] - '0');
+            Saved.Set(Keys.trackindex, options.Stage[6] - '0');
+            if (options.TrackShot == "above") GameScenes.TrackShot = TrackShot.Above;
+            world.Scenes.LoadNow(StageChoice.Scene(options.Stage));
         }
         else
         {

@@ -17,10 +17,12 @@ public sealed class Options
     public bool Stereo { get; private set; }
     public bool UiTest { get; private set; }
     public string? RideShot { get; private set; }
+    public string? Stage { get; private set; }
+    public string? TrackShot { get; private set; }
     public bool Help { get; private set; }
 
     public const string Usage =
-        "usage: redline [--headless] [--frames N] [--scene 0..4] [--data-dir DIR] [--assets DIR] [--seed N] [--screenshot FILE] [--stereo] [--ui-test] [--ride-shot chase|lean|lineup|mounted] [--bench]";
+        "usage: redline [--headless] [--frames N] [--scene 0..4] [--data-dir DIR] [--assets DIR] [--seed N] [--screenshot FILE] [--stereo] [--ui-test] [--ride-shot chase|lean|lineup|mounted] [--stage stageXY] [--track-shot grid|above] [--bench]";
 
     public static Options Parse(string[] args, out string? error)
     {
@@ -69,6 +71,17 @@ public sealed class Options
                     var assets = Value();
                     if (string.IsNullOrWhiteSpace(assets)) { error = "--assets needs a folder"; return o; }
                     o.Assets = assets;
+                    break;
+                case "--stage":
+                    var st = Value();
+                    if (st is null || st.Length != 7 || !st.StartsWith("stage", StringComparison.Ordinal) || st[5] is < '0' or > '4' || st[6] is < '0' or > '2')
+                    { error = "--stage needs a stage id, stage00 to stage32 or stage40"; return o; }
+                    o.Stage = st;
+                    break;
+                case "--track-shot":
+                    var ts = Value();
+                    if (ts is not ("grid" or "above")) { error = "--track-shot needs grid or above"; return o; }
+                    o.TrackShot = ts;
                     break;
                 case "--screenshot":
                     var p = Value();

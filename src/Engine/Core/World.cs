@@ -488,6 +488,16 @@ public sealed class World : IDisposable
         return result.ToArray();
     }
 
+    /// <summary>The live, active objects with the tag, into <paramref name="results"/> (cleared first); allocates nothing once the list has room.</summary>
+    public int FindAllWithTag(string tag, List<GameObject> results)
+    {
+        results.Clear();
+        if (!_byTag.TryGetValue(tag, out var list)) return 0;
+        foreach (var o in list)
+            if (o.IsAlive && o.ActiveInHierarchy) results.Add(o);
+        return results.Count;
+    }
+
     public T? FindObjectOfType<T>() where T : class
     {
         foreach (var o in _objects)

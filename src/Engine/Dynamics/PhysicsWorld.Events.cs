@@ -94,7 +94,8 @@ public sealed partial class PhysicsWorld
             if (t.Removed || t.Convex == null || t.Body == null) continue;
             var box = t.Convex.WorldBoundingBox;
             _candidates.Clear();
-            tree.Query(ref _querySink, box);
+            if (t.Body.IsStatic) MovingShapesIn(box);   // the tree would hand it every static triangle it spans
+            else tree.Query(ref _querySink, box);
             for (int k = 0; k < _candidates.Count; k++)
             {
                 if (_candidates[k] is not RigidBodyShape shape || shape is not IColliderShape owned) continue;
@@ -112,6 +113,25 @@ public sealed partial class PhysicsWorld
             }
         }
         _candidates.Clear();
+    }
+
+    /// <summary>The shapes of moving bodies whose bounds overlap <paramref name="box"/>, into the candidates.</summary>
+    void MovingShapesIn(in JBoundingBox box)
+    {
+        for (int b = 0; b < _bodies.Count; b++)
+        {
+            var body = _bodies[b];
+            if (body.IsStatic || body.Removed) continue;
+            var cs = body.Colliders;
+            for (int c = 0; c < cs.Count; c++)
+            {
+                if (cs[c].Convex is not { } shape || cs[c].Removed) continue;
+                var sb = shape.WorldBoundingBox;
+                if (sb.Max.X < box.Min.X || sb.Min.X > box.Max.X || sb.Max.Y < box.Min.Y || sb.Min.Y > box.Max.Y
+                    || sb.Max.Z < box.Min.Z || sb.Min.Z > box.Max.Z) continue;
+                _candidates.Add(shape);
+            }
+        }
     }
 
     void FindContactPairs()

@@ -2,6 +2,7 @@ using Redline.Game.FrontEnd;
 using Redline.Game.Scenes.Proving;
 using Redline.Game.FrontEnd.Menu;
 using Redline.Game.FrontEnd.Splash;
+using Redline.Game.Scenes.Race;
 
 namespace Redline.Game.Scenes;
 
@@ -27,14 +28,25 @@ public static class GameScenes
             menu.AddComponent<menuSyappa>();
             menu.AddComponent<MenuStandIn>();
         });
-        // Until the race scenes are built, every race scene is the test ride on the proving ground.
-        s.Register(CircuitRace, "race-circuit", () => TestRideScene(CircuitRace, "race-circuit"));
-        s.Register(TrackRace, "race-tracks", () => TestRideScene(TrackRace, "race-tracks"));
-        s.Register(Highway, "race-highway", () => TestRideScene(Highway, "race-highway"));
+        s.Register(CircuitRace, "race-circuit", () => CircuitScene(CircuitRace, "race-circuit"));
+        s.Register(TrackRace, "race-tracks", () => CircuitScene(TrackRace, "race-tracks"));
+        s.Register(Highway, "race-highway", () => CircuitScene(Highway, "race-highway"));
     }
 
     /// <summary>Which posed shot the test ride shows instead of free riding (the docs' screenshots).</summary>
     public static TestRideShot RideShot { get; set; } = TestRideShot.Ride;
+
+    /// <summary>Which posed shot a race scene shows instead of the ride (the docs' screenshots).</summary>
+    public static TrackShot TrackShot { get; set; } = TrackShot.Ride;
+
+    static void CircuitScene(int index, string name)
+    {
+        // The posed bike shots still stand on the proving ground.
+        if (RideShot != TestRideShot.Ride) { TestRideScene(index, name); return; }
+        Placeholder(index, name);
+        var built = RaceScene.Build(index, rider: TrackShot == TrackShot.Ride);
+        if (TrackShot == TrackShot.Above) RaceScene.Overhead(built);
+    }
 
     static void TestRideScene(int index, string name)
     {

@@ -164,6 +164,12 @@ public class LifecycleTests
         var c = new GameObject("c") { Tag = "Player" };
         b.SetActive(false);
         Assert.Equal([a, c], GameObject.FindGameObjectsWithTag("Player"));
+        // The list form gives the same, into a list it clears first.
+        var into = new List<GameObject> { b };
+        Assert.Equal(2, w.World.FindAllWithTag("Player", into));
+        Assert.Equal([a, c], into);
+        Assert.Equal(0, w.World.FindAllWithTag("nobody", into));
+        Assert.Empty(into);
         Assert.Null(GameObject.Find("b"));
         var dup = new GameObject("a");
         Assert.Same(a, GameObject.Find("a"));

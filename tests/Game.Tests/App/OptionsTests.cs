@@ -14,6 +14,9 @@ public class OptionsTests
     [InlineData("--seed --frames 3", "--seed needs a whole number")]
     [InlineData("--ride-shot --stereo", "--ride-shot needs chase")]
     [InlineData("--frames -1", "--frames needs a whole number")]
+    [InlineData("--stage stage33", "--stage needs a stage id")]
+    [InlineData("--stage --frames 3", "--stage needs a stage id")]
+    [InlineData("--stage stage00 --track-shot side", "--track-shot needs grid or above")]
     [InlineData("--stereo --bogus", "unknown option --bogus")]
     public void AMissingOrBadValueIsOneLineAndNeverTheNextOption(string args, string error)
     {
@@ -37,5 +40,9 @@ public class OptionsTests
         Assert.Equal("-odd", o.DataDir);
         Assert.Equal(2, o.Scene);
         Assert.True(o.Stereo);
+        var shot = Options.Parse(["--stage", "stage40", "--track-shot", "above"], out problem);
+        Assert.Null(problem);
+        Assert.Equal("stage40", shot.Stage);
+        Assert.Equal("above", shot.TrackShot);
     }
 }

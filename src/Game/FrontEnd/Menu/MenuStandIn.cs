@@ -1,12 +1,13 @@
 using System.Numerics;
 using Redline.Game.FrontEnd.Splash;
 using Redline.Game.Scenes;
+using Redline.Game.Scenes.Race;
 
 namespace Redline.Game.FrontEnd.Menu;
 
 /// <summary>
-/// Until the real menus exist: choose one of the five bikes and an upgrade level, then ride. Writes the same
-/// saved keys the garage will, so the ride scene reads them as it will in a race.
+/// Until the real menus exist: choose one of the five bikes, an upgrade level and a stage, then ride. Writes the
+/// same saved keys the garage and the stage select will, so the race scene reads them as it will in a race.
 /// </summary>
 public sealed class MenuStandIn : Component
 {
@@ -14,6 +15,7 @@ public sealed class MenuStandIn : Component
     readonly Image[] _bikeButtons = new Image[Bikes];
     Label _status = null!;
     Label _upgradeText = null!;
+    Label _stageText = null!;
 
     protected override void OnCreate()
     {
@@ -24,7 +26,7 @@ public sealed class MenuStandIn : Component
         Ui.Label("Title", canvas, new Vector2(0.5f, 1f), new Vector2(900f, 90f), new Vector2(0f, -90f), GameInfo.Title, 64f)
             .Color = Ui.Accent;
         Ui.Label("Pick", canvas, new Vector2(0.5f, 1f), new Vector2(900f, 40f), new Vector2(0f, -170f),
-            "Choose a bike (Left/Right), an upgrade level (U), then ride (Enter)", 24f);
+            "Choose a bike (Left/Right), an upgrade level (U), a stage (T), then ride (Enter)", 24f);
 
         for (int i = 0; i < Bikes; i++)
         {
@@ -34,9 +36,11 @@ public sealed class MenuStandIn : Component
             _bikeButtons[i] = (Image)b.TargetGraphic!;
         }
 
-        var upgrade = Ui.Button("Upgrade", canvas, new Vector2(0.5f), new Vector2(380f, 70f), new Vector2(0f, -70f), "", CycleUpgrade);
+        var upgrade = Ui.Button("Upgrade", canvas, new Vector2(0.5f), new Vector2(380f, 64f), new Vector2(-200f, -60f), "", CycleUpgrade);
         _upgradeText = upgrade.GetComponentInChildren<Label>()!;
-        Ui.Button("Ride", canvas, new Vector2(0.5f), new Vector2(380f, 90f), new Vector2(0f, -180f), "RIDE", Ride);
+        var stage = Ui.Button("Stage", canvas, new Vector2(0.5f), new Vector2(380f, 64f), new Vector2(200f, -60f), "", CycleStage);
+        _stageText = stage.GetComponentInChildren<Label>()!;
+        Ui.Button("Ride", canvas, new Vector2(0.5f), new Vector2(380f, 90f), new Vector2(0f, -170f), "RIDE", Ride);
         _status = Ui.Label("Status", canvas, new Vector2(0.5f, 0f), new Vector2(900f, 40f), new Vector2(0f, 50f), "", 24f);
         Refresh();
     }
@@ -61,7 +65,29 @@ public sealed class MenuStandIn : Component
         Refresh();
     }
 
-    void Ride() => World.Scenes.Load(GameScenes.CircuitRace);
+    static string Stage => Array.IndexOf(StageChoice.All, Saved.Get(Keys.gmode)) >= 0 ? Saved.Get(Keys.gmode) : StageChoice.All[0];
+
+    void CycleStage()
+    {
+        int next = (Array.IndexOf(StageChoice.All, Stage) + 1) % StageChoice.All.Length;
+        SetStage(StageChoice.All[next]);
+        Refresh();
+    }
+
+    static void SetStage(string gmode)
+    {
+        Saved.Set(Keys.gmode, gmode);
+        Saved.Set(Keys.trackk, StageChoice.Group(gmode));
+        Saved.Set(Keys.trackindex, gmode[6] - '0');
+    }
+
+    void Ride()
+    {
+        SetStage(Stage);
+        // As the stage description will each time it opens: a fresh field of riders for the race.
+        SendMessage("bandayGhero", requireReceiver: true);
+        World.Scenes.Load(StageChoice.Scene(Stage));
+    }
 
     void Refresh()
     {
@@ -69,6 +95,7 @@ public sealed class MenuStandIn : Component
         for (int i = 0; i < Bikes; i++)
             _bikeButtons[i].Color = i == sel ? Ui.Accent : Colors.Hex("#3a4560");
         _upgradeText.Text = $"Upgrades: level {Level(sel)} of 2";
+        _stageText.Text = StageChoice.Describe(Stage);
         _status.Text = $"Coins {Saved.Get(Keys.rokra)}   -   W/Up throttle, S/Down brake, A/D or Left/Right lean, Shift nitro   -   Esc quits";
     }
 
@@ -78,6 +105,7 @@ public sealed class MenuStandIn : Component
         if (Any(Key.LeftArrow, Key.A, Key.GamepadButton13, Key.GamepadButton4)) Choose((Selected + Bikes - 1) % Bikes);
         if (Any(Key.RightArrow, Key.D, Key.GamepadButton11, Key.GamepadButton5)) Choose((Selected + 1) % Bikes);
         if (Any(Key.U, Key.GamepadButton3)) CycleUpgrade();
+        if (Any(Key.T, Key.GamepadButton2)) CycleStage();
         if (Any(Key.Return, Key.Space, Key.GamepadButton0, Key.GamepadButton7)) Ride();
         if (Input.BackPressed) Device.Quit();
     }

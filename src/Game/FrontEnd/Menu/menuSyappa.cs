@@ -1,9 +1,16 @@
+using Redline.Game.Race.Riders;
 
 namespace Redline.Game.FrontEnd.Menu;
 
-/// <summary>The menu controller. For now only its start-up: the first-run grant and the advert flag.</summary>
+/// <summary>The menu controller. For now its start-up (the first-run grant, the advert flag, the player's flag) and the roster.</summary>
 public sealed class menuSyappa : Component
 {
+    Roster _roster = null!;
+
+    public void bandayGhero() => _roster.bandayGhero();
+
+    public void pehchaanBatao() => _roster.pehchaanBatao();
+
     protected override void OnCreate()
     {
         // Coins are set, not added: a first run always starts at 5000.
@@ -15,5 +22,7 @@ public sealed class menuSyappa : Component
             Log.Info("first run: 5000 coins and the first bike granted");
         }
         omni.canShowAd = true;
+        _roster = new Roster();
+        pehchaanBatao();
     }
 }

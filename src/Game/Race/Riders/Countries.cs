@@ -1,0 +1,78 @@
+namespace Redline.Game.Race.Riders;
+
+/// <summary>A country of the roster: its name and its two-letter code.</summary>
+public readonly record struct Country(string Name, string Code);
+
+/// <summary>The 64 countries in the one order the roster, the flags and the profile's country list share.</summary>
+public static class Countries
+{
+    public const int Count = 64;
+
+    public static readonly Country[] All =
+    [
+        new("Argentina", "AR"),
+        new("Australia", "AU"),
+        new("Austria", "AT"),
+        new("Belgium", "BE"),
+        new("Brazil", "BR"),
+        new("Bulgaria", "BG"),
+        new("Canada", "CA"),
+        new("Chile", "CL"),
+        new("China", "CN"),
+        new("Colombia", "CO"),
+        new("Croatia", "HR"),
+        new("Czechia", "CZ"),
+        new("Denmark", "DK"),
+        new("Egypt", "EG"),
+        new("Finland", "FI"),
+        new("France", "FR"),
+        new("Germany", "DE"),
+        new("Greece", "GR"),
+        new("Hungary", "HU"),
+        new("India", "IN"),
+        new("Indonesia", "ID"),
+        new("Iran", "IR"),
+        new("Ireland", "IE"),
+        new("Israel", "IL"),
+        new("Italy", "IT"),
+        new("Japan", "JP"),
+        new("Kenya", "KE"),
+        new("Malaysia", "MY"),
+        new("Mexico", "MX"),
+        new("Morocco", "MA"),
+        new("Netherlands", "NL"),
+        new("New Zealand", "NZ"),
+        new("Nigeria", "NG"),
+        new("Norway", "NO"),
+        new("Pakistan", "PK"),
+        new("Peru", "PE"),
+        new("Philippines", "PH"),
+        new("Poland", "PL"),
+        new("Portugal", "PT"),
+        new("Romania", "RO"),
+        new("Russia", "RU"),
+        new("Saudi Arabia", "SA"),
+        new("Serbia", "RS"),
+        new("South Africa", "ZA"),
+        new("South Korea", "KR"),
+        new("Spain", "ES"),
+        new("Sweden", "SE"),
+        new("Switzerland", "CH"),
+        new("Thailand", "TH"),
+        new("Turkey", "TR"),
+        new("Ukraine", "UA"),
+        new("United Arab Emirates", "AE"),
+        new("United Kingdom", "GB"),
+        new("United States", "US"),
+        new("Venezuela", "VE"),
+        new("Vietnam", "VN"),
+        new("Bangladesh", "BD"),
+        new("Sri Lanka", "LK"),
+        new("Qatar", "QA"),
+        new("Slovakia", "SK"),
+        new("Slovenia", "SI"),
+        new("Estonia", "EE"),
+        new("Latvia", "LV"),
+        new("Lithuania", "LT"),
+    ];
+}

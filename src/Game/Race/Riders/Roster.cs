@@ -1,0 +1,37 @@
+using Redline.Game.Art;
+
+namespace Redline.Game.Race.Riders;
+
+/// <summary>
+/// The rider roster: who rides in each of the eight slots, from where, under which flag. The race camera rig
+/// and the menu controller each hold one, with its own copy of the name table and the flags.
+/// </summary>
+public sealed class Roster
+{
+    public readonly string[][] naamHiNaam = RiderNames.Build();
+    public readonly Sprite[] jhanday = new Sprite[Countries.Count];
+
+    public Roster()
+    {
+        for (int c = 0; c < Countries.Count; c++) jhanday[c] = Flags.Get(c);
+    }
+
+    /// <summary>Slot 0 the player from the saved keys; slots 1..7 a country below 63 and one of its first 18 names.</summary>
+    public void bandayGhero()
+    {
+        omni.mulk[0] = Saved.Get(Keys.mulk);
+        omni.naamKiList[0] = Saved.Get(Keys.naam);
+        var rng = World.Current.Random;
+        for (int s = 1; s <= 7; s++)
+        {
+            int c = rng.Range(0, 63);
+            omni.mulk[s] = c;
+            int n = rng.Range(0, 18);
+            omni.naamKiList[s] = naamHiNaam[c][n];
+            omni.chanday[s] = jhanday[c];
+        }
+    }
+
+    /// <summary>The player's own flag, from the saved country (a damaged value reads as country 0).</summary>
+    public void pehchaanBatao() => omni.chooran = jhanday[Saved.GetIndex(Keys.mulk, Countries.Count)];
+}
