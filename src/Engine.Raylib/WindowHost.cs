@@ -49,6 +49,9 @@ public sealed class WindowHost(World world, string title, WindowOptions? options
 
     public long FramesRun { get; private set; }
 
+    /// <summary>Logs the longest frame after each scene load; made when the window opens.</summary>
+    public FrameTimeMonitor? FrameTimes { get; private set; }
+
     /// <summary>Runs until the window closes, the game quits or <paramref name="frames"/> frames (0: no limit).</summary>
     public void Run(long frames, string? screenshot)
     {
@@ -92,6 +95,7 @@ public sealed class WindowHost(World world, string title, WindowOptions? options
         Audio.Device = _audio;
         SyncScreenSize();
         Opened?.Invoke(this);
+        FrameTimes = new FrameTimeMonitor(World);
     }
 
     /// <summary>One frame of <paramref name="dt"/> seconds; saves the picture to <paramref name="screenshot"/> when given.</summary>
@@ -139,10 +143,12 @@ public sealed class WindowHost(World world, string title, WindowOptions? options
         FramesRun++;
         if (screenshot != null) SaveScreenshot(screenshot);
         RL.EndDrawing();
+        FrameTimes?.FrameEnded();
     }
 
     public void Close()
     {
+        FrameTimes?.Finish();
         (_audio as IDisposable)?.Dispose();
         Audio.Device = new NullAudioDevice();
         Input.Source = null;

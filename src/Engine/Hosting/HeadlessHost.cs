@@ -10,6 +10,9 @@ public sealed class HeadlessHost(World world, float frameTime = 1f / 60f)
     public float FrameTime { get; } = frameTime;
     public long FramesRun { get; private set; }
 
+    /// <summary>Logs the longest frame after each scene load (wall-clock, though the frames are fixed-time).</summary>
+    public FrameTimeMonitor FrameTimes { get; } = new(world);
+
     /// <summary>Seconds of real time the host pretends have passed.</summary>
     public double Realtime { get; private set; }
 
@@ -21,6 +24,7 @@ public sealed class HeadlessHost(World world, float frameTime = 1f / 60f)
         World.Frame(FrameTime);
         World.RunGui();
         FramesRun++;
+        FrameTimes.FrameEnded();
     }
 
     /// <summary>Steps until <paramref name="frames"/> frames ran or the game asked to quit.</summary>
