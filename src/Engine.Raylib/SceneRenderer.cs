@@ -67,8 +67,26 @@ public sealed unsafe class SceneRenderer : IDisposable
 
     int Loc(string name) => RL.GetShaderLocation(_lit, name);
 
-    /// <summary>Every enabled camera into its rectangle of the current target (the window or a render texture).</summary>
-    public void DrawCameras(RenderScene scene, int targetWidth, int targetHeight, Camera? skip = null)
+    /// <summary>
+    /// Uploads every mesh and texture that the scene's enabled renderers hold (shown or hidden), so that the first
+    /// frame after a load draws without uploading; the host calls it when a scene has loaded.
+    /// </summary>
+    public void Prepare(RenderScene scene)
+    {
+        var list = scene.Renderers;
+        for (int i = 0; i < list.Count; i++)
+        {
+            var r = list[i];
+            if (r.Mesh is { IndexCount: > 0 } mesh) MeshSlot(mesh);
+            if (r.Material != null) MaterialSlot(r.Material);
+        }
+    }
+
+    /// <summary>
+    /// Every enabled camera into its rectangle of the current target (the window or a render texture); the world
+    /// passes (world-space canvases) run inside each camera's pass unless <paramref name="worldPasses"/> is false.
+    /// </summary>
+    public void DrawCameras(RenderScene scene, int targetWidth, int targetHeight, Camera? skip = null, bool worldPasses = true)
     {
         var cams = scene.ActiveCameras;
         for (int i = 0; i < cams.Count; i++)
@@ -85,7 +103,7 @@ public sealed unsafe class SceneRenderer : IDisposable
             Begin3D(proj, cam.Transform.Position, cam.Transform.Rotation);
             Rlgl.Viewport(x, yBottom, w, h);
             DrawScene(scene, cam.Transform.Position, cam.Transform.Rotation, cam.CullingMask, cam.FarClip);
-            RunWorldPasses(cam, stereo: false);
+            if (worldPasses) RunWorldPasses(cam, stereo: false);
             End3D(targetWidth, targetHeight);
         }
     }

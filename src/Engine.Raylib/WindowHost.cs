@@ -28,6 +28,7 @@ public sealed class WindowHost(World world, string title, WindowOptions? options
     SceneRenderer? _renderer;
     StereoView? _stereo;
     IAudioDevice? _audio;
+    ScenePreparer? _preparer;
     bool _focused = true;
 
     public World World { get; } = world;
@@ -95,6 +96,7 @@ public sealed class WindowHost(World world, string title, WindowOptions? options
         Audio.Device = _audio;
         SyncScreenSize();
         Opened?.Invoke(this);
+        _preparer = new ScenePreparer(this);
         FrameTimes = new FrameTimeMonitor(World);
     }
 
@@ -149,6 +151,7 @@ public sealed class WindowHost(World world, string title, WindowOptions? options
     public void Close()
     {
         FrameTimes?.Finish();
+        _preparer?.Dispose();
         (_audio as IDisposable)?.Dispose();
         Audio.Device = new NullAudioDevice();
         Input.Source = null;
