@@ -5,7 +5,8 @@ public sealed record SceneInfo(int BuildIndex, string Name, Action Build);
 
 /// <summary>
 /// Scenes by build index. A load takes effect at the end of the frame: every object not kept across loads is
-/// destroyed (with its callbacks), then the new scene is built and its objects are created.
+/// destroyed (with its callbacks), then the new scene is built, its objects are created and the code of component
+/// types new to the process is compiled.
 /// </summary>
 public sealed class SceneManager
 {
@@ -70,6 +71,7 @@ public sealed class SceneManager
         _world.Clock.LevelStart = _world.Clock.ScaledTime;
         _world.MakeCurrent();
         using (_world.Build()) scene.Build();
+        CodeWarmup.PrepareComponentTypes(_world.Objects);
         LastLoadMilliseconds = System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalMilliseconds;
         Loaded?.Invoke(scene);
     }
