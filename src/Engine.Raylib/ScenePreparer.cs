@@ -38,10 +38,22 @@ internal sealed class ScenePreparer : IDisposable
         renderer.Prepare(scene);
         int w = Math.Max(1, RL.GetScreenWidth()), h = Math.Max(1, RL.GetScreenHeight());
         EnsureTarget(w, h);
-        RL.BeginTextureMode(_target);
-        if (scene.ActiveCameras.Count > 0) renderer.DrawCameras(scene, w, h, worldPasses: false);
-        if (_host.Overlays.Count > 0) DrawInterfaceCopy(w, h);
-        RL.EndTextureMode();
+        renderer.WorldPassesOff = true;
+        try
+        {
+            RL.BeginTextureMode(_target);
+            if (scene.ActiveCameras.Count > 0) renderer.DrawCameras(scene, w, h);
+            if (_host.Overlays.Count > 0) DrawInterfaceCopy(w, h);
+            RL.EndTextureMode();
+            // The headset view goes through its own target and the lens pass, which ends on the window's back
+            // buffer; the frame clears that before it draws.
+            var stereo = scene.Stereo.Count > 0 ? scene.Stereo[0] : null;
+            if (stereo?.Camera is { IsActiveAndEnabled: true } eye) _host.Stereo.Draw(renderer, scene, eye, stereo.EyeSeparation, w, h);
+        }
+        finally
+        {
+            renderer.WorldPassesOff = false;
+        }
         renderer.ResetCounters();
         var scenes = _host.World.Scenes;
         Log.Info($"scene {scenes.ActiveIndex} ready to draw in {Stopwatch.GetElapsedTime(started).TotalMilliseconds:0.0} ms");

@@ -83,10 +83,13 @@ public sealed unsafe class SceneRenderer : IDisposable
     }
 
     /// <summary>
-    /// Every enabled camera into its rectangle of the current target (the window or a render texture); the world
-    /// passes (world-space canvases) run inside each camera's pass unless <paramref name="worldPasses"/> is false.
+    /// Leaves out the world passes (world-space canvases) while set: a picture drawn only to compile the drawing
+    /// must not lay out the game's canvases.
     /// </summary>
-    public void DrawCameras(RenderScene scene, int targetWidth, int targetHeight, Camera? skip = null, bool worldPasses = true)
+    internal bool WorldPassesOff { get; set; }
+
+    /// <summary>Every enabled camera into its rectangle of the current target (the window or a render texture).</summary>
+    public void DrawCameras(RenderScene scene, int targetWidth, int targetHeight, Camera? skip = null)
     {
         var cams = scene.ActiveCameras;
         for (int i = 0; i < cams.Count; i++)
@@ -103,7 +106,7 @@ public sealed unsafe class SceneRenderer : IDisposable
             Begin3D(proj, cam.Transform.Position, cam.Transform.Rotation);
             Rlgl.Viewport(x, yBottom, w, h);
             DrawScene(scene, cam.Transform.Position, cam.Transform.Rotation, cam.CullingMask, cam.FarClip);
-            if (worldPasses) RunWorldPasses(cam, stereo: false);
+            RunWorldPasses(cam, stereo: false);
             End3D(targetWidth, targetHeight);
         }
     }
@@ -192,7 +195,7 @@ public sealed unsafe class SceneRenderer : IDisposable
 
     internal void RunWorldPasses(Camera cam, bool stereo)
     {
-        if (WorldPasses.Count == 0) return;
+        if (WorldPasses.Count == 0 || WorldPassesOff) return;
         Rlgl.DrawRenderBatchActive();
         var frame = new WorldPassFrame(cam, stereo);
         for (int i = 0; i < WorldPasses.Count; i++) WorldPasses[i].DrawWorld(frame);
