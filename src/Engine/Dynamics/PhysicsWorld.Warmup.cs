@@ -2,19 +2,18 @@ using System.Numerics;
 
 namespace Redline.Engine.Dynamics;
 
-// Warm-up: the first physics step of a process compiles the whole step (broad and narrow phase, solver, wheels,
-// contact and trigger pairs) and cost a quarter of a second on the first frame of the first ride. A throwaway
-// world rides a tiny scene for a few ticks during the first load instead. It shares nothing with the game's
+// Warm-up: the first physics steps of a process compile the step's code (broad and narrow phase, solver, wheels,
+// contact and trigger pairs), which took some 35 ms of the first ride's first frame. A throwaway world rides a
+// tiny scene for a few ticks during the first load instead. It shares nothing with the game's
 // world but compiled code and Jitter2's id counter (which every load moves on anyway).
 public sealed partial class PhysicsWorld
 {
-    static bool _warmedUp;
+    static int _warmedUp;
 
     /// <summary>Runs the throwaway world once per process; later calls return at once.</summary>
-    public static void WarmUp()
+    internal static void WarmUp()
     {
-        if (_warmedUp) return;
-        _warmedUp = true;
+        if (Interlocked.Exchange(ref _warmedUp, 1) != 0) return;
         var previous = World.HasCurrent ? World.Current : null;
         var scratch = new World(0);
         scratch.MakeCurrent();
@@ -25,7 +24,6 @@ public sealed partial class PhysicsWorld
             for (int i = 0; i < 4; i++) scratch.Frame(Clock.FixedStep);
             physics.Raycast(new Vector3(0f, 5f, 0f), -Vector3.UnitY, out _, 10f, Physics.AllLayers, includeTriggers: false);
             physics.SphereCast(new Vector3(0f, 5f, 0f), 0.3f, -Vector3.UnitY, out _, 10f, Physics.AllLayers, includeTriggers: true);
-            physics.Dispose();
         }
         catch (Exception e)
         {
