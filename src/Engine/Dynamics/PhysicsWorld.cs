@@ -272,7 +272,9 @@ public sealed partial class PhysicsWorld : IFixedStepSystem, IDisposable
 
     // A scene's static colliders (ground, track, props: a track's mesh alone is thousands of shapes) are built as
     // part of its load rather than in the first step after it. Bodies with a Rigidbody still wait for that step, so
-    // game code sees their mass, centre and velocity exactly as it would have until then.
+    // game code sees their mass, centre and velocity exactly as it would have until then. The static bodies start
+    // asleep: Jitter2 makes bodies awake, and until its sleep timer ran out (a second) every step refitted all of
+    // their shapes, 20,000 for the test ground's deck, then moved them all to the sleeping set in one step.
     void BuildLoadedStatics(SceneInfo _)
     {
         if (!_structureDirty) return;
@@ -283,7 +285,12 @@ public sealed partial class PhysicsWorld : IFixedStepSystem, IDisposable
             if (st.Body == null && !st.Removed && !HasBodyToBe(st.Owner)) BuildStatic(st);
         }
         for (int i = 0; i < _bodies.Count; i++)
-            if (_bodies[i].IsStatic && _bodies[i].MassDirty) UpdateMass(_bodies[i]);
+        {
+            var rec = _bodies[i];
+            if (!rec.IsStatic || !rec.MassDirty) continue;
+            UpdateMass(rec);
+            rec.Body.SetActivationState(false);
+        }
     }
 
     // Whether the collider will join a Rigidbody's body when the structure is next resolved.
