@@ -1,7 +1,9 @@
 using BenchmarkDotNet.Running;
+using Redline.Bench.Loads;
 using Redline.Bench.Render;
 
-// `--render [frames]` and `--render-tracks [frames]` draw in a window (run them under a display); anything else goes to BenchmarkDotNet.
+// `--render [frames]`, `--render-tracks [frames]` and `--loads [rides]` draw in a window (run them under a display;
+// `--loads N --headless` does without); `--flags-sheet FILE` writes the flags; anything else goes to BenchmarkDotNet.
 if (args.Length > 0 && args[0] == "--render")
 {
     int frames = args.Length > 1 && int.TryParse(args[1], out int f) && f > 0 ? f : 600;
@@ -13,5 +15,10 @@ if (args.Length > 0 && args[0] == "--render-tracks")
     return TrackBenchRun.Run(frames);
 }
 if (args.Length > 1 && args[0] == "--flags-sheet") return FlagSheet.Run(args[1]);
+if (args.Length > 0 && args[0] == "--loads")
+{
+    int rides = args.Length > 1 && int.TryParse(args[1], out int n) && n > 0 ? n : 3;
+    return SceneLoadRun.Run(rides, headless: args.Contains("--headless"));
+}
 BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
 return 0;

@@ -67,6 +67,27 @@ public sealed unsafe class SceneRenderer : IDisposable
 
     int Loc(string name) => RL.GetShaderLocation(_lit, name);
 
+    /// <summary>
+    /// Uploads every mesh and texture that the scene's enabled renderers hold (shown or hidden), so that the first
+    /// frame after a load draws without uploading; the host calls it when a scene has loaded.
+    /// </summary>
+    public void Prepare(RenderScene scene)
+    {
+        var list = scene.Renderers;
+        for (int i = 0; i < list.Count; i++)
+        {
+            var r = list[i];
+            if (r.Mesh is { IndexCount: > 0 } mesh) MeshSlot(mesh);
+            if (r.Material != null) MaterialSlot(r.Material);
+        }
+    }
+
+    /// <summary>
+    /// Leaves out the world passes (world-space canvases) while set: a picture drawn only to compile the drawing
+    /// must not lay out the game's canvases.
+    /// </summary>
+    internal bool WorldPassesOff { get; set; }
+
     /// <summary>Every enabled camera into its rectangle of the current target (the window or a render texture).</summary>
     public void DrawCameras(RenderScene scene, int targetWidth, int targetHeight, Camera? skip = null)
     {
@@ -174,7 +195,7 @@ public sealed unsafe class SceneRenderer : IDisposable
 
     internal void RunWorldPasses(Camera cam, bool stereo)
     {
-        if (WorldPasses.Count == 0) return;
+        if (WorldPasses.Count == 0 || WorldPassesOff) return;
         Rlgl.DrawRenderBatchActive();
         var frame = new WorldPassFrame(cam, stereo);
         for (int i = 0; i < WorldPasses.Count; i++) WorldPasses[i].DrawWorld(frame);

@@ -28,6 +28,7 @@ public sealed class WindowHost(World world, string title, WindowOptions? options
     SceneRenderer? _renderer;
     StereoView? _stereo;
     IAudioDevice? _audio;
+    ScenePreparer? _preparer;
     bool _focused = true;
 
     public World World { get; } = world;
@@ -42,6 +43,9 @@ public sealed class WindowHost(World world, string title, WindowOptions? options
     public event Action<WindowHost>? Opened;
 
     public long FramesRun { get; private set; }
+
+    /// <summary>Logs the longest frame after each scene load; made when the window opens.</summary>
+    public FrameTimeMonitor? FrameTimes { get; private set; }
 
     /// <summary>Runs until the window closes, the game quits or <paramref name="frames"/> frames (0: no limit).</summary>
     public void Run(long frames, string? screenshot)
@@ -87,6 +91,8 @@ public sealed class WindowHost(World world, string title, WindowOptions? options
         Audio.Device = _audio;
         Input.ScreenSize = new(RL.GetScreenWidth(), RL.GetScreenHeight());
         Opened?.Invoke(this);
+        _preparer = new ScenePreparer(this);
+        FrameTimes = new FrameTimeMonitor(World);
     }
 
     /// <summary>One frame of <paramref name="dt"/> seconds; saves the picture to <paramref name="screenshot"/> when given.</summary>
@@ -134,11 +140,14 @@ public sealed class WindowHost(World world, string title, WindowOptions? options
         FramesRun++;
         if (screenshot != null) SaveScreenshot(screenshot);
         RL.EndDrawing();
+        FrameTimes?.FrameEnded();
     }
 
     public void Close()
     {
         World.MakeCurrent();
+        FrameTimes?.Finish();
+        _preparer?.Dispose();
         (_audio as IDisposable)?.Dispose();
         Audio.Device = new NullAudioDevice();
         Input.Source = null;

@@ -5,7 +5,8 @@ public sealed record SceneInfo(int BuildIndex, string Name, Action Build);
 
 /// <summary>
 /// Scenes by build index. A load takes effect at the end of the frame: every object not kept across loads is
-/// destroyed (with its callbacks), then the new scene is built and its objects are created.
+/// destroyed (with its callbacks), then the new scene is built, its objects are created and the code of component
+/// types new to the process is compiled.
 /// </summary>
 public sealed class SceneManager
 {
@@ -20,7 +21,13 @@ public sealed class SceneManager
     public int LoadCount { get; private set; }
     public bool IsLoadPending => _pending.HasValue;
 
-    /// <summary>Called after a scene has been built and its objects created.</summary>
+    /// <summary>Wall-clock milliseconds the last load took: tearing down the old scene and building the new one.</summary>
+    public double LastLoadMilliseconds { get; private set; }
+
+    /// <summary>
+    /// Called after a scene has been built and its objects created (hosts prepare its drawing here); its handlers'
+    /// time is not part of <see cref="LastLoadMilliseconds"/>.
+    /// </summary>
     public event Action<SceneInfo>? Loaded;
 
     public void Register(int buildIndex, string name, Action build) => _scenes[buildIndex] = new SceneInfo(buildIndex, name, build);
@@ -52,6 +59,7 @@ public sealed class SceneManager
         if (_pending is not int index) return;
         _pending = null;
         var scene = _scenes[index];
+        long started = System.Diagnostics.Stopwatch.GetTimestamp();
 
         foreach (var obj in _world.RootObjects().ToArray())
             if (!obj.Persistent) Component.Destroy(obj);
@@ -63,6 +71,8 @@ public sealed class SceneManager
         _world.Clock.LevelStart = _world.Clock.ScaledTime;
         _world.MakeCurrent();
         using (_world.Build()) scene.Build();
+        CodeWarmup.PrepareComponentTypes(_world.Objects);
+        LastLoadMilliseconds = System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalMilliseconds;
         Loaded?.Invoke(scene);
     }
 }

@@ -54,6 +54,7 @@ public sealed partial class PhysicsWorld : IFixedStepSystem, IDisposable
         _sweepPre = RayPre;
         _sweepPost = SweepPost;
         _querySink = new CandidateSink(_candidates);
+        world.Scenes.Loaded += BuildLoadedStatics;
     }
 
     /// <summary>The physics world of an engine world, created and registered on first use.</summary>
@@ -255,13 +256,54 @@ public sealed partial class PhysicsWorld : IFixedStepSystem, IDisposable
             {
                 if (st.Body != null && st.Body.IsStatic) continue;
                 if (st.Body != null) Detach(st);
-                var rec = new BodyRecord(CreateJitterBody(MotionType.Static, st.Owner.Transform), null, st.Owner.Transform, ++_nextBodySerial);
-                rec.SeenVersion = st.Owner.Transform.Version;
-                InsertBody(rec);
-                Attach(st, rec);
+                BuildStatic(st);
             }
         }
         _triggersDirty = true;
+    }
+
+    void BuildStatic(ColliderState st)
+    {
+        var rec = new BodyRecord(CreateJitterBody(MotionType.Static, st.Owner.Transform), null, st.Owner.Transform, ++_nextBodySerial);
+        rec.SeenVersion = st.Owner.Transform.Version;
+        InsertBody(rec);
+        Attach(st, rec);
+    }
+
+    // A scene's static colliders (ground, track, props: a track's mesh alone is thousands of shapes) are built as
+    // part of its load rather than in the first step after it. Bodies with a Rigidbody still wait for that step, so
+    // game code sees their mass, centre and velocity exactly as it would have until then. The static bodies start
+    // asleep: Jitter2 makes bodies awake, and until its sleep timer ran out (a second) every step refitted all of
+    // their shapes, 20,000 for the test ground's deck, then moved them all to the sleeping set in one step.
+    void BuildLoadedStatics(SceneInfo _)
+    {
+        if (!_structureDirty) return;
+        WarmUp();
+        for (int i = 0; i < _colliders.Count; i++)
+        {
+            var st = _colliders[i];
+            if (st.Body == null && !st.Removed && !HasBodyToBe(st.Owner)) BuildStatic(st);
+        }
+        for (int i = 0; i < _bodies.Count; i++)
+        {
+            var rec = _bodies[i];
+            if (!rec.IsStatic || !rec.MassDirty) continue;
+            UpdateMass(rec);
+            rec.Body.SetActivationState(false);
+        }
+    }
+
+    // Whether the collider will join a Rigidbody's body when the structure is next resolved.
+    bool HasBodyToBe(Collider c)
+    {
+        if (c is MeshCollider) return false;
+        for (var t = c.Transform; t != null; t = t.Parent)
+        {
+            var comps = t.GameObject.Components;
+            for (int i = 0; i < comps.Count; i++)
+                if (comps[i] is Rigidbody rb && (rb.LiveRecord != null || _rigidbodies.Contains(rb))) return true;
+        }
+        return false;
     }
 
     static Rigidbody? ResolveOwner(Collider c)
@@ -405,6 +447,7 @@ public sealed partial class PhysicsWorld : IFixedStepSystem, IDisposable
 
     public void Dispose()
     {
+        _world.Scenes.Loaded -= BuildLoadedStatics;
         _world.RemoveSystem(this);
         _jw.Dispose();
     }

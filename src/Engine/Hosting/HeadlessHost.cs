@@ -11,6 +11,7 @@ public sealed class HeadlessHost
     {
         World = world;
         FrameTime = frameTime;
+        FrameTimes = new FrameTimeMonitor(world);
         if (input != null)
         {
             world.MakeCurrent();
@@ -21,6 +22,9 @@ public sealed class HeadlessHost
     public World World { get; }
     public float FrameTime { get; }
     public long FramesRun { get; private set; }
+
+    /// <summary>Logs the longest frame after each scene load (wall-clock, though the frames are fixed-time).</summary>
+    public FrameTimeMonitor FrameTimes { get; }
 
     /// <summary>Seconds of real time the host pretends have passed.</summary>
     public double Realtime { get; private set; }
@@ -35,6 +39,7 @@ public sealed class HeadlessHost
         World.Frame(FrameTime);
         World.RunGui();
         FramesRun++;
+        FrameTimes.FrameEnded();
     }
 
     /// <summary>Steps until <paramref name="frames"/> frames ran or the game asked to quit.</summary>

@@ -1,0 +1,49 @@
+using System.Globalization;
+using Redline.Engine.Raylib;
+using Redline.Engine.Raylib.UI;
+using Redline.Game.DevTools;
+using Redline.Game.Scenes;
+
+namespace Redline.Bench.Loads;
+
+/// <summary>
+/// <c>--loads N [--headless]</c>: the game from its menu into a ride and back N times in one process, then a
+/// table of each load's cost and the longest frame that followed it. The window run needs a display.
+/// </summary>
+public static class SceneLoadRun
+{
+    public static int Run(int rides, bool headless)
+    {
+        var world = new World(1);
+        world.MakeCurrent();
+        GameScenes.Register(world);
+        world.Scenes.LoadNow(GameScenes.Menu);
+        SceneCycle.Attach(rides);
+        IReadOnlyList<LoadFrames> reports;
+        if (headless)
+        {
+            var host = new HeadlessHost(world);
+            host.Run(long.MaxValue);
+            reports = host.FrameTimes.Reports;
+        }
+        else
+        {
+            var host = new WindowHost(world, GameInfo.Title);
+            UiHostPasses.Attach(host);
+            host.Run(0, null);
+            reports = host.FrameTimes!.Reports;
+        }
+        world.Shutdown();
+
+        var ci = CultureInfo.InvariantCulture;
+        Console.WriteLine(string.Create(ci, $"scene loads, {(headless ? "headless" : "window")}, {rides} rides from the menu"));
+        Console.WriteLine("| load | scene | load ms | load frame ms | longest frame after ms | at frame |");
+        Console.WriteLine("|---:|---:|---:|---:|---:|---:|");
+        for (int i = 0; i < reports.Count; i++)
+        {
+            var r = reports[i];
+            Console.WriteLine(string.Create(ci, $"| {i + 1} | {r.BuildIndex} | {r.LoadMs:0.0} | {r.LoadFrameMs:0.0} | {r.LongestMs:0.0} | {r.LongestFrame} |"));
+        }
+        return 0;
+    }
+}
