@@ -28,6 +28,7 @@ public static class SceneLoadRun
         }
         else
         {
+            UiRenderer.Fonts = GameInfo.LoadFonts();
             var host = new WindowHost(world, GameInfo.Title);
             UiHostPasses.Attach(host);
             host.Run(0, null);
