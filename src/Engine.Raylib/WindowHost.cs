@@ -138,7 +138,7 @@ public sealed class WindowHost(World world, string title, WindowOptions? options
             for (int i = 0; i < Overlays.Count; i++) Overlays[i].DrawOverlay(frame);
         }
         FramesRun++;
-        if (screenshot != null) SaveScreenshot(screenshot);
+        if (screenshot != null) { FrameTimes?.Finish(); SaveScreenshot(screenshot); } // saving a PNG is not a frame's work
         RL.EndDrawing();
         FrameTimes?.FrameEnded();
     }
