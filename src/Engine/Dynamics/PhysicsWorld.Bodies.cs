@@ -6,8 +6,6 @@ namespace Redline.Engine.Dynamics;
 
 public sealed partial class PhysicsWorld
 {
-    // ---- Mass, centre of mass and freeze flags ---------------------------------------------------------------
-
     void UpdateMass(BodyRecord rec)
     {
         rec.MassDirty = false;
@@ -165,8 +163,6 @@ public sealed partial class PhysicsWorld
         if ((c & RigidbodyConstraints.FreezeRotationZ) != 0) { var a = Vector3.Transform(Vector3.UnitZ, q); w -= Vector3.Dot(w, a) * a; }
         d.AngularVelocity = JX.J(w);
     }
-
-    // ---- Transforms in and out -------------------------------------------------------------------------------
 
     void SyncFromTransforms(float dt)
     {

@@ -96,8 +96,6 @@ public sealed partial class PhysicsWorld : IFixedStepSystem, IDisposable
     public bool GetIgnoreLayerCollision(int a, int b) =>
         (uint)a <= 31 && (uint)b <= 31 && (_layerIgnore[a] & (1u << b)) != 0;
 
-    // ---- Registration ----------------------------------------------------------------------------------------
-
     internal void Register(Collider c)
     {
         if (c.LiveState is { Removed: false }) return;
@@ -166,8 +164,6 @@ public sealed partial class PhysicsWorld : IFixedStepSystem, IDisposable
         if (rb.LiveRecord is { } rec) rec.MassDirty = true;
     }
 
-    // ---- The tick --------------------------------------------------------------------------------------------
-
     public void Step(float dt)
     {
         if (_stepping) return;
@@ -232,8 +228,6 @@ public sealed partial class PhysicsWorld : IFixedStepSystem, IDisposable
         foreach (var st in _colliders)
             if (st.Owner.IsTrigger && st.Convex != null) _triggers.Add(st);
     }
-
-    // ---- Structure -------------------------------------------------------------------------------------------
 
     void ResolveStructure()
     {
