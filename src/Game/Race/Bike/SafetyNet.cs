@@ -20,7 +20,6 @@ public sealed class SafetyNet : Component
     Quaternion _heading = Quaternion.Identity;
     bool _known, _spent;
     WheelCollider[] _wheels = [];
-    int _sinceLookup;
 
     /// <summary>How many times this bike has been put back.</summary>
     public int PutBacks { get; private set; }
@@ -65,12 +64,10 @@ public sealed class SafetyNet : Component
 
     bool Standing()
     {
-        // The wheels are made at the bike's set-up and may be remade: looked up again now and then, not every step.
-        if (_wheels.Length == 0 || ++_sinceLookup >= 50)
-        {
+        // The wheels are made at the bike's set-up and a re-set-up may replace them: looked up again only then, so
+        // a ride allocates nothing here.
+        if (_wheels.Length == 0 || !_wheels[0].IsAlive || !_wheels[^1].IsAlive)
             _wheels = GetComponentsInChildren<WheelCollider>();
-            _sinceLookup = 0;
-        }
         // A contact from before a jump of the body (a teleport, a fall through) is not standing.
         var p = Transform.Position;
         foreach (var w in _wheels)
