@@ -55,12 +55,21 @@ public sealed class WindowHost(World world, string title, WindowOptions? options
         {
             var start = System.Diagnostics.Stopwatch.StartNew();
             long measureFrom = frames >= 20 ? frames / 2 : long.MaxValue, allocatedAtHalf = 0;
+            int loads = World.Scenes.LoadCount;
             while (!RL.WindowShouldClose() && !World.QuitRequested && (frames == 0 || FramesRun < frames))
             {
                 World.SetRealtime(start.Elapsed.TotalSeconds);
                 bool last = frames != 0 && FramesRun + 1 == frames;
                 if (FramesRun == measureFrom) allocatedAtHalf = GC.GetAllocatedBytesForCurrentThread();
-                Step(RL.GetFrameTime(), last ? screenshot : null);
+                float dt = RL.GetFrameTime();
+                // The time a load took is not game time: the new scene starts with one ordinary frame, not with a
+                // burst of catch-up physics ticks for the seconds spent building it.
+                if (World.Scenes.LoadCount != loads)
+                {
+                    loads = World.Scenes.LoadCount;
+                    dt = MathF.Min(dt, 1f / 60f);
+                }
+                Step(dt, last ? screenshot : null);
             }
             if (FramesRun == frames && measureFrom < frames)
                 Log.Info($"{(GC.GetAllocatedBytesForCurrentThread() - allocatedAtHalf) / (double)(frames - measureFrom):0.#} bytes allocated per frame over the last {frames - measureFrom} frames");
