@@ -60,9 +60,7 @@ internal sealed class GuiPass(World world) : IOverlayPass
             float x = centred ? r.X + (r.Width - line.Width) * 0.5f : rightToLeft ? r.XMax - line.Width : r.X;
             for (int i = line.Start; i < line.Start + line.Length; i++)
             {
-                int cp = text[i];
-                if (char.IsHighSurrogate(text[i]) && i + 1 < text.Length) cp = char.ConvertToUtf32(text[i], text[++i]);
-                cp = atlas.Glyphs.Resolve(cp);
+                int cp = atlas.Glyphs.Resolve(TextLayout.CodepointAt(text, ref i));
                 if (cp != ' ')
                 {
                     var (src, off, qs) = atlas.Quad(cp, size);

@@ -33,14 +33,7 @@ public sealed class Services : IDisposable
         Find<T>() ?? throw new InvalidOperationException($"this world has no {typeof(T).Name}");
 
     /// <summary>The entry, made by <paramref name="make"/> (and owned by the world) the first time it is asked for.</summary>
-    public T GetOrAdd<T>(Func<T> make) where T : class
-    {
-        var found = Find<T>();
-        if (found != null) return found;
-        var made = make();
-        Set(made);
-        return made;
-    }
+    public T GetOrAdd<T>(Func<T> make) where T : class => GetOrAdd(make, static m => m());
 
     /// <summary>As <see cref="GetOrAdd{T}(Func{T})"/>, for entries made from an argument (no closure per call).</summary>
     public T GetOrAdd<TArg, T>(TArg arg, Func<TArg, T> make) where T : class

@@ -40,7 +40,8 @@ public static class TextLayout
         return w;
     }
 
-    static int CodepointAt(string text, ref int i)
+    /// <summary>The codepoint at <paramref name="i"/>; a surrogate pair moves <paramref name="i"/> onto its second half.</summary>
+    public static int CodepointAt(string text, ref int i)
     {
         char c = text[i];
         if (char.IsHighSurrogate(c) && i + 1 < text.Length && char.IsLowSurrogate(text[i + 1])) return char.ConvertToUtf32(c, text[++i]);

@@ -18,6 +18,21 @@ public sealed class ChaseCamera : Component
     public bool mountAtStart;
 
     float _yaw, _height;
+
+    /// <summary>The race camera rig with this component: its child 1 carries the camera and the listener.</summary>
+    public static GameObject Rig()
+    {
+        var rig = new GameObject("raceCamRig");
+        rig.AddComponent<ChaseCamera>();
+        new GameObject("pivot", rig.Transform);
+        var cam = new GameObject("chaseCam", rig.Transform) { Tag = "MainCamera" };
+        var camera = cam.AddComponent<Camera>();
+        camera.FieldOfView = 60f;
+        camera.NearClip = 0.1f;
+        camera.FarClip = 1500f;
+        cam.AddComponent<AudioListener>();
+        return rig;
+    }
     bool _placed;
 
     protected override void OnStart()

@@ -37,7 +37,7 @@ public static class TestRide
         // The launch picks the gamepad scheme only when a gamepad is connected; otherwise the keyboard is the phone.
         if (Saved.Get(Keys.vMode) == 0) Saved.Set(Keys.osc, Input.GetGamepadNames().Length > 0 ? 1 : 0);
 
-        var rig = CameraRig();
+        var rig = ChaseCamera.Rig();
         var built = BikeFactory.Build(BikeNames.PlayerBikeGroup0);
         var bike = built.Control;
         bike.asliPos = StraightStart + new Vector3(0f, BikeFactory.RootHeight + 0.05f, 20f);
@@ -165,21 +165,6 @@ public static class TestRide
         light.Intensity = 1.1f;
     }
 
-    /// <summary>The race camera rig: its child 1 carries the camera.</summary>
-    static GameObject CameraRig()
-    {
-        var rig = new GameObject("raceCamRig");
-        rig.AddComponent<ChaseCamera>();
-        new GameObject("pivot", rig.Transform);
-        var cam = new GameObject("chaseCam", rig.Transform) { Tag = "MainCamera" };
-        var camera = cam.AddComponent<Camera>();
-        camera.FieldOfView = 60f;
-        camera.NearClip = 0.1f;
-        camera.FarClip = 1500f;
-        cam.AddComponent<AudioListener>();
-        return rig;
-    }
-
     // The five garage bikes side by side, seen from the front quarter.
     static Ride Lineup(TestGround ground)
     {
@@ -192,7 +177,7 @@ public static class TestRide
             b.Root.Transform.EulerAngles = new Vector3(0f, 200f, 0f);
             first ??= b;
         }
-        var rig = CameraRig();
+        var rig = ChaseCamera.Rig();
         rig.RemoveChase();
         rig.Transform.Position = StraightStart + new Vector3(1.5f, 2.2f, 31.5f);
         rig.Transform.LookAt(StraightStart + new Vector3(0f, 0.7f, 40f));

@@ -118,7 +118,7 @@ public static class RaceScene
         built.Hud.Lap.Text = "0/" + (Saved.Get(Keys.langar) - 1);
         var info = built.Bike.Root.GetComponent<BikeInfo>()!;
         info.obj_set_textPP(built.Hud.Position);
-        built.Rig = CameraRig();
+        built.Rig = ChaseCamera.Rig();
         var bikeControl = built.Bike.Control;
         bikeControl.item = built.Rig;
         built.Rig.GetComponent<ChaseCamera>()!.bike = bikeControl;
@@ -158,20 +158,5 @@ public static class RaceScene
     sealed class FogOff : Component
     {
         protected override void OnUpdate() => RenderScene.Of(World).Settings.Fog = false;
-    }
-
-    /// <summary>The race camera rig: its child 1 carries the camera.</summary>
-    public static GameObject CameraRig()
-    {
-        var rig = new GameObject("raceCamRig");
-        rig.AddComponent<ChaseCamera>();
-        new GameObject("pivot", rig.Transform);
-        var cam = new GameObject("chaseCam", rig.Transform) { Tag = "MainCamera" };
-        var camera = cam.AddComponent<Camera>();
-        camera.FieldOfView = 60f;
-        camera.NearClip = 0.1f;
-        camera.FarClip = 1500f;
-        cam.AddComponent<AudioListener>();
-        return rig;
     }
 }
