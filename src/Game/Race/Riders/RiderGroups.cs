@@ -1,0 +1,22 @@
+namespace Redline.Game.Race.Riders;
+
+/// <summary>
+/// The computer-rider groups a race scene can field: a template per group whose children, in order, are the
+/// riders ("aiBike1" …), each standing on its grid slot. The race set-up instantiates one and sends every rider
+/// its route ("swp") and the start ("achaBhaiChaltaHu").
+/// </summary>
+public static class RiderGroups
+{
+    /// <summary>A group of <paramref name="riders"/> riders on grid slots 1 … riders of <paramref name="grid"/>.</summary>
+    public static Template Group(string name, int riders, Transform[] grid) => new(name, () =>
+    {
+        var root = new GameObject(name);
+        for (int i = 1; i <= riders && i < grid.Length; i++)
+        {
+            // Stand-in riders until the drivers exist: an object on the slot that answers nothing.
+            var rider = new GameObject("aiBike" + i, root.Transform);
+            rider.Transform.SetPositionAndRotation(grid[i].Position, grid[i].Rotation);
+        }
+        return root;
+    });
+}
