@@ -78,6 +78,7 @@ public sealed class GameLauncher(Options options)
     void FirstScene(World world)
     {
         GameScenes.Register(world);
+        if (RemoteStart.Apply(options, world)) return;
         if (options.RideShot != null)
             GameScenes.RideShot = Enum.Parse<TestRideShot>(options.RideShot, ignoreCase: true);
         if (options.UiTest)

@@ -20,9 +20,14 @@ public sealed class Options
     public string? Stage { get; private set; }
     public string? TrackShot { get; private set; }
     public bool Help { get; private set; }
+    public bool Controller { get; private set; }
+    public bool? RemoteScheme { get; private set; }
+    public string? LinkAddress { get; private set; }
+    public int? LinkPort { get; private set; }
+    public string? LinkScope { get; private set; }
 
     public const string Usage =
-        "usage: redline [--headless] [--frames N] [--scene 0..4] [--data-dir DIR] [--assets DIR] [--seed N] [--screenshot FILE] [--stereo] [--ui-test] [--ride-shot chase|lean|lineup|mounted] [--stage stageXY] [--track-shot grid|above] [--bench]";
+        "usage: redline [--headless] [--frames N] [--scene 0..4] [--data-dir DIR] [--assets DIR] [--seed N] [--screenshot FILE] [--stereo] [--ui-test] [--ride-shot chase|lean|lineup|mounted] [--stage stageXY] [--track-shot grid|above] [--bench] [--controller] [--remote [on|off]] [--link-address 127.0.0.X] [--link-port N] [--link-scope loopback|lan]";
 
     public static Options Parse(string[] args, out string? error)
     {
@@ -88,11 +93,35 @@ public sealed class Options
                     if (string.IsNullOrWhiteSpace(p)) { error = "--screenshot needs a file name"; return o; }
                     o.Screenshot = p;
                     break;
+                case "--controller": o.Controller = true; break;
+                case "--remote":
+                    // A bare --remote is on; the next word may say on or off.
+                    if (i + 1 < args.Length && args[i + 1] is "on" or "off") o.RemoteScheme = args[++i] == "on";
+                    else o.RemoteScheme = true;
+                    break;
+                case "--link-address":
+                    var la = Value();
+                    if (la is null || !System.Net.IPAddress.TryParse(la, out var ip) || ip.AddressFamily != System.Net.Sockets.AddressFamily.InterNetwork)
+                    { error = "--link-address needs an IPv4 address such as 127.0.0.2"; return o; }
+                    o.LinkAddress = la;
+                    break;
+                case "--link-port":
+                    if (!TryInt(Value(), out int lp) || lp < 1 || lp > 65535) { error = "--link-port needs a port from 1 to 65535"; return o; }
+                    o.LinkPort = lp;
+                    break;
+                case "--link-scope":
+                    var sc = Value();
+                    if (sc is not ("loopback" or "lan")) { error = "--link-scope needs loopback or lan"; return o; }
+                    o.LinkScope = sc;
+                    break;
                 default:
                     error = $"unknown option {a}";
                     return o;
             }
         }
+        // On loopback the link only ever binds 127.0.0.0/8; another address needs the LAN scope asked for by name.
+        if (o.LinkAddress != null && o.LinkScope != "lan" && !System.Net.IPAddress.IsLoopback(System.Net.IPAddress.Parse(o.LinkAddress)))
+            error = "--link-address must be a loopback address (127.0.0.X) unless --link-scope lan is given";
         return o;
     }
 

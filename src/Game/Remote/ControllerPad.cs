@@ -1,0 +1,56 @@
+namespace Redline.Game.Remote;
+
+/// <summary>
+/// The controller's race and brake buttons as keys and on-screen buttons: Up/W races, Down/S brakes (the tilt is
+/// the accelerometer stand-in: Left/Right, A/D). Racing sends the race value −1 (the game's throttle 1), braking +1.
+/// </summary>
+public sealed class ControllerPad : Component
+{
+    public UdpSenderBikeControl? sender;
+    public float raceValue = -1f, brakeValue = 1f, releaseValue;
+    bool _keyRace, _keyBrake, _race, _brake;
+
+    public bool Racing => _race;
+    public bool Braking => _brake;
+
+    protected override void OnStart() => sender ??= GetComponent<UdpSenderBikeControl>();
+
+    protected override void OnUpdate()
+    {
+        Key(ref _keyRace, Input.GetKey(Engine.Devices.Key.UpArrow) || Input.GetKey(Engine.Devices.Key.W), PressRace, ReleaseRace);
+        Key(ref _keyBrake, Input.GetKey(Engine.Devices.Key.DownArrow) || Input.GetKey(Engine.Devices.Key.S), PressBrake, ReleaseBrake);
+    }
+
+    static void Key(ref bool held, bool now, Action press, Action release)
+    {
+        if (now == held) return;
+        held = now;
+        (now ? press : release)();
+    }
+
+    public void PressRace() { _race = true; sender?.RaceEnter(); sender?.SetRace(raceValue); }
+    public void ReleaseRace() { _race = false; sender?.RaceExit(); sender?.ReleaseRace(_brake ? brakeValue : releaseValue); }
+    public void PressBrake() { _brake = true; sender?.BreakEnter(); sender?.SetRace(brakeValue); }
+    public void ReleaseBrake() { _brake = false; sender?.BreakExit(); sender?.ReleaseRace(_race ? raceValue : releaseValue); }
+
+    protected override void OnDisable()
+    {
+        _keyRace = _keyBrake = _race = _brake = false;
+    }
+}
+
+/// <summary>The desktop's vibration: a pulsing frame round the screen while a requested vibration runs.</summary>
+public sealed class VibrationPulse : Component
+{
+    public Image? frame;
+
+    protected override void OnCreate() => GameObject.KeepAcrossLoads();
+
+    protected override void OnUpdate()
+    {
+        if (frame == null) return;
+        bool on = Device.IsVibrating;
+        if (frame.GameObject.ActiveSelf != on) frame.GameObject.SetActive(on);
+        if (on) frame.Color = frame.Color.WithAlpha(0.35f + 0.35f * MathF.Abs(MathF.Sin(Time.Realtime * 40f)));
+    }
+}

@@ -1,0 +1,174 @@
+using System.Text;
+
+namespace Redline.Game.Remote;
+
+/// <summary>The game's control code: aiming ("FPS") or bike ("BIK").</summary>
+public enum ControlName { FPS = 0, BIK = 1 }
+
+/// <summary>
+/// The game end of the remote link, on the persistent object "Handler": the connection state and the dispatch of
+/// every received datagram. One per program run: a later copy destroys its object while it is being created, before
+/// its receiver can bind.
+/// </summary>
+public sealed class NetworkHandler : Component
+{
+    public const string ObjectName = "Handler";
+
+    public NetworkManager? remote_manager;
+    public int controlSelect = (int)ControlName.BIK;
+    public string AppName = LinkSettings.DefaultAppId;
+
+    /// <summary>The application id of the edition this program steers as a controller.</summary>
+    public string ServedAppName = LinkSettings.DefaultAppId;
+
+    public string Control_Name = "";
+    public GameObject? Control_obj;
+    public string obj_Name = "Gyro";
+    public GameObject? disconnect_btn;
+    public int listenPort = LinkSettings.Current.ListenPort;
+    public VeskUdpSender? sender_;
+    public bool connected_;
+    public string client_ip = "null";
+    public GyroHandler? cs_Fps;
+    public BikeHandler? cs_bike;
+
+    /// <summary>
+    /// Seconds without a datagram from the connected controller after which it is dropped and the game announces
+    /// again; a controller that vanished must not hold the game.
+    /// </summary>
+    public float silenceTimeout = 5f;
+
+    VeskUdpReceiver? _receiver;
+    double _lastHeard;
+
+    static readonly byte[] Connect = Encoding.ASCII.GetBytes("Connect");
+    static readonly byte[] Acknowledge = Encoding.ASCII.GetBytes("Acknowledge");
+    static readonly byte[] Disconnect = Encoding.ASCII.GetBytes("Disconnect");
+    static readonly byte[] Shake = Encoding.ASCII.GetBytes("Shake");
+    byte[] _servedAnnouncement = [];
+
+    sealed class Live { public NetworkHandler? Handler; }
+
+    /// <summary>The live game end of the current world, or null.</summary>
+    public static NetworkHandler? instance
+    {
+        get => World.HasCurrent && World.Current.Services.Find<Live>()?.Handler is { IsAlive: true } h ? h : null;
+        private set => World.Current.Services.GetOrAdd(static () => new Live()).Handler = value;
+    }
+
+    protected override void OnCreate()
+    {
+        if (instance is { } live && live != this)
+        {
+            Destroy(GameObject);
+            return;
+        }
+        instance = this;
+        GameObject.KeepAcrossLoads();
+    }
+
+    protected override void OnStart()
+    {
+        Control_Name = controlSelect switch { (int)ControlName.BIK => "BIK", (int)ControlName.FPS => "FPS", _ => "" };
+        _servedAnnouncement = Encoding.ASCII.GetBytes("BIK" + ServedAppName);
+        sender_ ??= GetComponent<VeskUdpSender>();
+        _receiver = GetComponent<VeskUdpReceiver>();
+        if (Control_obj != null) TakeDecoder(Control_obj);
+    }
+
+    protected override void OnDestroy()
+    {
+        if (World.Services.Find<Live>() is { } live && live.Handler == this) live.Handler = null;
+    }
+
+    void TakeDecoder(GameObject obj)
+    {
+        if (controlSelect == (int)ControlName.BIK) cs_bike = obj.GetComponent<BikeHandler>();
+        else if (controlSelect == (int)ControlName.FPS) cs_Fps = obj.GetComponent<GyroHandler>();
+    }
+
+    /// <summary>One received record, on the main thread.</summary>
+    public void messageHandler(byte[] msg_bytes, string ip)
+    {
+        if (connected_ && ip != client_ip) return;
+        if (connected_) _lastHeard = World.Clock.Realtime;
+        ReadOnlySpan<byte> b = msg_bytes;
+        if (b.SequenceEqual(_servedAnnouncement) || b.SequenceEqual(Acknowledge))
+        {
+            if (!Alive(remote_manager))
+                remote_manager = GameObject.Find(NetworkManager.ObjectName)?.GetComponent<NetworkManager>();
+            remote_manager?.messageHandler(msg_bytes, ip);
+            return;
+        }
+        if (b.SequenceEqual(Connect)) { connectClient(ip); return; }
+        if (b.SequenceEqual(Disconnect)) { startBroadCast(); return; }
+        if (b.SequenceEqual(Shake)) { phoneShake(); return; }
+        if (!connected_) return;
+        if (controlSelect == (int)ControlName.BIK) cs_bike?.SendDataStream(msg_bytes);
+        else if (controlSelect == (int)ControlName.FPS) cs_Fps?.SendDataStream(msg_bytes);
+    }
+
+    public void connectClient(string ip)
+    {
+        if (!connected_) Log.Info($"remote link: controller {ip} connected");
+        client_ip = ip;
+        sender_?.SendNetworkMessage("Acknowledge", ip);
+        connected_ = true;
+        _lastHeard = World.Clock.Realtime;
+        if (_receiver != null) _receiver.OnlyFrom = ip;
+    }
+
+    public void startBroadCast()
+    {
+        if (connected_) Log.Info($"remote link: controller {client_ip} disconnected");
+        connected_ = false;
+        client_ip = "null";
+        if (_receiver != null) _receiver.OnlyFrom = null;
+    }
+
+    public void PressDisconnect()
+    {
+        sender_?.SendNetworkMessage("Disconnect", client_ip);
+        startBroadCast();
+    }
+
+    public void phoneShake() => Device.Vibrate(400);
+
+    protected override void OnUpdate()
+    {
+        if (connected_ && silenceTimeout > 0f && World.Clock.Realtime - _lastHeard > silenceTimeout)
+        {
+            Log.Warning($"remote link: controller {client_ip} fell silent for {silenceTimeout:0} s; announcing again");
+            PressDisconnect();
+        }
+
+        var control = Control_obj;
+        if (control == null || !control.IsAlive)
+        {
+            Control_obj = null;
+            if (GameObject.Find(obj_Name) is { } found)
+            {
+                Control_obj = found;
+                TakeDecoder(found);
+            }
+            return;
+        }
+        if (connected_)
+        {
+            if (disconnect_btn != null && !disconnect_btn.ActiveSelf) disconnect_btn.SetActive(true);
+            if (!control.ActiveSelf) control.SetActive(true);
+        }
+        else
+        {
+            if (control.ActiveSelf) control.SetActive(false);
+            if (disconnect_btn != null && disconnect_btn.ActiveSelf) disconnect_btn.SetActive(false);
+        }
+    }
+
+    protected override void OnQuit()
+    {
+        if (connected_) sender_?.SendNetworkMessage("Disconnect", client_ip);
+        connected_ = false;
+        client_ip = "null";
+    }
+}

@@ -1,0 +1,134 @@
+using System.Net;
+using System.Net.Sockets;
+using Redline.Game.Remote;
+
+namespace Redline.Game.Tests.Remote;
+
+/// <summary>Loopback addresses and a port for one test: every socket here binds and sends on 127.0.0.0/8 only.</summary>
+public static class Loop
+{
+    public static readonly IPAddress Game = IPAddress.Parse("127.0.0.2");
+    public static readonly IPAddress Controller = IPAddress.Parse("127.0.0.3");
+    public static readonly IPAddress Stranger = IPAddress.Parse("127.0.0.4");
+
+    /// <summary>A port free on every test address (the game's own 2002 may be in use by a copy someone is playing).</summary>
+    public static int FreePort()
+    {
+        for (int attempt = 0; ; attempt++)
+        {
+            using var first = new Socket(AddressFamily.InterNetwork, SocketType.Dgram, ProtocolType.Udp);
+            first.Bind(new IPEndPoint(Game, 0));
+            int port = ((IPEndPoint)first.LocalEndPoint!).Port;
+            try
+            {
+                using var a = Bound(Controller, port);
+                using var b = Bound(Stranger, port);
+                return port;
+            }
+            catch (SocketException) when (attempt < 50)
+            {
+            }
+        }
+    }
+
+    public static Socket Bound(IPAddress address, int port)
+    {
+        var s = new Socket(AddressFamily.InterNetwork, SocketType.Dgram, ProtocolType.Udp);
+        try
+        {
+            s.Bind(new IPEndPoint(address, port));
+            return s;
+        }
+        catch
+        {
+            s.Dispose();
+            throw;
+        }
+    }
+
+    public static LinkSettings Settings(IPAddress bind, int port, params IPAddress[] peers) =>
+        new() { BindAddress = bind, ListenPort = port, LoopbackPeers = peers };
+
+    /// <summary>The datagrams waiting on <paramref name="s"/> within <paramref name="ms"/> milliseconds of the first.</summary>
+    public static List<(byte[] Bytes, IPEndPoint From)> Drain(Socket s, int ms = 50)
+    {
+        var got = new List<(byte[], IPEndPoint)>();
+        var buffer = new byte[65536];
+        while (s.Poll(ms * 1000, SelectMode.SelectRead))
+        {
+            EndPoint from = new IPEndPoint(IPAddress.Any, 0);
+            int n = s.ReceiveFrom(buffer, ref from);
+            got.Add((buffer.AsSpan(0, n).ToArray(), (IPEndPoint)from));
+        }
+        return got;
+    }
+
+    public static byte[] Floats(params float[] v)
+    {
+        var b = new byte[v.Length * 4];
+        for (int i = 0; i < v.Length; i++) System.Buffers.Binary.BinaryPrimitives.WriteSingleLittleEndian(b.AsSpan(i * 4), v[i]);
+        return b;
+    }
+}
+
+/// <summary>A world of its own with the link's settings and, on request, its game end; stepped headless.</summary>
+public sealed class LinkWorld : IDisposable
+{
+    public World World { get; }
+    public HeadlessHost Host { get; }
+    public ScriptedInput Devices { get; } = new();
+    public NetworkHandler? Handler { get; private set; }
+
+    public LinkWorld(LinkSettings settings, bool gameEnd = true, float frameTime = 1f / 50f, World? world = null)
+    {
+        World = world ?? new World(1) { ThrowOnComponentErrors = true };
+        World.MakeCurrent();
+        LinkSettings.Use(settings);
+        Host = new HeadlessHost(World, frameTime, Devices);
+        if (gameEnd) Handler = RemoteLink.AddGameEnd();
+        Host.Step();
+    }
+
+    public VeskUdpReceiver Receiver => Handler!.GetComponent<VeskUdpReceiver>()!;
+    public BikeHandler Decoder => Handler!.Transform.GetChild(0).GameObject.GetComponent<BikeHandler>()!;
+
+    public void MakeCurrent() => World.MakeCurrent();
+
+    public void Step(int frames = 1) => Host.Run(frames);
+
+    /// <summary>Waits (really) until the receive thread has queued <paramref name="count"/> records.</summary>
+    public bool AwaitQueued(int count, int ms = 3000)
+    {
+        var until = DateTime.UtcNow.AddMilliseconds(ms);
+        while (Receiver.Queued < count)
+        {
+            if (DateTime.UtcNow > until) return false;
+            Thread.Sleep(1);
+        }
+        return true;
+    }
+
+    public void Dispose()
+    {
+        World.MakeCurrent();
+        World.Shutdown();
+        World.Dispose();
+    }
+}
+
+/// <summary>Steps several worlds in turn, a little real time between frames so datagrams arrive as they would.</summary>
+public static class Pump
+{
+    public static bool Until(Func<bool> done, int maxFrames, params LinkWorld[] worlds)
+    {
+        for (int i = 0; i < maxFrames; i++)
+        {
+            if (done()) return true;
+            foreach (var w in worlds) w.Step();
+            Thread.Sleep(1);
+        }
+        return done();
+    }
+
+    public static void Frames(int frames, params LinkWorld[] worlds) => Until(() => false, frames, worlds);
+}
