@@ -125,7 +125,8 @@ public static class Pump
         {
             if (done()) return true;
             foreach (var w in worlds) w.Step();
-            Thread.Sleep(1);
+            // Simulated time must not outrun the datagrams by much, or retries and timeouts end before they arrive.
+            Thread.Sleep(2);
         }
         return done();
     }
