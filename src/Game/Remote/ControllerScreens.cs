@@ -68,7 +68,7 @@ public static class ControllerScreens
 
     static GameObject Toast(Component parent, string name, string text)
     {
-        var t = Ui.Image(name, parent, new Vector2(0.5f, 0f), new Vector2(620f, 64f), new Vector2(0f, 110f), Ui.Panel, Ui.Rounded);
+        var t = Ui.Image(name, parent, new Vector2(0.5f, 0f), new Vector2(620f, 64f), new Vector2(0f, 170f), Ui.Panel, Ui.Rounded);
         Ui.Caption(t, text, 28f);
         t.GameObject.SetActive(false);
         return t.GameObject;
@@ -197,7 +197,7 @@ public static class ControllerScreens
 
         Ui.Label("Connected", panel, new Vector2(0.5f, 1f), new Vector2(900f, 50f), new Vector2(0f, -30f), "Connected: you are the controller", 32f);
         var readout = Ui.Label("Readout", panel, new Vector2(0.5f, 1f), new Vector2(900f, 40f), new Vector2(0f, -80f), "", 26f);
-        Ui.Label("Keys", panel, new Vector2(0.5f, 0f), new Vector2(1100f, 36f), new Vector2(0f, 200f),
+        Ui.Label("Keys", panel, new Vector2(0.5f, 0f), new Vector2(1100f, 36f), new Vector2(0f, 20f),
             "Tilt: A/D or Left/Right    Race: W/Up    Brake: S/Down    Esc twice: disconnect", 22f).Color = Ui.Light.WithAlpha(0.75f);
 
         // The bike control object carries the sender and the keys; the manager shows it only while connected.
@@ -224,7 +224,7 @@ public static class ControllerScreens
         page.AddComponent<PadReadout>().Set(sender, pad, readout, knob.Rect);
 
         Ui.Button("Shake", panel, new Vector2(0.5f), new Vector2(200f, 56f), new Vector2(0f, -70f), "Shake", manager.mobileShakeMsg);
-        var disconnect = Ui.Button("Disconnect", panel, new Vector2(0.5f, 0f), new Vector2(260f, 56f), new Vector2(0f, 120f), "Disconnect", confirm.DisconnectButton);
+        var disconnect = Ui.Button("Disconnect", panel, new Vector2(0.5f, 0f), new Vector2(260f, 56f), new Vector2(0f, 80f), "Disconnect", confirm.DisconnectButton);
         manager.disconnect_btn = disconnect.GameObject;
         return back;
     }

@@ -33,3 +33,20 @@ public sealed class kyvConnection : Component
         }
     }
 }
+
+/// <summary>The indicator as the menu shows it: a green "Controller connected" or a dim "No controller".</summary>
+public static class ConnectionIndicator
+{
+    public static kyvConnection Build(Component parent, System.Numerics.Vector2 anchor, System.Numerics.Vector2 position)
+    {
+        var root = Ui.Element("kyvConnection", parent, anchor, new System.Numerics.Vector2(300f, 36f), position);
+        var on = Ui.Label("Connected", root, new System.Numerics.Vector2(0.5f), new System.Numerics.Vector2(300f, 36f), System.Numerics.Vector2.Zero, "Controller connected", 22f);
+        on.Color = Colors.Hex("#3cc46a");
+        var off = Ui.Label("NotConnected", root, new System.Numerics.Vector2(0.5f), new System.Numerics.Vector2(300f, 36f), System.Numerics.Vector2.Zero, "No controller", 22f);
+        off.Color = Ui.Light.WithAlpha(0.6f);
+        var k = root.GameObject.AddComponent<kyvConnection>();
+        k.connect_ = on.GameObject;
+        k.not_connect = off.GameObject;
+        return k;
+    }
+}
