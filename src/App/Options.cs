@@ -119,9 +119,9 @@ public sealed class Options
                     return o;
             }
         }
-        // On loopback the link only ever binds 127.0.0.0/8; another address needs the LAN scope asked for by name.
-        if (o.LinkAddress != null && o.LinkScope != "lan" && !System.Net.IPAddress.IsLoopback(System.Net.IPAddress.Parse(o.LinkAddress)))
-            error = "--link-address must be a loopback address (127.0.0.X) unless --link-scope lan is given";
+        // The address is the loopback scope's; the LAN scope binds every address.
+        if (o.LinkAddress != null && !System.Net.IPAddress.IsLoopback(System.Net.IPAddress.Parse(o.LinkAddress)))
+            error = "--link-address needs a loopback address (127.0.0.X); --link-scope lan binds every address";
         return o;
     }
 

@@ -146,6 +146,32 @@ public sealed class GameEndTests
     }
 
     [Fact]
+    public void TheMenusIndicatorFollowsTheConnectionAndTheControlObjectShowsOnlyWhileConnected()
+    {
+        using var game = new LinkWorld(Loop.Settings(Loop.Game, Loop.FreePort()));
+        kyvConnection k;
+        using (game.World.Build())
+        {
+            var canvas = Ui.Canvas("menu");
+            k = ConnectionIndicator.Build(canvas, new System.Numerics.Vector2(0.5f), System.Numerics.Vector2.Zero);
+        }
+        game.Step(2);
+        var control = game.Handler!.Transform.GetChild(0).GameObject;
+        Assert.False(k.connect_!.ActiveSelf);
+        Assert.True(k.not_connect!.ActiveSelf);
+        Assert.False(control.ActiveSelf);
+        game.Handler.connectClient("127.0.0.3");
+        game.Step();
+        Assert.True(k.connect_.ActiveSelf);
+        Assert.False(k.not_connect.ActiveSelf);
+        Assert.True(control.ActiveSelf);
+        game.Handler.startBroadCast();
+        game.Step();
+        Assert.False(k.connect_.ActiveSelf);
+        Assert.False(control.ActiveSelf);
+    }
+
+    [Fact]
     public void InLoopbackScopeNoDatagramIsSentOffTheMachine()
     {
         var s = Loop.Settings(Loop.Game, 2002, IPAddress.Parse("127.0.0.1"), Loop.Game, IPAddress.Parse("192.0.2.7"), Loop.Controller);
