@@ -131,13 +131,7 @@ public static class ControllerScreens
         games.list_data = new Template("game page", () =>
         {
             var record = games.games_Data![Math.Min(made++, games.games_Data.Length - 1)];
-            var page = new GameObject("page");
-            var r = page.AddComponent<RectTransform>();
-            r.Stretch();
-            var img = page.AddComponent<Image>();
-            img.Color = Ui.Panel;
-            img.Sprite = Ui.Rounded;
-            img.Type = ImageType.Sliced;
+            var (page, r) = Card("page");
             Ui.Label("Name", r, new Vector2(0.5f, 1f), new Vector2(560f, 50f), new Vector2(0f, -40f), $"{record.name_} ({record.control_})", 30f);
             Button? b = null;
             b = Ui.Button("Share", r, new Vector2(0.5f, 0f), new Vector2(200f, 48f), new Vector2(0f, 36f), "Share", () => share.ShareGameLink(b!.GameObject));
@@ -168,15 +162,22 @@ public static class ControllerScreens
         button.OnClick.AddListener(press(s));
     }
 
-    static Template EntryTemplate(NetworkManager manager) => new("server entry", () =>
+    /// <summary>A template's root: a rounded panel filling its parent.</summary>
+    static (GameObject, RectTransform) Card(string name)
     {
-        var entry = new GameObject("entry");
-        var r = entry.AddComponent<RectTransform>();
+        var obj = new GameObject(name);
+        var r = obj.AddComponent<RectTransform>();
         r.Stretch();
-        var img = entry.AddComponent<Image>();
+        var img = obj.AddComponent<Image>();
         img.Color = Ui.Panel;
         img.Sprite = Ui.Rounded;
         img.Type = ImageType.Sliced;
+        return (obj, r);
+    }
+
+    static Template EntryTemplate(NetworkManager manager) => new("server entry", () =>
+    {
+        var (entry, r) = Card("entry");
         var name = Ui.Label("Name", r, new Vector2(0f, 0.5f), new Vector2(560f, 60f), new Vector2(300f, 0f), "", 30f, TextAlign.MiddleLeft);
         name.Rect.Pivot = new Vector2(0.5f);
         Button? b = null;

@@ -24,6 +24,16 @@ public sealed class ControllerEndTests
         public void Dispose() => World.Dispose();
     }
 
+    /// <summary>A controller joined to a "game" that is only a socket listening at the game's address.</summary>
+    static Controller Connected(out Socket gameSocket)
+    {
+        int port = Loop.FreePort();
+        gameSocket = Loop.Bound(Loop.Game, port);
+        var c = new Controller(port);
+        c.Manager.messageHandler(Encoding.ASCII.GetBytes("Acknowledge"), "127.0.0.2");
+        return c;
+    }
+
     [Fact]
     public void AnAnnouncedGameStaysListedWhileItAnnouncesAndVanishesFiveSecondsAfterTheLast()
     {
@@ -86,10 +96,8 @@ public sealed class ControllerEndTests
     [Fact]
     public void ConnectedTheSenderStreamsOnChangeAndTheButtonStateForAMomentAfterEachPress()
     {
-        int port = Loop.FreePort();
-        using var gameSocket = Loop.Bound(Loop.Game, port);
-        using var c = new Controller(port);
-        c.Manager.messageHandler(Encoding.ASCII.GetBytes("Acknowledge"), "127.0.0.2");
+        using var c = Connected(out var socket);
+        using var gameSocket = socket;
         c.World.Devices.Acceleration = new System.Numerics.Vector3(-0.30f, 0f, -1f);
         Pump.Frames(10, c.World);
         var bike = c.Manager.bike_control!;
@@ -141,10 +149,8 @@ public sealed class ControllerEndTests
     [Fact]
     public void OnTheConnectedScreenTheBackKeyAsksFirstAndASecondPressWithinTwoSecondsDisconnects()
     {
-        int port = Loop.FreePort();
-        using var gameSocket = Loop.Bound(Loop.Game, port);
-        using var c = new Controller(port);
-        c.Manager.messageHandler(Encoding.ASCII.GetBytes("Acknowledge"), "127.0.0.2");
+        using var c = Connected(out var socket);
+        using var gameSocket = socket;
         c.World.Step();
         var toast = c.Screens.ConnectedPage.GetComponent<ToastExit>()!.toast_!;
         c.World.Devices.Hold(Key.Escape, c.World.Devices.Frame + 1);
