@@ -147,6 +147,9 @@ public sealed class BackButton : Component
     public GameObject? current_;
     public GameObject? previous_;
 
+    /// <summary>What a back press hides: the panels' whole screen when they share one; <see cref="current_"/> when unset.</summary>
+    public GameObject? leaves_;
+
     protected override void OnUpdate()
     {
         if (Input.BackPressed && Time.TimeScale == 1f && current_ != null && current_.Name is "LiveGameList_KYV" or "ConnectedScreenKYV")
@@ -159,7 +162,7 @@ public sealed class BackButton : Component
         // Without a panel behind (the controller started on its own) there is nowhere to go back to.
         if (previous_ == null) return;
         previous_.SetActive(true);
-        current_?.SetActive(false);
+        (leaves_ ?? current_)?.SetActive(false);
     }
 }
 

@@ -21,7 +21,10 @@ public static class ControllerScreens
     public sealed record Built(Canvas Canvas, NetworkManager Manager, GameObject ListPage, GameObject ConnectedPage,
         BackButton ListBack, BackButton ConnectedBack);
 
-    /// <param name="previous">The panel the back key returns to; null when the controller runs on its own.</param>
+    /// <param name="previous">
+    /// The panel the back key returns to from the game list (the canvas is hidden then); null when the controller runs
+    /// on its own, where the back key on the list asks to quit instead.
+    /// </param>
     public static Built Build(GameObject? previous = null)
     {
         using var _ = World.Current.Build();
@@ -31,7 +34,8 @@ public static class ControllerScreens
         bg.Rect.Stretch();
         bg.RaycastTarget = false;
 
-        var managerObj = new GameObject(NetworkManager.ObjectName);
+        // Under the canvas, so the controller end rests while its screens are hidden.
+        var managerObj = new GameObject(NetworkManager.ObjectName, canvas.Transform);
         var manager = managerObj.AddComponent<NetworkManager>();
         manager.udp_sender = managerObj.AddComponent<KyvUdpSender>();
         manager.quitOnBack = previous == null;
@@ -50,9 +54,10 @@ public static class ControllerScreens
         var listBack = list.AddComponent<BackButton>();
         listBack.current_ = list;
         listBack.previous_ = previous;
+        listBack.leaves_ = canvas.GameObject;
 
         BuildList(list, manager, games);
-        var connectedBack = BuildConnected(connected, manager, previous);
+        var connectedBack = BuildConnected(connected, manager);
 
         manager.toast_ = Toast(canvas, "ExitToast", "Press Esc again to quit");
         return new Built(canvas, manager, list, connected, listBack, connectedBack);
@@ -186,12 +191,12 @@ public static class ControllerScreens
         return entry;
     });
 
-    static BackButton BuildConnected(GameObject page, NetworkManager manager, GameObject? previous)
+    static BackButton BuildConnected(GameObject page, NetworkManager manager)
     {
         var panel = page.GetComponent<RectTransform>()!;
+        // The connected screen is left by disconnecting (its back key asks first), not by going back past it.
         var back = page.AddComponent<BackButton>();
         back.current_ = page;
-        back.previous_ = previous;
         var confirm = page.AddComponent<ToastExit>();
         confirm.network_ = manager;
         confirm.toast_ = Toast(panel, "DisconnectToast", "Press again to disconnect");

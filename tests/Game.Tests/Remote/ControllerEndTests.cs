@@ -178,6 +178,28 @@ public sealed class ControllerEndTests
     }
 
     [Fact]
+    public void BehindAMenuTheBackKeyOnTheListReturnsToItAndTheControllerEndRests()
+    {
+        using var w = new LinkWorld(Loop.Settings(Loop.Controller, Loop.FreePort()), gameEnd: false);
+        GameObject menu;
+        ControllerScreens.Built screens;
+        using (w.World.Build())
+        {
+            menu = new GameObject("MenuPanel", active: false);
+            screens = ControllerScreens.Build(previous: menu);
+        }
+        w.Step();
+        Assert.NotNull(GameObject.Find(NetworkManager.ObjectName));
+        w.Devices.Hold(Key.Escape, w.Devices.Frame + 1);
+        w.Step(2);
+        Assert.True(menu.ActiveSelf);
+        Assert.False(screens.Canvas.GameObject.ActiveSelf);
+        Assert.False(w.World.QuitRequested);
+        Assert.False(screens.Manager.toast_!.ActiveSelf);
+        Assert.Null(GameObject.Find(NetworkManager.ObjectName));
+    }
+
+    [Fact]
     public void TheStatusLineSaysWhatTheControllerIsDoing()
     {
         using var c = new Controller(Loop.FreePort());
