@@ -42,7 +42,8 @@ public sealed class ControllerPad : Component
 /// <summary>The desktop's vibration: a pulsing frame round the screen while a requested vibration runs.</summary>
 public sealed class VibrationPulse : Component
 {
-    public Image? frame;
+    public GameObject? frame;
+    public Image[] edges = [];
 
     protected override void OnCreate() => GameObject.KeepAcrossLoads();
 
@@ -50,7 +51,9 @@ public sealed class VibrationPulse : Component
     {
         if (frame == null) return;
         bool on = Device.IsVibrating;
-        if (frame.GameObject.ActiveSelf != on) frame.GameObject.SetActive(on);
-        if (on) frame.Color = frame.Color.WithAlpha(0.35f + 0.35f * MathF.Abs(MathF.Sin(Time.Realtime * 40f)));
+        if (frame.ActiveSelf != on) frame.SetActive(on);
+        if (!on) return;
+        float a = 0.35f + 0.35f * MathF.Abs(MathF.Sin(Time.Realtime * 40f));
+        foreach (var e in edges) e.Color = e.Color.WithAlpha(a);
     }
 }

@@ -32,12 +32,30 @@ public static class RemoteLink
         using (World.Current.Build())
         {
             var canvas = Ui.Canvas("VibrationPulse", sortOrder: 100);
-            var frame = Ui.Image("Frame", canvas, new Vector2(0.5f), Vector2.Zero, Vector2.Zero,
-                new Vector4(1f, 0.55f, 0.1f, 0.5f), Sprite.RoundedRect(24));
-            frame.Rect.Stretch();
-            frame.RaycastTarget = false;
+            var frame = Ui.Element("Frame", canvas, new Vector2(0.5f), Vector2.Zero, Vector2.Zero);
+            frame.Stretch();
+            var colour = new Vector4(1f, 0.55f, 0.1f, 0.6f);
+            const float w = 16f;
+            var edges = new[]
+            {
+                Edge(frame, new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0f, w), colour),
+                Edge(frame, Vector2.Zero, new Vector2(1f, 0f), new Vector2(0f, w), colour),
+                Edge(frame, Vector2.Zero, new Vector2(0f, 1f), new Vector2(w, 0f), colour),
+                Edge(frame, new Vector2(1f, 0f), Vector2.One, new Vector2(w, 0f), colour),
+            };
             frame.GameObject.SetActive(false);
-            canvas.GameObject.AddComponent<VibrationPulse>().frame = frame;
+            var pulse = canvas.GameObject.AddComponent<VibrationPulse>();
+            pulse.frame = frame.GameObject;
+            pulse.edges = edges;
         }
+    }
+
+    /// <summary>A strip along one side: anchored from <paramref name="min"/> to <paramref name="max"/>, <paramref name="size"/> thick.</summary>
+    static Image Edge(RectTransform parent, Vector2 min, Vector2 max, Vector2 size, Vector4 colour)
+    {
+        var img = Ui.Image("Edge", parent, new Vector2(0.5f), Vector2.Zero, Vector2.Zero, colour);
+        img.Rect.Set(min, max, (min + max) * 0.5f, size, Vector2.Zero);
+        img.RaycastTarget = false;
+        return img;
     }
 }
