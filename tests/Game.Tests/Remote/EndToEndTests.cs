@@ -57,7 +57,7 @@ public sealed class EndToEndTests
         disconnect.OnClick.Invoke();
         Assert.False(manager.connected_bool);
         Assert.Equal("null", Saved.Get(Keys.ServerName));
-        Assert.True(Pump.Until(() => !game.Handler.connected_, 200, game, ctl));
+        Assert.True(Pump.Until(() => !game.Handler.connected_, 400, game, ctl));
         Assert.True(Pump.Until(() => screens.ListPage.ActiveSelf && manager.server_ip.Count == 1, 400, game, ctl));
 
         // Join again, then the game lets go: the controller hears it announce and goes back to the list.

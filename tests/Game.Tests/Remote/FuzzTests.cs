@@ -45,8 +45,13 @@ public sealed class FuzzTests
         Assert.Equal((0f, 0f), (d.temp_steer, d.temp_accel));
 
         // Connected: the controller's own junk and non-numbers leave the targets finite and in range.
-        controller.SendTo(Encoding.ASCII.GetBytes("Connect"), gameAt);
-        Assert.True(Pump.Until(() => h.connected_, 500, game), "connect");
+        // As the controller does, "Connect" is repeated until it is taken: the tail of the junk may still push it out.
+        int tries = 0;
+        Assert.True(Pump.Until(() =>
+        {
+            if (!h.connected_ && tries++ % 5 == 0) controller.SendTo(Encoding.ASCII.GetBytes("Connect"), gameAt);
+            return h.connected_;
+        }, 500, game), "connect");
         for (int i = 0; i < 300; i++)
         {
             byte[] b = (i % 3) switch
