@@ -11,21 +11,25 @@ public static class Loop
     public static readonly IPAddress Controller = IPAddress.Parse("127.0.0.3");
     public static readonly IPAddress Stranger = IPAddress.Parse("127.0.0.4");
 
+    // Below the ephemeral range (32768 and up here), so no socket that binds port 0 can take a test's port
+    // between the check and the use; each test of this run gets its own, from a random start.
+    static int _nextPort = 20000 + Random.Shared.Next(0, 6000);
+
     /// <summary>A port free on every test address (the game's own 2002 may be in use by a copy someone is playing).</summary>
     public static int FreePort()
     {
         for (int attempt = 0; ; attempt++)
         {
-            using var first = new Socket(AddressFamily.InterNetwork, SocketType.Dgram, ProtocolType.Udp);
-            first.Bind(new IPEndPoint(Game, 0));
-            int port = ((IPEndPoint)first.LocalEndPoint!).Port;
+            int port = Interlocked.Increment(ref _nextPort);
+            if (port > 32000) Interlocked.CompareExchange(ref _nextPort, 20000, port);
             try
             {
-                using var a = Bound(Controller, port);
-                using var b = Bound(Stranger, port);
+                using var a = Bound(Game, port);
+                using var b = Bound(Controller, port);
+                using var c = Bound(Stranger, port);
                 return port;
             }
-            catch (SocketException) when (attempt < 50)
+            catch (SocketException) when (attempt < 200)
             {
             }
         }
