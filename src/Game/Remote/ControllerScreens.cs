@@ -227,7 +227,7 @@ public static class ControllerScreens
         ((Image)race.TargetGraphic!).Color = Good;
         var steer = Ui.Image("Steer", panel, new Vector2(0.5f), new Vector2(300f, 24f), new Vector2(0f, 20f), Dim, Ui.Rounded);
         var knob = Ui.Image("Knob", steer, new Vector2(0.5f), new Vector2(30f, 44f), Vector2.Zero, Colors.White, Ui.Rounded);
-        page.AddComponent<PadReadout>().Set(sender, pad, readout, knob.Rect);
+        page.AddComponent<PadReadout>().Set(sender, pad, readout, knob.Rect, (Image)race.TargetGraphic!, (Image)brake.TargetGraphic!);
 
         Ui.Button("Shake", panel, new Vector2(0.5f), new Vector2(200f, 56f), new Vector2(0f, -70f), "Shake", manager.mobileShakeMsg);
         var disconnect = Ui.Button("Disconnect", panel, new Vector2(0.5f, 0f), new Vector2(260f, 56f), new Vector2(0f, 80f), "Disconnect", confirm.DisconnectButton);
@@ -261,9 +261,15 @@ public sealed class PadReadout : Component
     RectTransform? _knob;
     int _shown = int.MinValue;
 
-    public void Set(UdpSenderBikeControl sender, ControllerPad pad, Label text, RectTransform knob)
+    Image? _race, _brake;
+    Vector4 _raceColour, _brakeColour;
+
+    public void Set(UdpSenderBikeControl sender, ControllerPad pad, Label text, RectTransform knob, Image race, Image brake)
     {
         _sender = sender; _pad = pad; _text = text; _knob = knob;
+        _race = race; _brake = brake;
+        _raceColour = race.Color;
+        _brakeColour = brake.Color;
     }
 
     protected override void OnUpdate()
@@ -274,6 +280,9 @@ public sealed class PadReadout : Component
         int key = (int)MathF.Round(steer * 100f) * 4 + (_pad.Racing ? 1 : 0) + (_pad.Braking ? 2 : 0);
         if (key == _shown) return;
         _shown = key;
+        // Held buttons light up, whether held by key or by pointer.
+        if (_race != null) _race.Color = _pad.Racing ? Vector4.Lerp(_raceColour, Vector4.One, 0.35f) : _raceColour;
+        if (_brake != null) _brake.Color = _pad.Braking ? Vector4.Lerp(_brakeColour, Vector4.One, 0.35f) : _brakeColour;
         string state = _pad.Braking ? "braking" : _pad.Racing ? "racing" : "rolling";
         _text.Text = "tilt " + steer.ToString("+0.00;-0.00;0.00", CultureInfo.InvariantCulture) + "   " + state;
     }
