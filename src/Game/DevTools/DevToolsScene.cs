@@ -98,13 +98,13 @@ public static class DevToolsScene
     {
         // As the game's screens do: only when the advert object is there and adverts are allowed.
         omni.canShowAd = true;
-        GameObject.Find("ads")?.SendMessage(message);
+        GameObject.Find(BikeNames.Ads)?.SendMessage(message);
     }
 
     // What the result screen's double-reward button does: a pretend race paid 900.
     static void DoubleRaceReward()
     {
-        if (GameObject.Find("ads") == null) return;
+        if (GameObject.Find(BikeNames.Ads) == null) return;
         Saved.Set(Keys.ReceEndReward, 900);
         Saved.Set(Keys.DoubleReward, 1);
         ToAds("RequestRewardBasedVideo");

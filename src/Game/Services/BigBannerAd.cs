@@ -28,7 +28,7 @@ public sealed class BigBannerAd : Component
 
     admobController? Controller()
     {
-        if (!Alive(ads_)) ads_ = GameObject.Find("ads");
+        if (!Alive(ads_)) ads_ = GameObject.Find(BikeNames.Ads);
         return ads_?.GetComponent<admobController>();
     }
 }

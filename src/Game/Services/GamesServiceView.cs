@@ -16,7 +16,7 @@ public sealed class GamesServiceView : Component
 
     public static GamesServiceView Build(Transform parent, GamesServiceStandIn service)
     {
-        var canvas = Ui.Canvas("gamesServiceStandIn", sortOrder: 88);
+        var canvas = Ui.Canvas("gamesServiceStandIn", sortOrder: 95);
         canvas.Transform.SetParent(parent, worldPositionStays: false);
         var view = canvas.GameObject.AddComponent<GamesServiceView>();
         view.service = service;

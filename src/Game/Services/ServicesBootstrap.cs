@@ -40,7 +40,7 @@ public static class ServicesBootstrap
     /// <summary>The "ads" object with its controller, consent flow, cover, no-advert panel and (for the stand-in) its panels.</summary>
     public static admobController BuildAds(IAdNetwork network, ServiceSettings settings)
     {
-        var ads = new GameObject("ads");
+        var ads = new GameObject(BikeNames.Ads);
         var c = ads.AddComponent<admobController>();
         c.network = network;
         c.appOpenId = settings.AppOpenId;
