@@ -41,16 +41,7 @@ public sealed class FPSDebug : Component
         return obj;
     }
 
-    protected override void OnCreate()
-    {
-        if (instanceRef != null && instanceRef.IsAlive && instanceRef.GameObject.World == GameObject.World)
-        {
-            Destroy(GameObject);
-            return;
-        }
-        instanceRef = this;
-        GameObject.KeepAcrossLoads();
-    }
+    protected override void OnCreate() => PersistentInstance.Claim(ref instanceRef, this);
 
     protected override void OnDestroy()
     {

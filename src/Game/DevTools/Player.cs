@@ -19,13 +19,7 @@ public sealed class Player : Component
 
     protected override void OnCreate()
     {
-        if (instanceRef != null && instanceRef.IsAlive && instanceRef.GameObject.World == GameObject.World)
-        {
-            Destroy(GameObject);
-            return;
-        }
-        instanceRef = this;
-        GameObject.KeepAcrossLoads();
+        if (!PersistentInstance.Claim(ref instanceRef, this)) return;
         lastSynchronizationTime = Time.Now;
     }
 

@@ -55,13 +55,7 @@ public sealed class admobController : Component, IFallbackLoadListener
 
     protected override void OnCreate()
     {
-        if (instanceRef != null && instanceRef.IsAlive && instanceRef.GameObject.World == GameObject.World)
-        {
-            Destroy(GameObject);
-            return;
-        }
-        instanceRef = this;
-        GameObject.KeepAcrossLoads();
+        if (!PersistentInstance.Claim(ref instanceRef, this)) return;
         network ??= GameObject.World.Services.Find<IAdNetwork>();
     }
 
