@@ -101,6 +101,27 @@ public sealed class BuiltTrackTests
         Assert.Equal(SurfaceTags.Street, under.Collider!.GameObject.Tag);
     }
 
+    [Theory, MemberData(nameof(TrackSoundnessTests.Tracks), MemberType = typeof(TrackSoundnessTests))]
+    public void TheGroundRoundATrackEndsAtAWallOnEverySide(string name)
+    {
+        using var w = new World(1);
+        w.MakeCurrent();
+        TrackBuilder.Built built;
+        using (w.Build()) built = TrackBuilder.Build(Circuits.All.Single(t => t.Name == name), visuals: false);
+        var (min, max) = TrackBuilder.Bounds(built.Data);
+        var centre = (min + max) / 2f;
+        foreach (var dir in new[] { Vector3.UnitX, -Vector3.UnitX, Vector3.UnitZ, -Vector3.UnitZ })
+        {
+            // Out on the grass well beyond the barriers, riding on toward the edge.
+            float reach = MathF.Abs(Vector3.Dot(max - min, dir)) / 2f + 600f;
+            var from = centre + dir * reach;
+            Assert.True(Physics.Raycast(from + new Vector3(0f, 20f, 0f), -Vector3.UnitY, out var ground, 100f), $"{name}: no ground {reach} m out along {dir}");
+            Assert.True(Physics.Raycast(ground.Point + new Vector3(0f, 1f, 0f), dir, out var wall, 400f), $"{name}: nothing stops a bike riding on along {dir}");
+            Assert.Equal(TrackBuilder.BarrierTag, wall.Collider!.GameObject.Tag);
+            Assert.True(Physics.Raycast(wall.Point - dir * 5f + new Vector3(0f, 20f, 0f), -Vector3.UnitY, out _, 100f), $"{name}: the ground stops short of the wall along {dir}");
+        }
+    }
+
     [Fact]
     public void OnlyTheStagesTrackIsSwitchedOnInTheSceneOfThreeTracks()
     {
