@@ -79,13 +79,17 @@ public sealed class TrackSoundnessTests(ITestOutputHelper output)
 [Collection("statics")]
 public sealed class BuiltTrackTests
 {
+    static TrackBuilder.Built BuildIn(World w, string name)
+    {
+        w.MakeCurrent();
+        using (w.Build()) return TrackBuilder.Build(Circuits.All.Single(t => t.Name == name), visuals: false);
+    }
+
     [Theory, MemberData(nameof(TrackSoundnessTests.Tracks), MemberType = typeof(TrackSoundnessTests))]
     public void ABikeOnEveryWaypointStandsOnTheRoad(string name)
     {
         using var w = new World(1);
-        w.MakeCurrent();
-        TrackBuilder.Built built;
-        using (w.Build()) built = TrackBuilder.Build(Circuits.All.Single(t => t.Name == name), visuals: false);
+        var built = BuildIn(w, name);
         var wps = built.Waypoints.Transform;
         Assert.Equal(built.Data.RacingLine.Length, wps.ChildCount);
         for (int i = 0; i < wps.ChildCount; i++)
@@ -105,9 +109,7 @@ public sealed class BuiltTrackTests
     public void TheGroundRoundATrackEndsAtAWallOnEverySide(string name)
     {
         using var w = new World(1);
-        w.MakeCurrent();
-        TrackBuilder.Built built;
-        using (w.Build()) built = TrackBuilder.Build(Circuits.All.Single(t => t.Name == name), visuals: false);
+        var built = BuildIn(w, name);
         var (min, max) = TrackBuilder.Bounds(built.Data);
         var centre = (min + max) / 2f;
         foreach (var dir in new[] { Vector3.UnitX, -Vector3.UnitX, Vector3.UnitZ, -Vector3.UnitZ })
