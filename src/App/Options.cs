@@ -20,6 +20,7 @@ public sealed class Options
     public string? Stage { get; private set; }
     public string? TrackShot { get; private set; }
     public bool Help { get; private set; }
+    public bool DevTools { get; private set; }
     public bool Controller { get; private set; }
     public bool? RemoteScheme { get; private set; }
     public string? LinkAddress { get; private set; }
@@ -27,7 +28,7 @@ public sealed class Options
     public string? LinkScope { get; private set; }
 
     public const string Usage =
-        "usage: redline [--headless] [--frames N] [--scene 0..4] [--data-dir DIR] [--assets DIR] [--seed N] [--screenshot FILE] [--stereo] [--ui-test] [--ride-shot chase|lean|lineup|mounted] [--stage stageXY] [--track-shot grid|above] [--bench] [--controller] [--remote [on|off]] [--link-address 127.0.0.X] [--link-port N] [--link-scope loopback|lan]";
+        "usage: redline [--headless] [--frames N] [--scene 0..4] [--data-dir DIR] [--assets DIR] [--seed N] [--screenshot FILE] [--stereo] [--ui-test] [--ride-shot chase|lean|lineup|mounted] [--stage stageXY] [--track-shot grid|above] [--bench] [--dev-tools] [--controller] [--remote [on|off]] [--link-address 127.0.0.X] [--link-port N] [--link-scope loopback|lan]";
 
     public static Options Parse(string[] args, out string? error)
     {
@@ -48,6 +49,7 @@ public sealed class Options
                 case "--bench": o.Bench = true; break;
                 case "--stereo": o.Stereo = true; break;
                 case "--ui-test": o.UiTest = true; break;
+                case "--dev-tools": o.DevTools = true; break;
                 case "--ride-shot":
                     var shot = Value();
                     if (shot is not ("chase" or "lean" or "lineup" or "mounted")) { error = "--ride-shot needs chase, lean, lineup or mounted"; return o; }

@@ -50,22 +50,12 @@ public sealed class NetworkHandler : Component
     sealed class Live { public NetworkHandler? Handler; }
 
     /// <summary>The live game end of the current world, or null.</summary>
-    public static NetworkHandler? instance
-    {
-        get => World.HasCurrent && World.Current.Services.Find<Live>()?.Handler is { IsAlive: true } h ? h : null;
-        private set => World.Current.Services.GetOrAdd(static () => new Live()).Handler = value;
-    }
+    public static NetworkHandler? instance =>
+        World.HasCurrent && World.Current.Services.Find<Live>()?.Handler is { IsAlive: true } h ? h : null;
 
-    protected override void OnCreate()
-    {
-        if (instance is { } live && live != this)
-        {
-            Destroy(GameObject);
-            return;
-        }
-        instance = this;
-        GameObject.KeepAcrossLoads();
-    }
+    // Kept per world rather than in a static field, so worlds side by side (tests) each have their own game end.
+    protected override void OnCreate() =>
+        PersistentInstance.Claim(ref World.Services.GetOrAdd(static () => new Live()).Handler, this);
 
     protected override void OnStart()
     {
