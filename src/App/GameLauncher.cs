@@ -96,6 +96,7 @@ public sealed class GameLauncher(Options options)
             Saved.Set(Keys.trackk, options.Stage[5] - '0');
             Saved.Set(Keys.trackindex, options.Stage[6] - '0');
             if (options.TrackShot == "above") GameScenes.TrackShot = TrackShot.Above;
+            RaceScene.Pilot = options.Pilot;
             world.Scenes.LoadNow(StageChoice.Scene(options.Stage));
         }
         else

@@ -20,9 +20,10 @@ public sealed class Options
     public string? Stage { get; private set; }
     public string? TrackShot { get; private set; }
     public bool Help { get; private set; }
+    public bool Pilot { get; private set; }
 
     public const string Usage =
-        "usage: redline [--headless] [--frames N] [--scene 0..4] [--data-dir DIR] [--assets DIR] [--seed N] [--screenshot FILE] [--stereo] [--ui-test] [--ride-shot chase|lean|lineup|mounted] [--stage stageXY] [--track-shot grid|above] [--bench]";
+        "usage: redline [--headless] [--frames N] [--scene 0..4] [--data-dir DIR] [--assets DIR] [--seed N] [--screenshot FILE] [--stereo] [--ui-test] [--ride-shot chase|lean|lineup|mounted] [--stage stageXY] [--track-shot grid|above] [--bench] [--pilot]";
 
     public static Options Parse(string[] args, out string? error)
     {
@@ -49,6 +50,7 @@ public sealed class Options
                     o.RideShot = shot;
                     break;
                 case "-h" or "--help": o.Help = true; break;
+                case "--pilot": o.Pilot = true; break;
                 case "--frames":
                     if (!TryLong(Value(), out long f) || f < 0) { error = "--frames needs a whole number of frames, 0 or more"; return o; }
                     o.Frames = f;
