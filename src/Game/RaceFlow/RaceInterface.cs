@@ -22,7 +22,7 @@ public sealed class RaceInterface
     public Label H2H1 = null!, H2H2 = null!;
 
     static readonly Vector4 Gold = Colors.Hex("#ffcf33");
-    static readonly Vector4 Dim = Colors.Hex("#0b0f18d0");
+    static readonly Vector4 Dim = Colors.Hex("#0b0f18e8");
     static readonly Vector4 Good = Colors.Hex("#3ddc84");
     static readonly Vector4 Bad = Colors.Hex("#ff5a4e");
 
@@ -170,9 +170,9 @@ public sealed class RaceInterface
         var holder = Ui.Element("chevron", parent, new Vector2(0.5f), new Vector2(size, size), pos);
         holder.Transform.LocalEulerAngles = new Vector3(0f, 0f, -angle);
         var a = Box("bar1", holder, new Vector2(0.5f), new Vector2(size * 0.7f, size * 0.2f), new Vector2(0f, size * 0.24f), color, Sprite.RoundedRect(6, 24));
-        a.Transform.LocalEulerAngles = new Vector3(0f, 0f, 45f);
+        a.Transform.LocalEulerAngles = new Vector3(0f, 0f, -45f);
         var b = Box("bar2", holder, new Vector2(0.5f), new Vector2(size * 0.7f, size * 0.2f), new Vector2(0f, -size * 0.24f), color, Sprite.RoundedRect(6, 24));
-        b.Transform.LocalEulerAngles = new Vector3(0f, 0f, -45f);
+        b.Transform.LocalEulerAngles = new Vector3(0f, 0f, 45f);
     }
 
     static void Key(Component parent, Vector2 pos, string caption, bool lit)
@@ -207,7 +207,7 @@ public sealed class RaceInterface
         help.Stretch();
         var flat = Ui.Element("flatButtons", help, new Vector2(0.5f), Vector2.Zero, Vector2.Zero);
         flat.Stretch();
-        var card = HelpCard(flat, "card", "READY TO RACE", "Click or tap RACE in the bottom-right corner to start");
+        var card = HelpCard(flat, "card", "READY TO RACE", "Click or tap the bottom-right corner to start");
         Key(card, new Vector2(-250f, 10f), "A / <", false);
         Key(card, new Vector2(-120f, 10f), "D / >", false);
         Text("steer", card, new Vector2(0.5f), new Vector2(260f, 30f), new Vector2(-185f, -45f), "tilt to steer", 22f);
@@ -220,7 +220,6 @@ public sealed class RaceInterface
         // The corner to tap, ringed, with a chevron pointing at it.
         var corner = Box("tapHere", flat, new Vector2(1f, 0f), new Vector2(320f, 180f), Vector2.Zero, Gold.WithAlpha(0.35f));
         Text("tap", corner, new Vector2(0.5f, 1f), new Vector2(300f, 40f), new Vector2(0f, -16f), "TAP HERE", 30f, Gold);
-        Chevron(flat, new Vector2(420f, -170f), 70f, -35f, Gold);
 
         var pad = Ui.Element("flatGamepad", help, new Vector2(0.5f), Vector2.Zero, Vector2.Zero);
         pad.Stretch();
@@ -271,7 +270,7 @@ public sealed class RaceInterface
     {
         var help = Ui.Element("brakeHelpScreen", root, new Vector2(0.5f), Vector2.Zero, Vector2.Zero);
         help.Stretch();
-        var card = HelpCard(help, "card", "BRAKE FOR THE CORNER", "Click or tap BRAKE in the bottom-left corner to go on");
+        var card = HelpCard(help, "card", "BRAKE FOR THE CORNER", "Click or tap the bottom-left corner to go on");
         Key(card, new Vector2(0f, 10f), "S", true);
         var corner = Box("tapHere", help, new Vector2(0f, 0f), new Vector2(320f, 180f), Vector2.Zero, Gold.WithAlpha(0.35f));
         Text("tap", corner, new Vector2(0.5f, 1f), new Vector2(300f, 40f), new Vector2(0f, -16f), "TAP HERE", 30f, Gold);
@@ -304,8 +303,8 @@ public sealed class RaceInterface
     {
         var group = Ui.Element("sUi", root, new Vector2(0.5f), Vector2.Zero, Vector2.Zero);
         group.Stretch();
-        DriveButton(group, "brake", new Vector2(0f, 0f), new Vector2(24f, 40f), "BRAKE  S", Bad, "bbbb", "bboo", actions);
-        DriveButton(group, "race", new Vector2(1f, 0f), new Vector2(-300f, 40f), "RACE  W", Good, "rrrr", "rroo", actions);
+        DriveButton(group, "brake", new Vector2(0f, 0f), new Vector2(24f, 40f), "BRAKE", Bad, "bbbb", "bboo", actions);
+        DriveButton(group, "race", new Vector2(1f, 0f), new Vector2(-300f, 40f), "RACE", Good, "rrrr", "rroo", actions);
         DriveButton(group, "nitro", new Vector2(1f, 0f), new Vector2(-300f, 170f), "NITRO", Ui.Accent, "ssss", "ssoo", actions);
         return Off(group.GameObject);
     }
@@ -313,7 +312,7 @@ public sealed class RaceInterface
     static void DriveButton(RectTransform group, string name, Vector2 anchor, Vector2 pos, string caption, Vector4 color,
         string press, string release, Actions actions)
     {
-        var b = Ui.Button(name, group, anchor, new Vector2(180f, 110f), pos, caption);
+        var b = Ui.Button(name, group, anchor, new Vector2(180f, 90f), pos, caption);
         ((Image)b.TargetGraphic!).Color = color.WithAlpha(0.55f);
         b.OnPointerDown.AddListener(() => actions.Drive?.Invoke(press));
         b.OnPointerUp.AddListener(() => actions.Drive?.Invoke(release));
