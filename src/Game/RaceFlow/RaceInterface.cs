@@ -396,7 +396,7 @@ public sealed class RaceInterface
     {
         var panel = Box("pauseScreen", root, new Vector2(0.5f), new Vector2(640f, 300f), Vector2.Zero, Dim);
         Text("title", panel, new Vector2(0.5f, 1f), new Vector2(600f, 80f), new Vector2(0f, -30f), "PAUSED", 64f, Ui.Accent);
-        Text("keys", panel, new Vector2(0.5f), new Vector2(600f, 36f), new Vector2(0f, 5f), "Esc resumes", 26f);
+        Text("keys", panel, new Vector2(0.5f), new Vector2(600f, 36f), new Vector2(0f, 5f), "Esc resumes    M menu", 26f);
         Ui.Button("resume", panel, new Vector2(0.5f, 0f), new Vector2(180f, 70f), new Vector2(-200f, 30f), "RESUME", actions.Resume);
         Ui.Button("restart", panel, new Vector2(0.5f, 0f), new Vector2(180f, 70f), new Vector2(0f, 30f), "RESTART", actions.Restart);
         Ui.Button("menu", panel, new Vector2(0.5f, 0f), new Vector2(180f, 70f), new Vector2(200f, 30f), "MENU", actions.Menu);

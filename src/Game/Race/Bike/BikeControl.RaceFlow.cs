@@ -13,6 +13,8 @@ public sealed partial class BikeControl
     {
         // The next frame: every object of the scene has started, so the rig has set the stage up.
         yield return null;
+        // A ride already running (the proving ground's free ride) has nothing to count down.
+        if (rrace) yield break;
         if (!IsPlayer)
         {
             yield return new WaitSeconds(4.5f);
@@ -121,6 +123,8 @@ public sealed partial class BikeControl
     /// <summary>The start gate: the race starts at once where this scheme's start help was acknowledged, else the help shows.</summary>
     public void chalBhaiBassKar()
     {
+        // A ride already running (the proving ground's free ride) needs no start.
+        if (rrace) return;
         var key = Keys.HelpStart(ControlScheme);
         if (key != null && Saved.Get(key) != 0) chalBhaiChal();
         else pehlaNaaqa();

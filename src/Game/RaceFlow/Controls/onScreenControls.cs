@@ -20,6 +20,12 @@ public class onScreenControls : Component
     /// <summary>Set when the test ride's chase camera on the same rig answers the pause request by itself.</summary>
     public bool chaseTogglesTime;
 
+    // The keyboard's way from the pause screen back to the menu.
+    protected override void OnUpdate()
+    {
+        if (isgp && Input.GetKeyDown(Key.M)) menu();
+    }
+
     /// <summary>The back key's pause request.</summary>
     public void kuchHua()
     {
