@@ -73,12 +73,7 @@ public class startingCamSet : Component
         AudioListener.Volume = Saved.Get(Keys.sond) != 0 ? 0f : 1f;
         Transform.SetParent(null, worldPositionStays: true);
         Transform.SetPositionAndRotation(Vector3.Zero, Quaternion.Identity);
-        track1?.SetActive(false);
-        track2?.SetActive(false);
-        track3?.SetActive(false);
-        track4?.SetActive(false);
-        gpUIvr?.SetActive(false);
-        gpUIs?.SetActive(false);
+        TracksAndInterfaceOff();
         if (Alive(PfullAiMahol)) Destroy(PfullAiMahol);
         PfullAiMahol = null;
         // The highway's bike keeps its state: the highway set-up only switches it on.
@@ -89,6 +84,16 @@ public class startingCamSet : Component
         vrCam?.SetActive(false);
         saadaCam?.SetActive(false);
         gpUIvr?.Transform.SetParent(Transform, worldPositionStays: false);
+    }
+
+    void TracksAndInterfaceOff()
+    {
+        track1?.SetActive(false);
+        track2?.SetActive(false);
+        track3?.SetActive(false);
+        track4?.SetActive(false);
+        gpUIvr?.SetActive(false);
+        gpUIs?.SetActive(false);
     }
 
     /// <summary>The stage set-up by the saved stage id.</summary>
@@ -178,12 +183,7 @@ public class startingCamSet : Component
 
     public virtual void mmUIon()
     {
-        track1?.SetActive(false);
-        track2?.SetActive(false);
-        track3?.SetActive(false);
-        track4?.SetActive(false);
-        gpUIvr?.SetActive(false);
-        gpUIs?.SetActive(false);
+        TracksAndInterfaceOff();
         canvas_play?.SetActive(false);
         mmUI?.SetActive(true);
     }

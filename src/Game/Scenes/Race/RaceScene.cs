@@ -117,8 +117,9 @@ public static class RaceScene
         var chase = built.Rig.GetComponent<ChaseCamera>()!;
         chase.bike = bikeControl;
         bikeControl.item = built.Rig;
-        RaceRig(built, chase, visuals);
+        // The posed shots and the render benchmark keep the scene as built: no race runs in them.
         if (!rider) return built;
+        RaceRig(built, chase, visuals);
         if (Pilot) StagePilot.Attach(built);
         var flow = new GameObject("raceKeys");
         flow.AddComponent<PhoneKeys>().bike = built.Bike.Root;
