@@ -258,9 +258,6 @@ public class startingCamSet : Component
 
     /// <summary>The result screen's double-reward button, hidden once its reward was doubled.</summary>
     public GameObject? doubleRewardButton;
-
-    /// <summary>A rewarded video that closed without its reward: the next video is an ordinary one again.</summary>
-    public void RewardVideoClosedUnrewarded() => Saved.Set(Keys.DoubleReward, 0);
 }
 
 /// <summary>One row of the stage set-up: the lap count, the track slot whose objects the stage uses, the riders and the message.</summary>

@@ -144,6 +144,22 @@ public sealed class RaceEndTests
     }
 
     [Fact]
+    public void ARewardOnCoinsNearTheLargestCountSaturates()
+    {
+        using var run = Started("stage02", () =>
+        {
+            Saved.Set(Keys.rokra, int.MaxValue - 100);
+            Saved.Set(Keys.pakkiRozi, int.MaxValue);
+        });
+        omni.momo = 1;
+        run.Bike.gameEnd();
+        Assert.True(run.RunUntil(() => run.Ui.Result.ActiveSelf, 5));
+        Assert.Equal(int.MaxValue, Saved.Get(Keys.rokra));
+        Assert.Equal(int.MaxValue, Saved.Get(Keys.pakkiRozi));
+        Assert.Equal(900, Saved.Get(Keys.ReceEndReward));
+    }
+
+    [Fact]
     public void TheSpeedStageInKilometresShowsTheTargetAs179WhileThePassTestStaysInMiles()
     {
         using var run = Started("stage11", () => Saved.Set(Keys.mphkph, 1));

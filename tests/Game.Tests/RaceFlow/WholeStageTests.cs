@@ -57,5 +57,7 @@ public sealed class WholeStageTests(ITestOutputHelper output)
         Assert.Equal("stage01", Saved.Get(Keys.gmode));
         Assert.Equal((0, 1), (Saved.Get(Keys.trackk), Saved.Get(Keys.trackindex)));
         Assert.True(run.World.Scenes.IsLoadPending);
+        run.Host.Step();
+        Assert.Equal(Redline.Game.Scenes.GameScenes.CircuitRace, run.World.Scenes.ActiveIndex);
     }
 }

@@ -176,7 +176,7 @@ public static class RaceScene
         if (vr)
         {
             // The world canvas hangs in front of whichever camera the set-up hangs it under.
-            var world = Ui.WorldCanvas("gpUIvr", new Vector2(1280f, 720f), 0.0024f);
+            var world = Ui.WorldCanvas("gpUIvr", new Vector2(1280f, 720f), 0.0015f);
             world.Transform.SetParent(rig.Transform, worldPositionStays: false);
             world.Transform.LocalPosition = new Vector3(0f, 0f, 2.2f);
             ui = RaceInterface.Build(world, actions);
