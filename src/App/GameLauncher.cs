@@ -6,6 +6,7 @@ using Redline.Game.FrontEnd.Splash;
 using Redline.Game.Scenes;
 using Redline.Game.Scenes.Race;
 using Redline.Game.Scenes.Proving;
+using Redline.Game.Services;
 
 namespace Redline.App;
 
@@ -50,6 +51,7 @@ public sealed class GameLauncher(Options options)
             Saved.Store = store;
             Log.Info($"data folder {dataDir}");
             FirstScene(world);
+            ServicesBootstrap.Start(world, dataDir);
             return options.Headless ? RunHeadless(world) : RunWindow(world);
         }
         catch (Exception e) when (e is KeyStoreLockedException or KeyStoreUnreadableException or RenderSetupException)
@@ -88,6 +90,11 @@ public sealed class GameLauncher(Options options)
                 ScreenCamera.Add("uiTestCamera");
                 UiTestPanel.Build();
             }
+        }
+        else if (options.DevTools)
+        {
+            DevToolsScene.Register(world);
+            world.Scenes.LoadNow(DevToolsScene.BuildIndex);
         }
         else if (options.Stage != null)
         {

@@ -20,10 +20,11 @@ public sealed class Options
     public string? Stage { get; private set; }
     public string? TrackShot { get; private set; }
     public bool Help { get; private set; }
+    public bool DevTools { get; private set; }
     public bool Pilot { get; private set; }
 
     public const string Usage =
-        "usage: redline [--headless] [--frames N] [--scene 0..4] [--data-dir DIR] [--assets DIR] [--seed N] [--screenshot FILE] [--stereo] [--ui-test] [--ride-shot chase|lean|lineup|mounted] [--stage stageXY] [--track-shot grid|above] [--bench] [--pilot]";
+        "usage: redline [--headless] [--frames N] [--scene 0..4] [--data-dir DIR] [--assets DIR] [--seed N] [--screenshot FILE] [--stereo] [--ui-test] [--ride-shot chase|lean|lineup|mounted] [--stage stageXY] [--track-shot grid|above] [--bench] [--dev-tools] [--pilot]";
 
     public static Options Parse(string[] args, out string? error)
     {
@@ -44,6 +45,7 @@ public sealed class Options
                 case "--bench": o.Bench = true; break;
                 case "--stereo": o.Stereo = true; break;
                 case "--ui-test": o.UiTest = true; break;
+                case "--dev-tools": o.DevTools = true; break;
                 case "--ride-shot":
                     var shot = Value();
                     if (shot is not ("chase" or "lean" or "lineup" or "mounted")) { error = "--ride-shot needs chase, lean, lineup or mounted"; return o; }

@@ -148,6 +148,7 @@ public sealed class WindowHost(World world, string title, WindowOptions? options
         }
         FramesRun++;
         if (screenshot != null) { FrameTimes?.Finish(); SaveScreenshot(screenshot); } // saving a PNG is not a frame's work
+        if (Device.TakeCaptureRequest() is { } capture) SaveScreenshot(capture);
         RL.EndDrawing();
         FrameTimes?.FrameEnded();
     }

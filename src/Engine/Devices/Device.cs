@@ -21,6 +21,7 @@ public static class Device
         public Action<string>? Toast;
         public Func<bool> WifiProbe = HasLocalNetwork;
         public bool KeepScreenOn;
+        public string? PendingCapture;
     }
 
     static State S => World.Current.Services.GetOrAdd(static () => new State());
@@ -151,6 +152,26 @@ public static class Device
     {
         Note($"keep awake {on}");
         S.KeepScreenOn = on;
+    }
+
+    /// <summary>
+    /// Asks for the window's picture to be saved as a PNG at <paramref name="path"/> once this frame is drawn, at the
+    /// window's resolution; the last request of a frame wins. Without a window nothing is saved.
+    /// </summary>
+    public static void CaptureScreen(string path)
+    {
+        ArgumentException.ThrowIfNullOrWhiteSpace(path);
+        Note($"capture {path}");
+        S.PendingCapture = path;
+    }
+
+    /// <summary>The capture asked for since the last call, for the window to save; null when none.</summary>
+    public static string? TakeCaptureRequest()
+    {
+        var s = S;
+        var path = s.PendingCapture;
+        s.PendingCapture = null;
+        return path;
     }
 
     public static void Quit()

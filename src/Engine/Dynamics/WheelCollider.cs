@@ -240,6 +240,10 @@ public sealed class WheelCollider : Component
             if (!locked) omega = _omega + h * (torque - fLong * _radius) / inertia;
         }
 
+        // A brake only stops a wheel: where the shared grip left it turning back through zero, the brake holds it
+        // there unless motor and road together beat it.
+        if (!locked && _brakeTorque > 0f && omega * _omega < 0f && MathF.Abs(motor - fLong * _radius) <= _brakeTorque) omega = 0f;
+
         if (body != null && body.IsDynamic) Push(body, ground, fwdG * (fLong * h) + sideG * (fLat * h), p);
         _omega = float.IsFinite(omega) ? omega : 0f;
         _spinAngle = Wrap(_spinAngle + _omega * h * (180f / MathF.PI));

@@ -153,6 +153,33 @@ public class WheelTests
         Assert.True(bike.Root.Transform.Position.Z < z - 1f);
     }
 
+    // brake torque per wheel -> deceleration of a 400 kg body on two 0.3 m wheels of 20 kg (each 10 kg of rolling
+    // inertia at the tread), grip 1 at its peak (589 N m of brake on each wheel's load) and 0.5 sliding
+    [Theory]
+    [InlineData(150f, 2.38f, false)]   // rolls: the road takes the brake's torque over the radius
+    [InlineData(450f, 7.14f, false)]   // near the tyre's peak, still rolling
+    [InlineData(3000f, 4.9f, true)]    // beyond it: the wheels lock and slide on the curve's asymptote
+    public void BrakeTorqueSlowsTheBodyThroughTheSlipCurve(float torque, float deceleration, bool locks)
+    {
+        using var s = new PhysicsScene();
+        var bike = TwoWheeler(new Vector3(0f, 0.5f, 0f), 400f);
+        // Mass at the tyres' contact line, as the game's bikes carry it: braking moves no load between the wheels.
+        bike.Body.CenterOfMass = new Vector3(0f, -0.42f, 0f);
+        s.Seconds(0.5f);
+        bike.Motor(400f);
+        s.Seconds(4f);
+        bike.Motor(0f);
+        bike.Brake(torque);
+        s.Seconds(0.3f);
+        float v0 = bike.Speed;
+        s.Seconds(0.5f);
+        float a = (v0 - bike.Speed) / 0.5f;
+        Assert.True(bike.Speed > 0.5f, $"stopped too soon ({v0} m/s at the start)");
+        Assert.InRange(a, deceleration * 0.92f, deceleration * 1.08f);
+        Assert.Equal(locks, MathF.Abs(bike.Rear.Rpm) < 1f);
+        Assert.True(bike.Rear.Rpm >= 0f && bike.Front.Rpm >= 0f, "a brake turned a wheel backwards");
+    }
+
     [Theory]
     [InlineData(15f)]
     [InlineData(-15f)]

@@ -163,6 +163,18 @@ public class AppProcessTests : IDisposable
         Assert.Equal(1234, after.GetInt("rokra", 0));
     }
 
+    [Fact]
+    public void The_developer_scene_starts_with_the_services_on_their_stand_ins_and_a_broken_settings_file_is_only_a_warning()
+    {
+        Directory.CreateDirectory(_data);
+        File.WriteAllText(Path.Combine(_data, "services.json"), "{ \"BannerId\": ");
+        var (code, err) = Run($"--headless --dev-tools --frames 30 --data-dir \"{_data}\"");
+        Assert.Equal(0, code);
+        Assert.Contains("services.json", err);
+        Assert.Contains("desktop stand-ins", err);
+        Assert.DoesNotContain("failed", err); // no component of the developer scene threw
+    }
+
     static string ReadShared(string path)
     {
         using var fs = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);

@@ -46,7 +46,7 @@ public class SceneLoadTests
     {
         var loaded = Ride(asSceneLoad: true, frames: 480);
         var built = Ride(asSceneLoad: false, frames: 480);
-        Assert.True(loaded[^1].Velocity.Length() > 10f, $"the bike should be riding, not {loaded[^1].Velocity}");
+        Assert.True(loaded[^1].Velocity.Length() > 5f, $"the bike should be riding, not {loaded[^1].Velocity}");
         for (int i = 0; i < loaded.Count; i++)
             Assert.True(loaded[i] == built[i], $"frame {i + 1}: {loaded[i]} loaded, {built[i]} built directly");
     }

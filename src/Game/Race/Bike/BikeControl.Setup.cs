@@ -243,7 +243,7 @@ public sealed partial class BikeControl
             c.Damper = bikeSetting.dampers;
             c.Radius = ws.Radius;
             c.Mass = ws.Weight;
-            c.ForwardFriction = c.ForwardFriction with { ExtremumSlip = 0.4f, AsymptoteSlip = 0.8f, AsymptoteValue = 0.5f, Stiffness = bikeSetting.stiffness };
+            c.ForwardFriction = c.ForwardFriction with { ExtremumSlip = 0.4f, ExtremumValue = ws.ForwardPeak, AsymptoteSlip = 0.8f, AsymptoteValue = ws.ForwardSlide, Stiffness = bikeSetting.stiffness };
             c.SidewaysFriction = c.SidewaysFriction with { ExtremumSlip = 0.2f, AsymptoteSlip = 0.5f, AsymptoteValue = 0.75f, Stiffness = bikeSetting.stiffness };
         }
     }

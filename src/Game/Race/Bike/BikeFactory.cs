@@ -6,19 +6,29 @@ namespace Redline.Game.Race.Bike;
 /// <summary>The physical template values of a bike: what the drive model's constants ride on.</summary>
 public sealed record BikeTuning
 {
-    // Bike and rider together.
-    public float Mass { get; init; } = 400f;
+    // Bike and rider together, weighed against the drive model's torques on 0.3 m wheels: the coasting brake's
+    // 3000 N m on each wheel rolls the bike down at about 0.38 g instead of locking both tyres, the brakes
+    // (3000 to 15000 N m on the rear) slow it at 0.2 to 0.85 g, and the engines' torques pull the bikes apart.
+    public float Mass { get; init; } = 5400f;
     // Air and rolling losses are small: the engine's efficiency at high revs sets the top end, the limits cut it.
-    public float Drag { get; init; } = 0.005f;
+    public float Drag { get; init; } = 0.002f;
     public float AngularDrag { get; init; } = 10f;
     public float WheelRadius { get; init; } = BikeModels.WheelRadius;
     // Heavy enough to carry the spin between steps, light enough that the bike, not the wheels, takes the torque.
     public float WheelMass { get; init; } = 60f;
     public float SuspensionDistance { get; init; } = 0.2f;
-    public float Springs { get; init; } = 40000f;
-    public float Dampers { get; init; } = 1500f;
-    // About 1 g of braking and a little over 2 g of cornering grip: the drive model's torques are large.
+    // Scaled with the mass: the same sag, bounce and damping as a light bike on soft springs.
+    public float Springs { get; init; } = 540000f;
+    public float Dampers { get; init; } = 20000f;
+    // A little over 2 g of cornering grip.
     public float Stiffness { get; init; } = 2.5f;
+    // Forward grip, times the stiffness: 1.8 at the peak, so only the strongest rear brake locks its wheel and
+    // skids, and 1.75 sliding, so a locked wheel still stops the bike hard.
+    public float ForwardPeak { get; init; } = 0.72f;
+    public float ForwardSlide { get; init; } = 0.7f;
+    // The five ratios and a taller sixth: on the fifth the engine of so heavy a bike sits on its limiter, at a
+    // tenth of its torque or less, from about 170 mph; the sixth keeps it in its band up to the fastest bike's limit.
+    public float[] Gears { get; init; } = [-10f, 9f, 6f, 4.5f, 3f, 2.5f, 1.6f];
 
     public static readonly BikeTuning Default = new();
 }
@@ -177,12 +187,13 @@ public static class BikeFactory
         bike.bikeWheels = new BikeWheels
         {
             wheels = new ConnectWheel { wheelFront = wheelF.Transform, wheelBack = wheelB.Transform, AxleFront = axleF.Transform, AxleBack = axleB.Transform },
-            setting = new WheelSetting { Radius = tuning.WheelRadius, Weight = tuning.WheelMass, Distance = tuning.SuspensionDistance },
+            setting = new WheelSetting { Radius = tuning.WheelRadius, Weight = tuning.WheelMass, Distance = tuning.SuspensionDistance, ForwardPeak = tuning.ForwardPeak, ForwardSlide = tuning.ForwardSlide },
         };
         var set = bike.bikeSetting;
         set.springs = tuning.Springs;
         set.dampers = tuning.Dampers;
         set.stiffness = tuning.Stiffness;
+        set.gears = [.. tuning.Gears];
         set.MainBody = main.Transform;
         set.bikeSteer = steer.Transform;
         set.bikerMan = parts.Root.Transform.GetChild(0).GetChild(0);

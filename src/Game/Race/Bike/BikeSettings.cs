@@ -22,6 +22,8 @@ public sealed class WheelSetting
     public float Weight = 1000f;
     /// <summary>Suspension travel; the axle moves this far either side of its rest height.</summary>
     public float Distance = 0.2f;
+    /// <summary>Forward grip at the tyre's peak and once it slides, before the stiffness scales them.</summary>
+    public float ForwardPeak = 1f, ForwardSlide = 0.5f;
 }
 
 public sealed class BikeWheels

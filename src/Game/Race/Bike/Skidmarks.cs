@@ -11,7 +11,7 @@ public sealed class Skidmarks : Component
 {
     public int maxMarks = 1024;
     public float markWidth = 0.275f;
-    public float groundOffset = 0.02f;
+    public float groundOffset = 0.035f;
     public float minDistance = 0.1f;
     public int indexShift;
     public int numMarks;

@@ -336,6 +336,20 @@ public static class TrackBuilder
         var g = new GameObject("ground", root.Transform) { Tag = SurfaceTags.Grass };
         g.Transform.Position = new Vector3(centre.X, y - 0.5f, centre.Z);
         g.AddComponent<BoxCollider>().Size = new Vector3(size.X, 1f, size.Z);
+        // A bike that jumps the barriers still meets a wall before the ground runs out.
+        const float WallHeight = 6f;
+        for (int k = 0; k < 4; k++)
+        {
+            bool alongX = k < 2;
+            float sgn = k % 2 == 0 ? -1f : 1f;
+            var wall = new GameObject("edgeWall" + k, g.Transform) { Tag = BarrierTag };
+            wall.Transform.LocalPosition = alongX
+                ? new Vector3(0f, 0.5f + WallHeight / 2f, sgn * (size.Z / 2f + 0.5f))
+                : new Vector3(sgn * (size.X / 2f + 0.5f), 0.5f + WallHeight / 2f, 0f);
+            var wallSize = alongX ? new Vector3(size.X + 2f, WallHeight, 1f) : new Vector3(1f, WallHeight, size.Z + 2f);
+            wall.AddComponent<BoxCollider>().Size = wallSize;
+            if (visuals) MeshKit.Show("edgeWallLook", wall.Transform, Shapes.Box(wallSize, Color.FromHex(0x8a8f96)), BikeModels.Paint);
+        }
         if (!visuals) return;
         var colour = d.Layout.Theme switch
         {

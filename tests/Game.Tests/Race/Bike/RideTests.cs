@@ -16,6 +16,7 @@ public sealed class RideTests : IDisposable
     public void EachBikeIsFasterThanTheOneBeforeAndLevelTwoBeatsLevelZero()
     {
         var top = new float[5, 3];
+        var pull = new double[5, 3];
         foreach (int level in new[] { 0, 2 })
             for (int bike = 0; bike < 5; bike++)
             {
@@ -23,15 +24,48 @@ public sealed class RideTests : IDisposable
                 top[bike, level] = speed;
                 Assert.InRange(speed, limit * 0.98f, limit * 1.02f);   // reaches its level's top speed, and holds it there
                 Assert.NotNull(zeroToSixty);
+                pull[bike, level] = zeroToSixty.Value;
             }
 
         for (int bike = 0; bike < 5; bike++)
         {
             Assert.True(top[bike, 2] > top[bike, 0], $"bike {bike}: level 2 {top[bike, 2]} mph, level 0 {top[bike, 0]} mph");
+            Assert.True(pull[bike, 2] < pull[bike, 0], $"bike {bike}: 0-60 at level 2 {pull[bike, 2]} s, at level 0 {pull[bike, 0]} s");
             if (bike > 0)
                 foreach (int level in new[] { 0, 2 })
+                {
                     Assert.True(top[bike, level] > top[bike - 1, level], $"level {level}: bike {bike} {top[bike, level]} mph, bike {bike - 1} {top[bike - 1, level]} mph");
+                    Assert.True(pull[bike, level] < pull[bike - 1, level], $"level {level}: 0-60 bike {bike} {pull[bike, level]} s, bike {bike - 1} {pull[bike - 1, level]} s");
+                }
         }
+        Assert.True(pull[4, 2] < pull[0, 0] * 0.7, $"0-60: bike 4 at level 2 {pull[4, 2]} s, bike 0 at level 0 {pull[0, 0]} s");
+    }
+
+    [Fact]
+    public void CoastingSlowsGentlyAndTheBrakesStopHarderUpTheRange()
+    {
+        const float G = 9.81f, SpeedFactor = 2.7f;
+        // Letting go of the throttle from 100 mph: the coasting brake rolls the bike down at a few tenths of a g.
+        var coast = ProvingRun.CoastDown(0, 0);
+        Assert.NotNull(coast);
+        double coastG = 50.0 / SpeedFactor / coast.Value / G;
+        Assert.InRange(coastG, 0.2, 0.45);
+        double coastFromSixty = Math.Pow(60.0 / SpeedFactor, 2) / (2 * coastG * G);
+
+        var stop = new double[5];
+        for (int bike = 0; bike < 5; bike++)
+        {
+            var d = ProvingRun.StoppingDistance(bike, 0);
+            Assert.NotNull(d);
+            stop[bike] = d.Value;
+            if (bike > 0) Assert.True(stop[bike] < stop[bike - 1] * 0.9, $"60-0: bike {bike} {stop[bike]} m, bike {bike - 1} {stop[bike - 1]} m");
+        }
+        // The first two bikes' brakes put no more torque on the road than coasting does on both wheels; from the
+        // third bike on, the brake stops in well under the coasting distance.
+        for (int bike = 2; bike < 5; bike++)
+            Assert.True(stop[bike] < coastFromSixty * 0.75, $"bike {bike} stops in {stop[bike]} m, coasts to a stop in about {coastFromSixty:0} m");
+        double hardest = Math.Pow(60.0 / SpeedFactor, 2) / (2 * stop[4] * G);
+        Assert.InRange(hardest, 0.75, 1.15);
     }
 
     [Fact]

@@ -173,7 +173,8 @@ public sealed class SkidmarkTests
     [Fact]
     public void ABrakeSkidLeavesMarksOnTheGroundBehindTheBike()
     {
-        using var r = HeadlessRide.Start(0, 0);
+        // The strongest brake locks its rear wheel; the weaker ones stop the bike rolling.
+        using var r = HeadlessRide.Start(4, 0);
         var s = AddTo(r);
         r.Throttle(true);
         Assert.NotNull(r.RunUntil(() => r.Mph >= 40f, 20));
@@ -196,13 +197,14 @@ public sealed class SkidmarkTests
     [Fact]
     public void AMarkBreaksWhereTheWheelsLeaveTheGround()
     {
-        using var r = HeadlessRide.Start(0, 0);
+        using var r = HeadlessRide.Start(4, 0);
         var s = AddTo(r);
         r.Throttle(true);
-        Assert.NotNull(r.RunUntil(() => r.Mph >= 40f, 20));
-        // Off the throttle the coasting brake holds both wheels: both skid, before the jump and after it.
+        Assert.NotNull(r.RunUntil(() => r.Mph >= 60f, 20));
+        // On the brake the rear wheel locks and skids, before the jump and after it.
         r.Throttle(false);
-        r.Run(0.1);
+        r.Brake(true);
+        r.Run(0.3);
         int beforeJump = s.numMarks;
         float fastest = r.Mph;
         r.Bike.Transform.Position += new Vector3(0f, 3f, 0f);
@@ -212,12 +214,12 @@ public sealed class SkidmarkTests
         Assert.NotNull(r.RunUntil(() => r.Bike.wheels!.All(x => x.collider.IsGrounded), 3));
         r.Run(0.2);
 
-        // Each wheel starts a fresh mark after the landing (a bounce on touching down may start another), and no
-        // segment spans the airborne stretch.
+        // The skidding wheel starts a fresh mark after the landing (a bounce on touching down may start another),
+        // and no segment spans the airborne stretch.
         int restarts = 0;
-        for (int i = beforeJump + 2; i < s.numMarks; i++)
+        for (int i = beforeJump + 1; i < s.numMarks; i++)
             if (s.skidmarks[i % s.maxMarks].lastIndex == -1) restarts++;
-        Assert.InRange(restarts, 2, 6);
+        Assert.InRange(restarts, 1, 4);
         float step = fastest / 2.7f * 0.02f * 1.5f + 0.05f;
         for (int k = 0; k < s.Mesh.VertexCount; k += 4)
         {
@@ -244,22 +246,19 @@ public sealed class SkidmarkTests
     [Fact]
     public void ARollingWheelLeavesNoMarksAndASkiddingOneDoes()
     {
-        using var r = HeadlessRide.Start(0, 0);
+        using var r = HeadlessRide.Start(4, 0);
         var s = AddTo(r);
-        var front = r.Bike.wheels![0].collider.GetComponent<WheelSkidmarks>()!;
         r.Throttle(true);
-        Assert.NotNull(r.RunUntil(() => r.Mph >= 50f, 30));
-        // The front wheel only rolls while the rear drives: it lays nothing.
-        for (int i = 0; i < 100; i++)
-        {
-            r.Host.Step();
-            Assert.Equal(-1, front.lastSkidmark);
-        }
+        Assert.NotNull(r.RunUntil(() => r.Mph >= 80f, 30));
+        // Driving at speed, and then coasting on the engine's brake, both wheels roll: they lay nothing.
         int before = s.numMarks;
+        r.Run(2);
         r.Throttle(false);
+        r.Run(2);
+        Assert.Equal(before, s.numMarks);
+
         r.Brake(true);
         r.Run(0.5);
-
         Assert.True(s.numMarks > before + 10, $"{s.numMarks - before} sections in a hard brake");
     }
 }

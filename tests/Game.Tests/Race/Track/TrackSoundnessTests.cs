@@ -79,13 +79,17 @@ public sealed class TrackSoundnessTests(ITestOutputHelper output)
 [Collection("statics")]
 public sealed class BuiltTrackTests
 {
+    static TrackBuilder.Built BuildIn(World w, string name)
+    {
+        w.MakeCurrent();
+        using (w.Build()) return TrackBuilder.Build(Circuits.All.Single(t => t.Name == name), visuals: false);
+    }
+
     [Theory, MemberData(nameof(TrackSoundnessTests.Tracks), MemberType = typeof(TrackSoundnessTests))]
     public void ABikeOnEveryWaypointStandsOnTheRoad(string name)
     {
         using var w = new World(1);
-        w.MakeCurrent();
-        TrackBuilder.Built built;
-        using (w.Build()) built = TrackBuilder.Build(Circuits.All.Single(t => t.Name == name), visuals: false);
+        var built = BuildIn(w, name);
         var wps = built.Waypoints.Transform;
         Assert.Equal(built.Data.RacingLine.Length, wps.ChildCount);
         for (int i = 0; i < wps.ChildCount; i++)
@@ -99,6 +103,25 @@ public sealed class BuiltTrackTests
         Assert.Equal("ppp" + built.Data.Layout.Slot, built.ParkPoint.Name);
         Assert.True(Physics.Raycast(built.ParkPoint.Transform.Position + new Vector3(0f, 2f, 0f), -Vector3.UnitY, out var under, 10f));
         Assert.Equal(SurfaceTags.Street, under.Collider!.GameObject.Tag);
+    }
+
+    [Theory, MemberData(nameof(TrackSoundnessTests.Tracks), MemberType = typeof(TrackSoundnessTests))]
+    public void TheGroundRoundATrackEndsAtAWallOnEverySide(string name)
+    {
+        using var w = new World(1);
+        var built = BuildIn(w, name);
+        var (min, max) = TrackBuilder.Bounds(built.Data);
+        var centre = (min + max) / 2f;
+        foreach (var dir in new[] { Vector3.UnitX, -Vector3.UnitX, Vector3.UnitZ, -Vector3.UnitZ })
+        {
+            // Out on the grass well beyond the barriers, riding on toward the edge.
+            float reach = MathF.Abs(Vector3.Dot(max - min, dir)) / 2f + 600f;
+            var from = centre + dir * reach;
+            Assert.True(Physics.Raycast(from + new Vector3(0f, 20f, 0f), -Vector3.UnitY, out var ground, 100f), $"{name}: no ground {reach} m out along {dir}");
+            Assert.True(Physics.Raycast(ground.Point + new Vector3(0f, 1f, 0f), dir, out var wall, 400f), $"{name}: nothing stops a bike riding on along {dir}");
+            Assert.Equal(TrackBuilder.BarrierTag, wall.Collider!.GameObject.Tag);
+            Assert.True(Physics.Raycast(wall.Point - dir * 5f + new Vector3(0f, 20f, 0f), -Vector3.UnitY, out _, 100f), $"{name}: the ground stops short of the wall along {dir}");
+        }
     }
 
     [Fact]

@@ -1,0 +1,41 @@
+namespace Redline.Game.DevTools;
+
+/// <summary>The developer unlock: from the eighth press after its control is enabled, every stage opens, 60000 coins are added and the overlay comes on.</summary>
+public sealed class DevDebug : Component
+{
+    public int counter_;
+
+    static readonly IntKey[] CareerKeys =
+    [
+        Keys.stage01, Keys.stage02, Keys.stage2222, Keys.stage11, Keys.stage12, Keys.stage3333,
+        Keys.stage21, Keys.stage22, Keys.stage4444, Keys.stage31, Keys.stage32, Keys.stage5555,
+    ];
+
+    protected override void OnEnable() => counter_ = 0;
+
+    public void OnDebug()
+    {
+        if (counter_ < 7)
+        {
+            counter_++;
+            return;
+        }
+        foreach (var key in CareerKeys) Saved.Set(key, 1);
+        Saved.Set(Keys.rokra, Saved.Get(Keys.rokra) + 60000);
+        FPSDebug.show_ = true;
+        Log.Info("developer unlock: every stage open, 60000 coins added");
+    }
+}
+
+/// <summary>The unlock's hidden control on the desktop: F12, pressed on any screen.</summary>
+public sealed class DevUnlockKey : Component
+{
+    DevDebug? _unlock;
+
+    protected override void OnUpdate()
+    {
+        if (!Input.GetKeyDown(Key.F12)) return;
+        _unlock ??= GetComponent<DevDebug>();
+        _unlock?.OnDebug();
+    }
+}

@@ -1,0 +1,102 @@
+using System.Globalization;
+using System.Numerics;
+
+namespace Redline.Game.DevTools;
+
+/// <summary>Font size and colour of the overlay's label.</summary>
+public sealed class TextStyle
+{
+    public int fontSize;
+    public Vector4 color = Vector4.One;
+}
+
+/// <summary>
+/// The hidden frame-rate overlay, one per process: a smoothed frame rate, shown as milliseconds per frame and
+/// frames per second once switched on by holding Escape (or more than three fingers) for five seconds, or by the
+/// developer unlock. Laid out for a 1280 × 800 screen and scaled to the window.
+/// </summary>
+public sealed class FPSDebug : Component
+{
+    public TextStyle? fps_label;
+    public Rect fps_rect = new(10f, 400f, 100f, 100f);
+    public Vector4 font_color = Vector4.One;
+    public int font_size = 60;
+    public static bool show_;
+    public float timer_;
+    public string fps_s = "";
+    public const string DISPLAY_TEXT_FORMAT = "{0} msf\n({1} FPS)";
+    public const string MSF_FORMAT = "#.#";
+    public const float MS_PER_SEC = 1000f;
+    public Label? textField;
+    public float fps = 60f;
+    public static FPSDebug? instanceRef;
+
+    /// <summary>The overlay's object, with the developer unlock's hidden key beside it.</summary>
+    public static GameObject Build()
+    {
+        var obj = new GameObject("FPSDebug");
+        obj.AddComponent<FPSDebug>();
+        obj.AddComponent<DevDebug>();
+        obj.AddComponent<DevUnlockKey>();
+        return obj;
+    }
+
+    protected override void OnCreate() => PersistentInstance.Claim(ref instanceRef, this);
+
+    protected override void OnDestroy()
+    {
+        if (instanceRef == this) instanceRef = null;
+    }
+
+    protected override void OnStart() => fps_label = new TextStyle { fontSize = font_size };
+
+    protected override void OnUpdate()
+    {
+        if (show_ && fps_label != null)
+        {
+            fps_label.color = font_color;
+            fps_label.fontSize = font_size;
+        }
+        if (Input.GetKey(Key.Escape) || Input.TouchCount > 3)
+        {
+            if (timer_ < 5f) timer_ += Time.UnscaledDeltaTime;
+            else
+            {
+                show_ = true;
+                timer_ = 0f;
+            }
+        }
+        else timer_ = 0f;
+    }
+
+    protected override void OnLateUpdate()
+    {
+        float d = Time.UnscaledDeltaTime;
+        if (!(d > 0f) || !float.IsFinite(d)) return; // a frame that took no time says nothing about the rate
+        fps = Mathx.Lerp(fps, 1f / d, d / (d + 0.5f));
+        // The text is made only while it is shown: the overlay costs a race nothing until then.
+        if (show_) fps_s = Text(fps);
+    }
+
+    /// <summary>The label's two lines for a rate, numbers written the same way whatever the machine's language.</summary>
+    public static string Text(float framesPerSecond) => string.Format(CultureInfo.InvariantCulture, DISPLAY_TEXT_FORMAT,
+        (MS_PER_SEC / framesPerSecond).ToString(MSF_FORMAT, CultureInfo.InvariantCulture), (int)MathF.Round(framesPerSecond));
+
+    protected override void OnGui()
+    {
+        if (!show_) return;
+        var screen = Input.ScreenSize;
+        float sx = screen.X / 1280f, sy = screen.Y / 800f;
+        var style = fps_label;
+        Gui.Color = style?.color ?? font_color;
+        Gui.FontSize = Math.Max(1f, (style?.fontSize ?? font_size) * sy);
+        Gui.Label(new Rect(fps_rect.X * sx, fps_rect.Y * sy, fps_rect.Width * sx, fps_rect.Height * sy), fps_s);
+    }
+
+    /// <summary>Clears the process-wide state, for tests.</summary>
+    public static void ResetForTests()
+    {
+        show_ = false;
+        instanceRef = null;
+    }
+}

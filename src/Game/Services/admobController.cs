@@ -1,0 +1,364 @@
+using System.Collections;
+
+namespace Redline.Game.Services;
+
+/// <summary>
+/// The advert controller on the persistent object "ads": the staged start of the network, the top and
+/// medium-rectangle banners, interstitials (with the second network behind them), rewarded videos and their coins,
+/// and the one app-open advert at start-up. Other code reaches it by named message to "ads" or directly. Every
+/// network callback is queued to the main thread before it touches an object or a saved key. No advert is asked
+/// for before the player has answered the consent question.
+/// </summary>
+public sealed class admobController : Component, IFallbackLoadListener
+{
+    public static readonly TimeSpan APPOPEN_TIMEOUT = TimeSpan.FromHours(4);
+    public DateTime appOpenExpireTime;
+    public GameObject? loading_ad;
+    public bool useAppOpen = true;
+    public string appOpenId = "";
+    public bool useBanner = true;
+    public string bannerId = "";
+    public bool useInterstitial = true;
+    public string interstitialId = "";
+    public bool useNative_;
+    public string native_Id = "";
+    public bool useRVideo;
+    public string rVideoId = "";
+    IBannerView? bannerView;
+    IBannerView? bannerView_Box;
+    IFullScreenAd? interstitial;
+    IFullScreenAd? appOpenAd;
+    bool isShowingAppOpenAd;
+    IFullScreenAd? rewardBasedVideo;
+    public bool nativeAdLoaded;
+    public static admobController? instanceRef;
+    public static bool firebase_init;
+    public GameObject? noad;
+    public static bool oneTime_inter;
+    public bool one_time_load;
+
+    /// <summary>The network; the bootstrap sets it from the world's services.</summary>
+    public IAdNetwork? network;
+    public string fallbackGameId = "";
+    /// <summary>The race camera rig's object name, for the doubled race reward.</summary>
+    public string rigName = "raceCamRig";
+    /// <summary>Wall-clock time for the app-open expiry; tests move it.</summary>
+    public Func<DateTime> now = () => DateTime.UtcNow;
+
+    // Rewarded videos whose reward was earned; one closed without it cancels a pending doubling.
+    readonly HashSet<IFullScreenAd> _earned = new();
+    // A second pending show of a video already on screen would only fail and flash the no-advert panel over it.
+    readonly HashSet<IFullScreenAd> _showAsked = new();
+    bool _waitNoted;
+
+    public bool IsShowingAppOpenAd => isShowingAppOpenAd;
+
+    protected override void OnCreate()
+    {
+        if (!PersistentInstance.Claim(ref instanceRef, this)) return;
+        network ??= GameObject.World.Services.Find<IAdNetwork>();
+    }
+
+    protected override void OnDestroy()
+    {
+        if (instanceRef == this) instanceRef = null;
+    }
+
+    protected override void OnStart() => Invoke(nameof(Initads), 5f);
+
+    // The network's thread hands its results over here; a controller destroyed meanwhile ignores them.
+    void OnMain(Action call)
+    {
+        var world = GameObject.World;
+        world.Post(() => { if (IsAlive) call(); });
+    }
+
+    bool AdsAllowed(string what)
+    {
+        if (network == null)
+        {
+            Log.Warning($"{what}: no advertising network");
+            return false;
+        }
+        if (network.CanRequestAds) return true;
+        Log.Info($"{what} skipped: the consent question is not answered yet");
+        return false;
+    }
+
+    public void Initads()
+    {
+        if (network == null) { Log.Warning("no advertising network to initialise"); return; }
+        if (!network.CanRequestAds)
+        {
+            if (!_waitNoted) Log.Info("adverts wait for the answer to the consent question");
+            _waitNoted = true;
+            Invoke(nameof(Initads), 1f);
+            return;
+        }
+        network.Initialize(() => OnMain(() => StartRoutine(StagedStart())));
+    }
+
+    IEnumerator StagedStart()
+    {
+        Log.Error("Ad Init Complete");
+        if (useBanner)
+        {
+            RequestBanner();
+            RequestBigBanner();
+        }
+        yield return new WaitSeconds(1f);
+        yield return new WaitSeconds(1f);
+        if (useRVideo) RequestRewardBasedVideo();
+        RequestAppOpen();
+        yield return new WaitSeconds(1f);
+        network!.InitializeFallback(fallbackGameId, false);
+    }
+
+    void RequestBanner()
+    {
+        if (bannerView != null) return; // the top banner is made once
+        bannerView = network!.CreateBanner(bannerId, BannerSize.Standard, BannerPosition.Top);
+        bannerView.Load();
+    }
+
+    void RequestBigBanner()
+    {
+        bannerView_Box?.Destroy();
+        bannerView_Box = network!.CreateBanner(bannerId, BannerSize.MediumRectangle, BannerPosition.BottomLeft);
+        bannerView_Box.Load();
+        bannerView_Box.Hide();
+    }
+
+    public void HideAdmobbanner() => bannerView?.Hide();
+    public void showAdmobBanner() => bannerView?.Show();
+    public void showBigAdmobBanner() => bannerView_Box?.Show();
+    public void HideBigAdmobbanner() => bannerView_Box?.Hide();
+
+    public void AdmobInterstital() => RequestInterstitial();
+
+    public void InterstitialAD()
+    {
+        if (oneTime_inter)
+        {
+            oneTime_inter = false;
+            return;
+        }
+        RequestInterstitial();
+    }
+
+    void RequestInterstitial()
+    {
+        if (!AdsAllowed("interstitial request")) return;
+        interstitial?.Destroy();
+        interstitial = null;
+        network!.Load(AdFormat.Interstitial, interstitialId, (ad, error) => OnMain(() => InterstitialLoaded(ad, error)));
+    }
+
+    void InterstitialLoaded(IFullScreenAd? ad, string? error)
+    {
+        if (error != null)
+        {
+            Log.Error("Interstitial ad failed to load an ad with error : " + error);
+            return;
+        }
+        if (ad == null)
+        {
+            Log.Error("Unexpected error: Interstitial load event fired with null ad and null error.");
+            return;
+        }
+        Log.Info("Interstitial ad loaded with response : " + (ad.ResponseInfo ?? ""));
+        if (interstitial != null && interstitial != ad) interstitial.Destroy();
+        interstitial = ad;
+        ad.FailedToShow += e => OnMain(() => InterstitialFailedToShow(e));
+        ad.Opened += () => OnMain(OverlayOff);
+        ad.Closed += () => OnMain(() => one_time_load = false);
+        OverlayOn();
+        StartRoutine(ShowInterstitial());
+    }
+
+    IEnumerator ShowInterstitial()
+    {
+        yield return new WaitRealSeconds(1.5f);
+        if (one_time_load) oneTime_inter = true;
+        if (interstitial != null) interstitial.Show();
+        else OverlayOff(); // nothing to show: the overlay must not stay up
+    }
+
+    void InterstitialFailedToShow(string error)
+    {
+        Log.Info("Interstitial ad failed to show: " + error);
+        OverlayOff();
+        one_time_load = false;
+        if (network!.IsFallbackInitialized) network.LoadFallback("Interstitial_Android", this);
+    }
+
+    public void PlacementLoaded(string placement) => OnMain(() => network!.ShowFallback("Interstitial_Android"));
+
+    public void PlacementFailedToLoad(string placement, string error) { }
+
+    public void RequestRewardBasedVideo()
+    {
+        if (!AdsAllowed("rewarded video request"))
+        {
+            NoDoubling();
+            return;
+        }
+        if (rewardBasedVideo != null)
+        {
+            Log.Info("Destroying rewarded ad.");
+            _showAsked.Remove(rewardBasedVideo);
+            rewardBasedVideo.Destroy();
+            rewardBasedVideo = null;
+        }
+        Log.Info("Loading rewarded ad.");
+        network!.Load(AdFormat.Rewarded, rVideoId, (ad, error) => OnMain(() => RewardedLoaded(ad, error)));
+    }
+
+    public void showAMRV() => RequestRewardBasedVideo();
+
+    void RewardedLoaded(IFullScreenAd? ad, string? error)
+    {
+        if (error != null)
+        {
+            Log.Error("Rewarded ad failed to load an ad with error : " + error);
+            NoDoubling();
+            return;
+        }
+        if (ad == null)
+        {
+            Log.Error("Unexpected error: Rewarded load event fired with null ad and null error.");
+            NoDoubling();
+            return;
+        }
+        Log.Info("Rewarded ad loaded with response : " + (ad.ResponseInfo ?? ""));
+        if (rewardBasedVideo != null && rewardBasedVideo != ad) rewardBasedVideo.Destroy();
+        rewardBasedVideo = ad;
+        ad.FailedToShow += _ => OnMain(() =>
+        {
+            OverlayOff();
+            NoDoubling();
+            if (noad != null)
+            {
+                noad.SetActive(true);
+                Invoke(nameof(CloseNoAd), 3f);
+            }
+        });
+        ad.Opened += () => OnMain(() =>
+        {
+            OverlayOff();
+            Log.Info("HandleRewardBasedVideoOpened event received");
+        });
+        ad.Closed += () => OnMain(() =>
+        {
+            OverlayOff();
+            Log.Info("HandleRewardBasedVideoClosed event received");
+            if (!_earned.Remove(ad)) NoDoubling();
+        });
+        ad.Paid += _ => { };
+        OverlayOn();
+        Invoke(nameof(ShowReward), 2f);
+        Log.Info("HandleRewardBasedVideoLoaded event received");
+    }
+
+    public void ShowReward()
+    {
+        var ad = rewardBasedVideo;
+        if (ad == null)
+        {
+            OverlayOff();
+            return;
+        }
+        if (!_showAsked.Add(ad)) return;
+        ad.Show(() => OnMain(() => RewardEarned(ad)));
+    }
+
+    void RewardEarned(IFullScreenAd ad)
+    {
+        _earned.Add(ad);
+        OverlayOff();
+        if (Saved.Get(Keys.DoubleReward) == 1) Invoke(nameof(DoubleReward), 0.8f);
+        else Saved.Set(Keys.rokra, Saved.Get(Keys.rokra) + 1000);
+    }
+
+    // A doubling video that ends without its reward gives the doubling up, so a later free-coins video pays its own 1000.
+    static void NoDoubling()
+    {
+        if (Saved.Get(Keys.DoubleReward) != 0) Saved.Set(Keys.DoubleReward, 0);
+    }
+
+    public void DoubleReward()
+    {
+        if (Saved.Get(Keys.DoubleReward) != 1) return; // a race reward is doubled once
+        Saved.Set(Keys.DoubleReward, 0);
+        Saved.Set(Keys.rokra, Saved.Get(Keys.rokra) + Saved.Get(Keys.ReceEndReward));
+        var rig = GameObject.Find(rigName);
+        if (rig != null) rig.SendMessage("RewardOfWatchingAD");
+    }
+
+    public void CloseNoAd() => noad?.SetActive(false);
+
+    void RequestAppOpen()
+    {
+        Log.Info("Requesting App Open ad.");
+        appOpenAd?.Destroy();
+        appOpenAd = null;
+        network!.Load(AdFormat.AppOpen, appOpenId, (ad, error) => OnMain(() => AppOpenLoaded(ad, error)));
+    }
+
+    void AppOpenLoaded(IFullScreenAd? ad, string? error)
+    {
+        if (error != null)
+        {
+            Log.Error("App open ad failed to load an ad with error : " + error);
+            return;
+        }
+        if (ad == null)
+        {
+            Log.Error("Unexpected error: App open ad load event fired with  null ad and null error.");
+            return;
+        }
+        Log.Info("App open ad loaded with response : " + (ad.ResponseInfo ?? ""));
+        appOpenAd = ad;
+        appOpenExpireTime = now() + APPOPEN_TIMEOUT;
+        ad.Closed += () => OnMain(() =>
+        {
+            Log.Info("App Open ad dismissed.");
+            DropAppOpen(ad);
+        });
+        ad.FailedToShow += e => OnMain(() =>
+        {
+            Log.Info("App Open ad failed to present with error: " + e);
+            DropAppOpen(ad);
+        });
+        ad.Opened += () => OnMain(() => Log.Info("App Open ad opened."));
+        ad.Impression += () => OnMain(() => Log.Info("App Open ad recorded an impression."));
+        ad.Paid += _ => { };
+        ShowAppOpenAdIfAvailable();
+    }
+
+    /// <summary>Shows the held app-open advert when the network can and it has not expired; only the load calls it.</summary>
+    public void ShowAppOpenAdIfAvailable()
+    {
+        if (appOpenAd == null || !appOpenAd.CanShow || now() >= appOpenExpireTime) return;
+        appOpenAd.Show();
+    }
+
+    void DropAppOpen(IFullScreenAd ad)
+    {
+        isShowingAppOpenAd = false;
+        ad.Destroy();
+        if (appOpenAd == ad) appOpenAd = null;
+    }
+
+    void OverlayOn() => loading_ad?.SetActive(true);
+
+    void OverlayOff() => loading_ad?.SetActive(false);
+
+    /// <summary>Clears the process-wide state, for tests that start a controller again.</summary>
+    public static void ResetForTests()
+    {
+        instanceRef = null;
+        oneTime_inter = false;
+        firebase_init = false;
+    }
+}

@@ -1,0 +1,94 @@
+using System.Globalization;
+
+namespace Redline.Game.Services;
+
+#pragma warning disable CS8981 // the game's own name for its games-service component is lower case
+
+/// <summary>
+/// The games service: the player's name on its labels, sign-in two seconds after start (tried again after a
+/// refusal, with a growing pause, until one succeeds), the service's user name as the player's name, the player's
+/// board score as the lifetime earnings, name entry and the leaderboard screen.
+/// </summary>
+public sealed class leaderboard : Component
+{
+    public InputField? name_change;
+    public Label[] naam = [];
+    public IGamesService? service;
+    public string leaderboardId = "";
+
+    float _retryAfter = 2f;
+
+    protected override void OnStart()
+    {
+        service ??= GameObject.World.Services.Find<IGamesService>();
+        ShowName();
+        if (omni.lbLogin) return;
+        if (service == null)
+        {
+            Log.Warning("no games service");
+            return;
+        }
+        service.Activate();
+        Invoke(nameof(login), 2f);
+    }
+
+    void ShowName()
+    {
+        string name = Saved.Get(Keys.naam);
+        foreach (var label in naam)
+            if (label != null) label.Text = name;
+    }
+
+    public void login()
+    {
+        if (service == null || service.IsSignedIn) return;
+        service.SignIn(ok =>
+        {
+            if (!IsAlive) return;
+            if (!ok)
+            {
+                omni.lbLogin = false;
+                // Tried again until one sign-in succeeds; a service that keeps refusing is asked less and less often.
+                if (!IsInvoking(nameof(login))) Invoke(nameof(login), _retryAfter);
+                _retryAfter = Math.Min(_retryAfter * 2f, 60f);
+                return;
+            }
+            string user = service.UserName;
+            string name = user.Length > 7 ? user[..7] : user;
+            Saved.Set(Keys.naam, name);
+            foreach (var label in naam)
+                if (label != null) label.Text = name;
+            omni.lbLogin = true;
+            service.CentrePopupsHorizontally();
+            service.LoadPlayerScore(leaderboardId, text =>
+            {
+                if (text != null && int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out int score))
+                    Saved.Set(Keys.pakkiRozi, score);
+            });
+        });
+    }
+
+    public void NameChange()
+    {
+        if (name_change == null) return;
+        Saved.Set(Keys.naam, name_change.Text);
+        ShowName();
+    }
+
+    public void getScroe()
+    {
+        if (service == null) return;
+        if (service.IsSignedIn) service.ShowLeaderboard();
+        else login();
+    }
+
+    public void logOut()
+    {
+        if (service != null && service.IsSignedIn) service.SignOut();
+    }
+
+    public void postScore(int val)
+    {
+        if (service != null && service.IsSignedIn) service.ReportScore(val, leaderboardId, static _ => { });
+    }
+}
