@@ -37,6 +37,23 @@ public sealed class WholeStageTests(ITestOutputHelper output)
     }
 
     [Fact]
+    public void TheSpeedStageIsJudgedOnTheSpeedAtTheLine()
+    {
+        using var run = new StageRun("stage11", pilot: true);
+        Assert.True(run.RunUntil(() => run.Ui.Result.ActiveSelf, 240), "stage11 showed no result in 240 s");
+        float mph = run.Bike.myRecordedSpeed;
+        output.WriteLine($"stage11: {mph:0.0} mph at the line");
+        Assert.True(mph > 30f, $"the pilot crossed the line at only {mph} mph");
+        bool passed = mph >= 112f;
+        Assert.Equal(passed, run.Ui.Passed.ActiveSelf);
+        Assert.Equal(passed ? 900 : 0, Saved.Get(Keys.rokra));
+        Assert.Equal(passed ? 1 : 0, Saved.Get(Keys.stage12));
+        var texts = run.Ui.SpeedTarget.Transform.Children.Select(c => c.GameObject.GetComponent<Label>()!.Text).ToArray();
+        Assert.Equal("TARGET SPEED : 112 MPH", texts[0]);
+        Assert.Equal("YOUR SPEED : " + (int)MathF.Round(mph, MidpointRounding.ToEven) + " MPH", texts[1]);
+    }
+
+    [Fact]
     public void TheFirstStagePaysOnlyTheFirstTimeButStillOffersTheNextStage()
     {
         using var run = new StageRun("stage00", pilot: true, keys: () =>
