@@ -104,10 +104,15 @@ public sealed class GameLauncher(Options options)
             Saved.Set(Keys.trackk, options.Stage[5] - '0');
             Saved.Set(Keys.trackindex, options.Stage[6] - '0');
             if (options.TrackShot == "above") GameScenes.TrackShot = TrackShot.Above;
+            RaceScene.Pilot = options.Pilot;
             world.Scenes.LoadNow(StageChoice.Scene(options.Stage));
         }
         else
         {
+            // A race scene started directly plays its first stage when no stage was chosen yet.
+            if (options.Scene >= GameScenes.CircuitRace && Saved.Get(Keys.gmode).Length == 0)
+                Saved.Set(Keys.gmode, options.Scene switch { GameScenes.CircuitRace => "stage00", GameScenes.Highway => "stage40", _ => "stage10" });
+            RaceScene.Pilot = options.Pilot;
             world.Scenes.LoadNow(options.Scene);
         }
     }

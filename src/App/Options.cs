@@ -26,9 +26,10 @@ public sealed class Options
     public string? LinkAddress { get; private set; }
     public int? LinkPort { get; private set; }
     public string? LinkScope { get; private set; }
+    public bool Pilot { get; private set; }
 
     public const string Usage =
-        "usage: redline [--headless] [--frames N] [--scene 0..4] [--data-dir DIR] [--assets DIR] [--seed N] [--screenshot FILE] [--stereo] [--ui-test] [--ride-shot chase|lean|lineup|mounted] [--stage stageXY] [--track-shot grid|above] [--bench] [--dev-tools] [--controller] [--remote [on|off]] [--link-address 127.0.0.X] [--link-port N] [--link-scope loopback|lan]";
+        "usage: redline [--headless] [--frames N] [--scene 0..4] [--data-dir DIR] [--assets DIR] [--seed N] [--screenshot FILE] [--stereo] [--ui-test] [--ride-shot chase|lean|lineup|mounted] [--stage stageXY] [--track-shot grid|above] [--bench] [--dev-tools] [--controller] [--remote [on|off]] [--link-address 127.0.0.X] [--link-port N] [--link-scope loopback|lan] [--pilot]";
 
     public static Options Parse(string[] args, out string? error)
     {
@@ -56,6 +57,7 @@ public sealed class Options
                     o.RideShot = shot;
                     break;
                 case "-h" or "--help": o.Help = true; break;
+                case "--pilot": o.Pilot = true; break;
                 case "--frames":
                     if (!TryLong(Value(), out long f) || f < 0) { error = "--frames needs a whole number of frames, 0 or more"; return o; }
                     o.Frames = f;

@@ -74,6 +74,9 @@ public static class UiRenderer
         PrepareText(ui, canvases);
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableBackfaceCulling();
+        // A canvas's layers lie in one plane: without depth writes they stack in drawing order instead of
+        // fighting, and the scene in front still hides them.
+        Rlgl.DisableDepthMask();
         _world = true;
         foreach (var c in canvases)
         {
@@ -84,6 +87,7 @@ public static class UiRenderer
         }
         _world = false;
         Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableDepthMask();
         Rlgl.EnableBackfaceCulling();
     }
 

@@ -21,6 +21,8 @@ public static class TrackLap
             Saved.Set(Keys.gmode, gmode);
             Saved.Set(Keys.vMode, 0);
             Saved.Set(Keys.osc, 0);
+            // No start help to hold the lap at the start sign.
+            Saved.Set(Keys.HelpStart(1)!, 1);
             var sw = System.Diagnostics.Stopwatch.StartNew();
             RaceScene.Built built;
             using (world.Build()) built = RaceScene.Build(StageChoice.Scene(gmode), visuals: false);

@@ -35,7 +35,7 @@ public sealed class Autopilot : Component
     }
 
     /// <summary>The devices as they are, with the phone tilted by the autopilot when it leans.</summary>
-    sealed class TiltingInput(IInputSource? inner) : IInputSource
+    internal sealed class TiltingInput(IInputSource? inner) : IInputSource
     {
         public IInputSource? Inner { get; } = inner;
         public Vector3? Acceleration { get; set; }

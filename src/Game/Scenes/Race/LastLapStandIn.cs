@@ -7,4 +7,7 @@ namespace Redline.Game.Scenes.Race;
 public sealed class LastLapStandIn : Component
 {
     public void setFinish() => Log.Info($"{GameObject.Name} starts its last lap");
+
+    /// <summary>The results stop the companion's vibration; the stand-in stops the device's.</summary>
+    public void vibEnd() => Device.CancelVibration();
 }

@@ -3,6 +3,9 @@ using Redline.Game.Race.Bike;
 using Redline.Game.Race.Track;
 using Redline.Game.Scenes.Proving;
 using Redline.Game.DevTools;
+using Redline.Game.RaceFlow;
+using Redline.Game.RaceFlow.Controls;
+using Redline.Game.Race.Riders;
 
 namespace Redline.Game.Scenes.Race;
 
@@ -21,7 +24,7 @@ public static class RaceScene
         public Highway.Built? HighwayRoad;
         public BikeFactory.Built Bike = null!;
         public GameObject Rig = null!;
-        public RaceHud.Labels Hud = null!;
+        public RaceInterface Interface = null!;
         public GameController Ranker = null!;
     }
 
@@ -50,8 +53,9 @@ public static class RaceScene
         var built = new Built();
         string gmode = Saved.Get(Keys.gmode);
         int group = GroupFor(scene, gmode);
-        // One lap for every circuit stage: the start crossing and the finish.
-        Saved.Set(Keys.langar, 2);
+        // One lap for every circuit stage: the start crossing and the finish. An id that names no stage keeps
+        // the saved count, as the race set-up leaves it.
+        if (Array.IndexOf(StageChoice.All, gmode) >= 0) Saved.Set(Keys.langar, 2);
 
         foreach (var layout in LayoutsOf(scene))
         {
@@ -67,13 +71,6 @@ public static class RaceScene
             bike.Control.asliRot = new Vector3(0f, ppp.EulerAngles.Y, 0f);
             bike.Root.Transform.SetPositionAndRotation(bike.Control.asliPos, ppp.Rotation);
             built.Bikes[layout.Group] = bike;
-            // The rider group's template: where its seven riders line up; the riders themselves join it later.
-            var group7 = new GameObject(layout.RiderGroup, track.Root.Transform, active: false);
-            for (int s = 1; s < 8; s++)
-            {
-                var place = new GameObject("aiSlot" + s, group7.Transform);
-                place.Transform.SetPositionAndRotation(track.Grid[s].Position, track.Grid[s].Rotation);
-            }
             track.Root.SetActive(on);
             bike.Root.SetActive(on);
         }
@@ -85,7 +82,7 @@ public static class RaceScene
     static Built BuildHighway(bool visuals, bool rider)
     {
         var built = new Built();
-        Saved.Set(Keys.langar, 2);
+        if (Saved.Get(Keys.gmode) == "stage40") Saved.Set(Keys.langar, 2);
         var road = Highway.Build(null, visuals);
         built.HighwayRoad = road;
         var ppp = road.ParkPoint.Transform;
@@ -102,6 +99,9 @@ public static class RaceScene
         return Finish(built, visuals, rider);
     }
 
+    /// <summary>Whether the stage pilot rides the player's bike (`--pilot`).</summary>
+    public static bool Pilot { get; set; }
+
     /// <summary>The player's bike of the highway (apnaSkootar4 of scene 4).</summary>
     public const string HighwayBikeName = "myBike_fullSuper-40";
 
@@ -110,26 +110,116 @@ public static class RaceScene
         var ranker = new GameObject("GameController");
         built.Ranker = ranker.AddComponent<GameController>();
         new GameObject("skidmarks").AddComponent<Skidmarks>();
-        if (!visuals) return built;
+        if (visuals && Saved.Get(Keys.vMode) == 0) Saved.Set(Keys.osc, Input.GetGamepadNames().Length > 0 ? 1 : 0);
 
-        if (Saved.Get(Keys.vMode) == 0) Saved.Set(Keys.osc, Input.GetGamepadNames().Length > 0 ? 1 : 0);
-        built.Hud = RaceHud.Build();
-        if (built.Active != null) built.Active.Line.lapText = built.Hud.Lap;
-        built.Hud.Lap.Text = "0/" + (Saved.Get(Keys.langar) - 1);
-        var info = built.Bike.Root.GetComponent<BikeInfo>()!;
-        info.obj_set_textPP(built.Hud.Position);
-        built.Rig = ChaseCamera.Rig();
         var bikeControl = built.Bike.Control;
+        built.Rig = ChaseCamera.Rig();
+        var chase = built.Rig.GetComponent<ChaseCamera>()!;
+        chase.bike = bikeControl;
         bikeControl.item = built.Rig;
-        built.Rig.GetComponent<ChaseCamera>()!.bike = bikeControl;
-        RideHud.Build(bikeControl);
+        // The posed shots and the render benchmark keep the scene as built: no race runs in them.
         if (!rider) return built;
-        var flow = new GameObject("raceStandIn");
-        flow.AddComponent<RideStarter>().bike = bikeControl;
+        RaceRig(built, chase, visuals);
+        if (Pilot) StagePilot.Attach(built);
+        var flow = new GameObject("raceKeys");
         flow.AddComponent<PhoneKeys>().bike = built.Bike.Root;
-        flow.AddComponent<PauseStandIn>();
         flow.AddComponent<WaypointLaying>().bike = built.Bike.Root;
         return built;
+    }
+
+    /// <summary>The rig's race flow: the set-up, the buttons, the VR camera and the in-race interface of the view.</summary>
+    static void RaceRig(Built built, ChaseCamera chase, bool visuals)
+    {
+        var rig = built.Rig;
+        var bike = built.Bike.Control;
+        bool vr = Saved.Get(Keys.vMode) != 0;
+        // The chase camera answers the pause request too; the buttons come after it and settle the time scale.
+        var set = rig.AddComponent<startingCamSet>();
+        var controls = rig.AddComponent<onScreenControls>();
+        set.chaseBehaviour = chase;
+        set.saadaCam = rig.Transform.GetChild(1).GameObject;
+        var vrCam = new GameObject("vrCam", rig.Transform) { Tag = "MainCamera" };
+        var head = vrCam.AddComponent<Camera>();
+        head.FieldOfView = 70f;
+        head.NearClip = 0.1f;
+        head.FarClip = 1500f;
+        vrCam.AddComponent<StereoCamera>();
+        vrCam.SetActive(false);
+        set.vrCam = vrCam;
+        bike.vrCam = vrCam;
+
+        foreach (var track in built.Tracks) Slot(set, built, track);
+        if (built.HighwayRoad is { } road)
+        {
+            set.track4 = road.Root;
+            set.ppp4 = road.ParkPoint;
+            set.apnaSkootar4 = built.Bike.Root;
+        }
+        controls.tamamSkootars = [built.Bike.Root, built.Bike.Root];
+
+        var actions = new RaceInterface.Actions
+        {
+            Resume = controls.resume,
+            Restart = controls.restart,
+            Menu = controls.menu,
+            Quit = controls.menu,
+            Next = controls.NextRace,
+            DoubleReward = set.WatchReward,
+            Drive = m => (controls.meraSkootar ?? built.Bike.Root).SendMessage(m, requireReceiver: true),
+        };
+        var play = Ui.Canvas("canvas_play", sortOrder: 5);
+        set.canvas_play = play.GameObject;
+        var mm = new GameObject("mmUI");
+        mm.SetActive(false);
+        set.mmUI = mm;
+        RaceInterface ui;
+        if (vr)
+        {
+            // The world canvas hangs in front of whichever camera the set-up hangs it under.
+            var world = Ui.WorldCanvas("gpUIvr", new Vector2(1280f, 720f), 0.0015f);
+            world.Transform.SetParent(rig.Transform, worldPositionStays: false);
+            world.Transform.LocalPosition = new Vector3(0f, 0f, 2.2f);
+            ui = RaceInterface.Build(world, actions);
+            set.gpUIvr = world.GameObject;
+            set.gpUIs = new GameObject("gpUIs", play.Transform);
+        }
+        else
+        {
+            ui = RaceInterface.Build(play, actions);
+            set.gpUIs = ui.Root;
+        }
+        ui.Wire(bike);
+        set.goPanel = ui.GameOver;
+        set.rokra = ui.Reward;
+        set.doubleRewardButton = ui.DoubleReward;
+        controls.pauseScreen = ui.Pause;
+        controls.goPanel = ui.GameOver;
+        controls.saadaScoreBoard = ui.PositionPanel;
+        if (built.Active != null) built.Active.Line.lapText = ui.Lap;
+        ui.Lap.Text = "0/" + (RaceRules.Langar(Saved.Get(Keys.langar)) - 1);
+        built.Bike.Root.GetComponent<BikeInfo>()!.obj_set_textPP(ui.Position);
+
+        var sounds = new GameObject("raceSounds", rig.Transform);
+        RaceSounds.Apply(bike, sounds.AddComponent<AudioSource>(), sounds.AddComponent<AudioSource>());
+        built.Interface = ui;
+        // The flat view keeps the ride's dial for speed, gear and revs; the VR view reads speed off its canvas.
+        if (visuals && !vr) RideHud.Build(bike);
+    }
+
+    // A circuit's objects in the set-up's slot of its track.
+    static void Slot(startingCamSet set, Built built, TrackBuilder.Built track)
+    {
+        var layout = track.Data.Layout;
+        var bike = built.Bikes[layout.Group].Root;
+        int riders = layout.Group is 0 or 2 ? 7 : 1;
+        var group = RiderGroups.Group(layout.RiderGroup, riders, track.Grid);
+        switch (layout.Slot)
+        {
+            case 1: (set.track1, set.ppp1, set.apnaSkootar1, set.wps1, set.fullAiMahol1_1) = (track.Root, track.ParkPoint, bike, track.Waypoints, group); break;
+            case 2: (set.track2, set.ppp2, set.apnaSkootar2, set.wps2, set.fullAiMahol2) = (track.Root, track.ParkPoint, bike, track.Waypoints, group); break;
+            case 3: (set.track3, set.ppp3, set.apnaSkootar3, set.wps3, set.fullAiMahol3) = (track.Root, track.ParkPoint, bike, track.Waypoints, group); break;
+            case 4: (set.track4, set.ppp4, set.apnaSkootar4, set.wps4, set.fullAiMahol4) = (track.Root, track.ParkPoint, bike, track.Waypoints, group); break;
+        }
     }
 
     /// <summary>The camera high over the whole layout, fog off, for the map shot.</summary>
@@ -149,7 +239,7 @@ public static class RaceScene
         map.Transform.Position = centre + new Vector3(0f, height, -height * 0.05f);
         map.Transform.LookAt(centre);
         // The map alone: no readouts over it.
-        foreach (var canvas in new[] { "raceHud", "rideHud" }) GameObject.Find(canvas)?.SetActive(false);
+        foreach (var canvas in new[] { "canvas_play", "rideHud" }) GameObject.Find(canvas)?.SetActive(false);
         RenderScene.Current.Settings.Fog = false;
         built.Ranker.GameObject.AddComponent<FogOff>();
     }

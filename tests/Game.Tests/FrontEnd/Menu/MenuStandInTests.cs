@@ -115,6 +115,10 @@ public class MenuStandInTests : IDisposable
         Assert.NotNull(bike);
         Assert.True(bike!.CompareTag(BikeNames.PlayerTag));
 
+        // The countdown, then the start help's corner.
+        Assert.True(_host.RunUntil(() => bike.GetComponent<Redline.Game.Race.Bike.BikeControl>()!.helpBool1, 400));
+        _keys.Click(1200f, 700f, _keys.Frame + 1);
+        Assert.True(_host.RunUntil(() => omni.waqaiRace, 10), "the start help did not start the race");
         _keys.Press(Key.W);
         _host.RunSeconds(6);
         _keys.Release(Key.W);
@@ -124,8 +128,8 @@ public class MenuStandInTests : IDisposable
         Tap(Key.Escape);
         Assert.Equal(0f, Time.TimeScale);
         Tap(Key.M);
-        _host.Step();
-        Assert.Equal(GameScenes.Menu, _world.Scenes.ActiveIndex);
+        // The way back waits a fifth of a second.
+        Assert.True(_host.RunUntil(() => _world.Scenes.ActiveIndex == GameScenes.Menu, 30));
         Assert.Equal(1f, Time.TimeScale);
     }
 }

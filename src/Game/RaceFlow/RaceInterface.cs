@@ -1,0 +1,405 @@
+using System.Numerics;
+using Redline.Game.Race.Bike;
+
+namespace Redline.Game.RaceFlow;
+
+/// <summary>
+/// The in-race interface, laid out on a 1280x720 canvas: position, lap and clock panels, the countdown, the help
+/// panels of each control scheme, the new-lap and place banners, the result, game-over and pause panels and the
+/// on-screen driving buttons. The flat view draws it on a screen canvas that scales with the window, the VR view
+/// on a world-space canvas hanging in front of the VR camera.
+/// </summary>
+public sealed class RaceInterface
+{
+    public GameObject Root = null!;
+    public Label Position = null!, Lap = null!, Clock = null!, SpeedText = null!, PosInfo = null!, Reward = null!;
+    public GameObject PositionPanel = null!, ClockPanel = null!, SpeedPanel = null!;
+    public GameObject Counting = null!, Help1 = null!, Help2 = null!, BrakeHelp = null!, NewLap = null!, Banner = null!;
+    public GameObject Result = null!, GameOver = null!, Pause = null!, Driving = null!;
+    public GameObject Passed = null!, Failed = null!, Listing = null!, ListingH2H = null!, SpeedTarget = null!;
+    public GameObject DoubleReward = null!, Quit = null!, Next = null!;
+    public GameObject[] Titles = [], Trophy = [], Rows = [];
+    public Label H2H1 = null!, H2H2 = null!;
+
+    static readonly Vector4 Gold = Colors.Hex("#ffcf33");
+    static readonly Vector4 Dim = Colors.Hex("#0b0f18e8");
+    static readonly Vector4 Good = Colors.Hex("#3ddc84");
+    static readonly Vector4 Bad = Colors.Hex("#ff5a4e");
+
+    /// <summary>The stage titles of the result screen, in the order the bike's title entries use.</summary>
+    public static readonly string[] StageTitles =
+    [
+        "STAGE 1 - SOLO LAP", "STAGE 2 - THE PACK", "STAGE 3 - TOP SIX", "STAGE 4 - TIME TRIAL", "STAGE 5 - SPEED TRAP", "STAGE 6 - HEAD TO HEAD",
+        "STAGE 7 - NIGHT LAP", "STAGE 8 - NIGHT PACK", "STAGE 9 - NIGHT TOP SIX", "STAGE 10 - HILL CLOCK", "STAGE 11 - HILL SPEED", "STAGE 12 - HILL DUEL",
+    ];
+
+    /// <summary>The buttons' actions; the scene points them at the rig's handlers.</summary>
+    public sealed class Actions
+    {
+        public Action? Resume, Restart, Menu, Next, Quit, DoubleReward;
+        public Action<string>? Drive;
+    }
+
+    /// <summary>Builds the interface under <paramref name="parent"/> (a canvas or an element stretched over one).</summary>
+    public static RaceInterface Build(Component parent, Actions actions)
+    {
+        var ui = new RaceInterface();
+        var root = Ui.Element("raceInterface", parent, new Vector2(0.5f), Vector2.Zero, Vector2.Zero);
+        root.Stretch();
+        ui.Root = root.GameObject;
+
+        ui.PositionPanel = Readout(root, "saadaScorePanel", -24f, "POS", out ui.Position);
+        Readout(root, "lapPanel", -96f, "LAP", out ui.Lap);
+        ui.ClockPanel = Readout(root, "timeDisplay", -168f, "TIME", out ui.Clock);
+        ui.Clock.Text = "00:00";
+        ui.SpeedPanel = SpeedReadout(root, out ui.SpeedText);
+
+        ui.Counting = Countdown(root);
+        ui.Help1 = StartHelp(root);
+        ui.Help2 = SteerHelp(root);
+        ui.BrakeHelp = BrakeHelpPanel(root);
+        ui.NewLap = BigBanner(root, "nLap", "NEW LAP", 0f, 170f, Ui.Accent);
+        ui.Banner = PlaceBanners(root);
+        ui.Driving = DrivingButtons(root, actions);
+        BuildResult(ui, root, actions);
+        ui.GameOver = GameOverPanel(ui, root, actions);
+        ui.Pause = PausePanel(root, actions);
+        return ui;
+    }
+
+    /// <summary>Points the bike at this interface's parts.</summary>
+    public void Wire(BikeControl bike)
+    {
+        bike.pos = Position;
+        bike.timeTxt = Clock;
+        bike.speedTxt1 = SpeedText;
+        bike.speedDisplay = SpeedPanel;
+        bike.saadaScorePanel = PositionPanel;
+        bike.timeDisplay = ClockPanel;
+        bike.counting = Counting;
+        bike.helpScreen1 = Help1;
+        bike.helpScreen2 = Help2;
+        bike.brakeHelpScreen = BrakeHelp;
+        bike.nLap = NewLap;
+        bike.tOver = Banner;
+        bike.scoreScreen = Result;
+        bike.sUi = Driving;
+        bike.lvlName = Titles;
+        bike.trophy = Trophy;
+        bike.lvlPassed = Passed;
+        bike.lvlFailed = Failed;
+        bike.playerListing = Listing;
+        bike.playerListingH2H = ListingH2H;
+        bike.goNaam = Rows;
+        bike.naamH2H1 = H2H1;
+        bike.naamH2H2 = H2H2;
+        bike.speedTarget = SpeedTarget;
+        bike.rewardText = Reward;
+        bike.double_reward = DoubleReward;
+        bike.quitBtn = Quit;
+        bike.nextBtn = Next;
+        bike.posInfoGO = PosInfo;
+    }
+
+    static Image Box(string name, Component parent, Vector2 anchor, Vector2 size, Vector2 pos, Vector4 color, Sprite? sprite = null)
+    {
+        var img = Ui.Image(name, parent, anchor, size, pos, color, sprite ?? Ui.Rounded);
+        img.RaycastTarget = false;
+        return img;
+    }
+
+    static Label Text(string name, Component parent, Vector2 anchor, Vector2 size, Vector2 pos, string text, float fontSize,
+        Vector4? color = null, TextAlign align = TextAlign.MiddleCenter)
+    {
+        var l = Ui.Label(name, parent, anchor, size, pos, text, fontSize, align);
+        l.OutlineWidth = 2f;
+        l.Wrap = false;
+        if (color is { } c) l.Color = c;
+        return l;
+    }
+
+    static GameObject Off(GameObject g)
+    {
+        g.SetActive(false);
+        return g;
+    }
+
+    static GameObject Readout(RectTransform root, string name, float y, string title, out Label value)
+    {
+        var panel = Box(name, root, new Vector2(1f, 1f), new Vector2(230f, 60f), new Vector2(-24f, y), Dim);
+        Text(name + "Title", panel, new Vector2(0f, 0.5f), new Vector2(80f, 50f), new Vector2(16f, 0f), title, 24f, Ui.Accent, TextAlign.MiddleLeft);
+        value = Text(name + "Text", panel, new Vector2(1f, 0.5f), new Vector2(140f, 50f), new Vector2(-16f, 0f), "", 38f, null, TextAlign.MiddleRight);
+        return panel.GameObject;
+    }
+
+    static GameObject SpeedReadout(RectTransform root, out Label value)
+    {
+        var panel = Box("speedDisplay", root, new Vector2(0f, 1f), new Vector2(250f, 60f), new Vector2(24f, -24f), Dim);
+        value = Text("speedTxt1", panel, new Vector2(0.5f), new Vector2(230f, 50f), Vector2.Zero, "0 MPH", 38f);
+        return Off(panel.GameObject);
+    }
+
+    // Children 0..2 the count signs, 3 the start sign.
+    static GameObject Countdown(RectTransform root)
+    {
+        var c = Ui.Element("counting", root, new Vector2(0.5f), new Vector2(260f, 260f), new Vector2(0f, 90f));
+        string[] signs = ["3", "2", "1", "GO!"];
+        Vector4[] colours = [Bad, Gold, Gold, Good];
+        for (int i = 0; i < signs.Length; i++)
+        {
+            var disc = Box("sign" + i, c, new Vector2(0.5f), new Vector2(220f, 220f), Vector2.Zero, Dim, Sprite.Circle(128));
+            Box("ring", disc, new Vector2(0.5f), new Vector2(200f, 200f), Vector2.Zero, colours[i].WithAlpha(0.9f), Sprite.Circle(128));
+            Box("inner", disc, new Vector2(0.5f), new Vector2(170f, 170f), Vector2.Zero, Dim, Sprite.Circle(128));
+            Text("count", disc, new Vector2(0.5f), new Vector2(220f, 150f), Vector2.Zero, signs[i], i == 3 ? 72f : 110f, colours[i]);
+            disc.GameObject.SetActive(false);
+        }
+        return Off(c.GameObject);
+    }
+
+    static RectTransform HelpCard(Component parent, string name, string title, string line)
+    {
+        var card = Box(name, parent, new Vector2(0.5f), new Vector2(760f, 330f), new Vector2(0f, 40f), Dim);
+        Text("title", card, new Vector2(0.5f, 1f), new Vector2(720f, 60f), new Vector2(0f, -20f), title, 40f, Ui.Accent);
+        Text("line", card, new Vector2(0.5f, 0f), new Vector2(720f, 40f), new Vector2(0f, 24f), line, 26f);
+        return card.Rect;
+    }
+
+    // A chevron of two bars, pointing along the angle (0 = right, 90 = up).
+    static void Chevron(Component parent, Vector2 pos, float size, float angle, Vector4 color)
+    {
+        var holder = Ui.Element("chevron", parent, new Vector2(0.5f), new Vector2(size, size), pos);
+        holder.Transform.LocalEulerAngles = new Vector3(0f, 0f, -angle);
+        var a = Box("bar1", holder, new Vector2(0.5f), new Vector2(size * 0.7f, size * 0.2f), new Vector2(0f, size * 0.24f), color, Sprite.RoundedRect(6, 24));
+        a.Transform.LocalEulerAngles = new Vector3(0f, 0f, -45f);
+        var b = Box("bar2", holder, new Vector2(0.5f), new Vector2(size * 0.7f, size * 0.2f), new Vector2(0f, -size * 0.24f), color, Sprite.RoundedRect(6, 24));
+        b.Transform.LocalEulerAngles = new Vector3(0f, 0f, 45f);
+    }
+
+    static void Key(Component parent, Vector2 pos, string caption, bool lit)
+    {
+        var k = Box("key", parent, new Vector2(0.5f), new Vector2(120f, 64f), pos, lit ? Ui.Accent : Colors.Hex("#3a4560"));
+        Text("cap", k, new Vector2(0.5f), new Vector2(116f, 60f), Vector2.Zero, caption, 24f, Colors.White);
+    }
+
+    static void Gamepad(Component parent, Vector2 pos)
+    {
+        var body = Box("pad", parent, new Vector2(0.5f), new Vector2(300f, 150f), pos, Colors.Hex("#2b3347"), Sprite.RoundedRect(40, 128));
+        Box("stick", body, new Vector2(0.5f), new Vector2(50f, 50f), new Vector2(-80f, 10f), Colors.Hex("#11151f"), Sprite.Circle(64));
+        Box("trigger", body, new Vector2(0.5f, 1f), new Vector2(70f, 22f), new Vector2(95f, 8f), Ui.Accent, Sprite.RoundedRect(8, 32));
+        var a = Box("buttonA", body, new Vector2(0.5f), new Vector2(46f, 46f), new Vector2(85f, -25f), Good, Sprite.Circle(64));
+        Text("A", a, new Vector2(0.5f), new Vector2(40f, 40f), Vector2.Zero, "A", 26f, Colors.White);
+        Box("buttonY", body, new Vector2(0.5f), new Vector2(34f, 34f), new Vector2(85f, 30f), Colors.Hex("#556079"), Sprite.Circle(64));
+        Box("buttonX", body, new Vector2(0.5f), new Vector2(34f, 34f), new Vector2(55f, 2f), Colors.Hex("#556079"), Sprite.Circle(64));
+        Box("buttonB", body, new Vector2(0.5f), new Vector2(34f, 34f), new Vector2(115f, 2f), Colors.Hex("#556079"), Sprite.Circle(64));
+    }
+
+    static void Head(Component parent, Vector2 pos, float lookAngle)
+    {
+        var face = Box("head", parent, new Vector2(0.5f), new Vector2(130f, 130f), pos, Colors.Hex("#2b3347"), Sprite.Circle(128));
+        Box("visor", face, new Vector2(0.5f), new Vector2(110f, 44f), new Vector2(0f, 10f), Ui.Accent, Sprite.RoundedRect(18, 64));
+        Chevron(parent, pos + new Vector2(120f, 0f), 60f, lookAngle, Gold);
+    }
+
+    // Children: flat buttons, flat gamepad, VR head, VR gamepad.
+    static GameObject StartHelp(RectTransform root)
+    {
+        var help = Ui.Element("helpScreen1", root, new Vector2(0.5f), Vector2.Zero, Vector2.Zero);
+        help.Stretch();
+        var flat = Ui.Element("flatButtons", help, new Vector2(0.5f), Vector2.Zero, Vector2.Zero);
+        flat.Stretch();
+        var card = HelpCard(flat, "card", "READY TO RACE", "Click or tap the bottom-right corner to start");
+        Key(card, new Vector2(-250f, 10f), "A / <", false);
+        Key(card, new Vector2(-120f, 10f), "D / >", false);
+        Text("steer", card, new Vector2(0.5f), new Vector2(260f, 30f), new Vector2(-185f, -45f), "tilt to steer", 22f);
+        Key(card, new Vector2(40f, 10f), "S", false);
+        Text("brake", card, new Vector2(0.5f), new Vector2(120f, 30f), new Vector2(40f, -45f), "brake", 22f);
+        Key(card, new Vector2(170f, 10f), "W", true);
+        Text("race", card, new Vector2(0.5f), new Vector2(120f, 30f), new Vector2(170f, -45f), "race", 22f);
+        Key(card, new Vector2(300f, 10f), "SHIFT", false);
+        Text("nitro", card, new Vector2(0.5f), new Vector2(120f, 30f), new Vector2(300f, -45f), "nitro", 22f);
+        // The corner to tap, ringed, with a chevron pointing at it.
+        var corner = Box("tapHere", flat, new Vector2(1f, 0f), new Vector2(320f, 180f), Vector2.Zero, Gold.WithAlpha(0.35f));
+        Text("tap", corner, new Vector2(0.5f, 1f), new Vector2(300f, 40f), new Vector2(0f, -16f), "TAP HERE", 30f, Gold);
+
+        var pad = Ui.Element("flatGamepad", help, new Vector2(0.5f), Vector2.Zero, Vector2.Zero);
+        pad.Stretch();
+        var padCard = HelpCard(pad, "card", "READY TO RACE", "Press A or pull the right trigger to start");
+        Gamepad(padCard, new Vector2(0f, 5f));
+        Text("steer", padCard, new Vector2(0.5f), new Vector2(200f, 30f), new Vector2(-260f, 10f), "stick: steer", 22f);
+        Text("throttle", padCard, new Vector2(0.5f), new Vector2(200f, 30f), new Vector2(260f, 10f), "A / RT: race", 22f);
+
+        var head = Ui.Element("vrHead", help, new Vector2(0.5f), Vector2.Zero, Vector2.Zero);
+        head.Stretch();
+        var headCard = HelpCard(head, "card", "LOOK AHEAD TO RACE", "Look straight ahead for two seconds to start");
+        Head(headCard, new Vector2(-60f, 5f), 0f);
+        Text("down", headCard, new Vector2(0.5f), new Vector2(300f, 30f), new Vector2(200f, -60f), "look down to brake", 22f);
+
+        var vrPad = Ui.Element("vrGamepad", help, new Vector2(0.5f), Vector2.Zero, Vector2.Zero);
+        vrPad.Stretch();
+        var vrPadCard = HelpCard(vrPad, "card", "READY TO RACE", "Press A or pull the right trigger to start");
+        Gamepad(vrPadCard, new Vector2(0f, 5f));
+
+        foreach (var g in new[] { flat, pad, head, vrPad }) g.GameObject.SetActive(false);
+        return Off(help.GameObject);
+    }
+
+    static GameObject SteerHelp(RectTransform root)
+    {
+        var help = Ui.Element("helpScreen2", root, new Vector2(0.5f), Vector2.Zero, Vector2.Zero);
+        help.Stretch();
+        (string Title, string Line)[] variants =
+        [
+            ("STEER LEFT", "Tilt left (A or Left) all the way to go on"),
+            ("STEER LEFT", "Tilt left (A or Left) all the way to go on"),
+            ("LEAN LEFT", "Tilt your head to the left to go on"),
+            ("STEER LEFT", "Push the stick to the left to go on"),
+        ];
+        foreach (var (title, line) in variants)
+        {
+            var v = Ui.Element("variant", help, new Vector2(0.5f), Vector2.Zero, Vector2.Zero);
+            v.Stretch();
+            var card = HelpCard(v, "card", title, line);
+            Chevron(card, new Vector2(-60f, 5f), 90f, 180f, Gold);
+            Chevron(card, new Vector2(30f, 5f), 90f, 180f, Gold.WithAlpha(0.6f));
+            v.GameObject.SetActive(false);
+        }
+        return Off(help.GameObject);
+    }
+
+    static GameObject BrakeHelpPanel(RectTransform root)
+    {
+        var help = Ui.Element("brakeHelpScreen", root, new Vector2(0.5f), Vector2.Zero, Vector2.Zero);
+        help.Stretch();
+        var card = HelpCard(help, "card", "BRAKE FOR THE CORNER", "Click or tap the bottom-left corner to go on");
+        Key(card, new Vector2(0f, 10f), "S", true);
+        var corner = Box("tapHere", help, new Vector2(0f, 0f), new Vector2(320f, 180f), Vector2.Zero, Gold.WithAlpha(0.35f));
+        Text("tap", corner, new Vector2(0.5f, 1f), new Vector2(300f, 40f), new Vector2(0f, -16f), "TAP HERE", 30f, Gold);
+        return Off(help.GameObject);
+    }
+
+    static GameObject BigBanner(RectTransform root, string name, string text, float x, float y, Vector4 color)
+    {
+        var b = Box(name, root, new Vector2(0.5f), new Vector2(520f, 110f), new Vector2(x, y), Dim);
+        Text("text", b, new Vector2(0.5f), new Vector2(500f, 100f), Vector2.Zero, text, 64f, color);
+        return Off(b.GameObject);
+    }
+
+    static readonly string[] Places = ["1ST", "2ND", "3RD", "4TH", "5TH", "6TH", "7TH", "8TH"];
+
+    static GameObject PlaceBanners(RectTransform root)
+    {
+        var over = Ui.Element("tOver", root, new Vector2(0.5f), new Vector2(600f, 200f), new Vector2(0f, 60f));
+        for (int i = 0; i < Places.Length; i++)
+        {
+            var b = Box("place" + (i + 1), over, new Vector2(0.5f), new Vector2(560f, 180f), Vector2.Zero, Dim);
+            Text("place", b, new Vector2(0.5f), new Vector2(540f, 120f), new Vector2(0f, 18f), Places[i], 110f, i == 0 ? Gold : Colors.White);
+            Text("caption", b, new Vector2(0.5f, 0f), new Vector2(540f, 36f), new Vector2(0f, 12f), "YOU FINISHED", 28f, Ui.Accent);
+            b.GameObject.SetActive(false);
+        }
+        return Off(over.GameObject);
+    }
+
+    static GameObject DrivingButtons(RectTransform root, Actions actions)
+    {
+        var group = Ui.Element("sUi", root, new Vector2(0.5f), Vector2.Zero, Vector2.Zero);
+        group.Stretch();
+        DriveButton(group, "brake", new Vector2(0f, 0f), new Vector2(24f, 40f), "BRAKE", Bad, "bbbb", "bboo", actions);
+        DriveButton(group, "race", new Vector2(1f, 0f), new Vector2(-300f, 40f), "RACE", Good, "rrrr", "rroo", actions);
+        DriveButton(group, "nitro", new Vector2(1f, 0f), new Vector2(-300f, 170f), "NITRO", Ui.Accent, "ssss", "ssoo", actions);
+        return Off(group.GameObject);
+    }
+
+    static void DriveButton(RectTransform group, string name, Vector2 anchor, Vector2 pos, string caption, Vector4 color,
+        string press, string release, Actions actions)
+    {
+        var b = Ui.Button(name, group, anchor, new Vector2(180f, 90f), pos, caption);
+        ((Image)b.TargetGraphic!).Color = color.WithAlpha(0.55f);
+        b.OnPointerDown.AddListener(() => actions.Drive?.Invoke(press));
+        b.OnPointerUp.AddListener(() => actions.Drive?.Invoke(release));
+    }
+
+    static void BuildResult(RaceInterface ui, RectTransform root, Actions actions)
+    {
+        var screen = Box("scoreScreen", root, new Vector2(0.5f), new Vector2(900f, 640f), Vector2.Zero, Dim);
+        ui.Result = screen.GameObject;
+        ui.Titles = new GameObject[StageTitles.Length];
+        for (int i = 0; i < StageTitles.Length; i++)
+            ui.Titles[i] = Off(Text("lvlName" + i, screen, new Vector2(0.5f, 1f), new Vector2(860f, 44f), new Vector2(0f, -20f), StageTitles[i], 30f, Ui.Light).GameObject);
+        ui.Passed = Off(Text("lvlPassed", screen, new Vector2(0.5f, 1f), new Vector2(860f, 70f), new Vector2(0f, -66f), "STAGE PASSED", 56f, Good).GameObject);
+        ui.Failed = Off(Text("lvlFailed", screen, new Vector2(0.5f, 1f), new Vector2(860f, 70f), new Vector2(0f, -66f), "STAGE FAILED", 56f, Bad).GameObject);
+
+        // Trophy 0: no reward (a grey cup), 1: the reward's gold cup.
+        ui.Trophy = [Cup(screen, Colors.Hex("#556079")), Cup(screen, Gold)];
+        var reward = Box("reward", screen, new Vector2(0f, 1f), new Vector2(240f, 100f), new Vector2(30f, -310f), Colors.Hex("#1b2232"));
+        Text("caption", reward, new Vector2(0.5f, 1f), new Vector2(220f, 30f), new Vector2(0f, -8f), "COINS", 24f, Ui.Accent);
+        ui.Reward = Text("rewardText", reward, new Vector2(0.5f, 0f), new Vector2(220f, 56f), new Vector2(0f, 8f), "00", 48f, Gold);
+
+        var list = Ui.Element("playerListing", screen, new Vector2(1f, 1f), new Vector2(560f, 330f), new Vector2(-30f, -150f));
+        ui.Rows = new GameObject[8];
+        for (int i = 0; i < 8; i++)
+        {
+            float y = 140f - i * 40f;
+            var row = Box("row" + i, list, new Vector2(0.5f), new Vector2(540f, 36f), new Vector2(0f, y), i % 2 == 0 ? Colors.Hex("#1b2232") : Colors.Hex("#232b3e"));
+            Text("place", row, new Vector2(0f, 0.5f), new Vector2(60f, 34f), new Vector2(12f, 0f), Places[i], 24f, Ui.Accent);
+            ui.Rows[i] = Text("goNaam" + i, row, new Vector2(0f, 0.5f), new Vector2(420f, 34f), new Vector2(90f, 0f), "-", 26f, null, TextAlign.MiddleLeft).GameObject;
+        }
+        ui.Listing = Off(list.GameObject);
+
+        var h2h = Ui.Element("playerListingH2H", screen, new Vector2(1f, 1f), new Vector2(560f, 260f), new Vector2(-30f, -170f));
+        var first = Box("winner", h2h, new Vector2(0.5f), new Vector2(520f, 80f), new Vector2(0f, 70f), Colors.Hex("#1b2232"));
+        Text("caption", first, new Vector2(0f, 0.5f), new Vector2(140f, 40f), new Vector2(16f, 0f), "WINNER", 24f, Gold, TextAlign.MiddleLeft);
+        ui.H2H1 = Text("naamH2H1", first, new Vector2(1f, 0.5f), new Vector2(340f, 60f), new Vector2(-16f, 0f), "", 36f, null, TextAlign.MiddleRight);
+        Text("vs", h2h, new Vector2(0.5f), new Vector2(100f, 40f), Vector2.Zero, "VS", 30f, Ui.Accent);
+        var second = Box("second", h2h, new Vector2(0.5f), new Vector2(520f, 80f), new Vector2(0f, -70f), Colors.Hex("#1b2232"));
+        Text("caption", second, new Vector2(0f, 0.5f), new Vector2(140f, 40f), new Vector2(16f, 0f), "SECOND", 24f, Ui.Light, TextAlign.MiddleLeft);
+        ui.H2H2 = Text("naamH2H2", second, new Vector2(1f, 0.5f), new Vector2(340f, 60f), new Vector2(-16f, 0f), "", 36f, null, TextAlign.MiddleRight);
+        ui.ListingH2H = Off(h2h.GameObject);
+
+        var target = Ui.Element("speedTarget", screen, new Vector2(1f, 1f), new Vector2(560f, 200f), new Vector2(-30f, -190f));
+        Text("target", target, new Vector2(0.5f), new Vector2(540f, 60f), new Vector2(0f, 45f), "", 36f);
+        Text("result", target, new Vector2(0.5f), new Vector2(540f, 60f), new Vector2(0f, -30f), "", 40f, Gold);
+        ui.SpeedTarget = Off(target.GameObject);
+
+        var buttons = Ui.Element("buttons", screen, new Vector2(0.5f, 0f), new Vector2(860f, 90f), new Vector2(0f, 24f));
+        ui.DoubleReward = Ui.Button("double_reward", screen, new Vector2(0f, 1f), new Vector2(240f, 56f), new Vector2(30f, -430f), "x2 COINS", actions.DoubleReward).GameObject;
+        Ui.Button("restart", buttons, new Vector2(0.5f), new Vector2(200f, 70f), new Vector2(-320f, 0f), "RESTART", actions.Restart);
+        Ui.Button("menu", buttons, new Vector2(0.5f), new Vector2(200f, 70f), new Vector2(-100f, 0f), "MENU", actions.Menu);
+        ui.Quit = Ui.Button("quitBtn", buttons, new Vector2(0.5f), new Vector2(260f, 70f), new Vector2(250f, 0f), "QUIT", actions.Quit).GameObject;
+        var next = Ui.Button("nextBtn", buttons, new Vector2(0.5f), new Vector2(260f, 70f), new Vector2(250f, 0f), "NEXT", actions.Next);
+        ((Image)next.TargetGraphic!).Color = Good;
+        ui.Next = next.GameObject;
+        ui.Result.SetActive(false);
+    }
+
+    static GameObject Cup(Component screen, Vector4 color)
+    {
+        var holder = Ui.Element("trophy", screen, new Vector2(0f, 1f), new Vector2(160f, 140f), new Vector2(70f, -150f));
+        Box("bowl", holder, new Vector2(0.5f), new Vector2(100f, 80f), new Vector2(0f, 20f), color, Sprite.RoundedRect(30, 96));
+        Box("stem", holder, new Vector2(0.5f), new Vector2(20f, 40f), new Vector2(0f, -35f), color, Sprite.RoundedRect(4, 16));
+        Box("base", holder, new Vector2(0.5f), new Vector2(80f, 16f), new Vector2(0f, -58f), color, Sprite.RoundedRect(6, 24));
+        Box("handleL", holder, new Vector2(0.5f), new Vector2(24f, 50f), new Vector2(-58f, 25f), color, Sprite.RoundedRect(10, 32));
+        Box("handleR", holder, new Vector2(0.5f), new Vector2(24f, 50f), new Vector2(58f, 25f), color, Sprite.RoundedRect(10, 32));
+        return Off(holder.GameObject);
+    }
+
+    static GameObject GameOverPanel(RaceInterface ui, RectTransform root, Actions actions)
+    {
+        var panel = Box("goPanel", root, new Vector2(0.5f), new Vector2(640f, 320f), Vector2.Zero, Dim);
+        Text("title", panel, new Vector2(0.5f, 1f), new Vector2(600f, 70f), new Vector2(0f, -30f), "RACE OVER", 56f, Ui.Accent);
+        ui.PosInfo = Text("posInfo", panel, new Vector2(0.5f), new Vector2(600f, 50f), new Vector2(0f, 10f), "", 36f);
+        Ui.Button("restart", panel, new Vector2(0.5f, 0f), new Vector2(220f, 70f), new Vector2(-130f, 30f), "RESTART", actions.Restart);
+        Ui.Button("menu", panel, new Vector2(0.5f, 0f), new Vector2(220f, 70f), new Vector2(130f, 30f), "MENU", actions.Menu);
+        return Off(panel.GameObject);
+    }
+
+    static GameObject PausePanel(RectTransform root, Actions actions)
+    {
+        var panel = Box("pauseScreen", root, new Vector2(0.5f), new Vector2(640f, 300f), Vector2.Zero, Dim);
+        Text("title", panel, new Vector2(0.5f, 1f), new Vector2(600f, 80f), new Vector2(0f, -30f), "PAUSED", 64f, Ui.Accent);
+        Text("keys", panel, new Vector2(0.5f), new Vector2(600f, 36f), new Vector2(0f, 5f), "Esc resumes    M menu", 26f);
+        Ui.Button("resume", panel, new Vector2(0.5f, 0f), new Vector2(180f, 70f), new Vector2(-200f, 30f), "RESUME", actions.Resume);
+        Ui.Button("restart", panel, new Vector2(0.5f, 0f), new Vector2(180f, 70f), new Vector2(0f, 30f), "RESTART", actions.Restart);
+        Ui.Button("menu", panel, new Vector2(0.5f, 0f), new Vector2(180f, 70f), new Vector2(200f, 30f), "MENU", actions.Menu);
+        return Off(panel.GameObject);
+    }
+}

@@ -1,0 +1,63 @@
+using Redline.Game.DevTools;
+using Redline.Game.Race.Bike;
+using Redline.Game.Scenes.Proving;
+
+namespace Redline.Game.Scenes.Race;
+
+/// <summary>
+/// Rides the player's bike round the stage as a player with the on-screen buttons would: the track pilot picks
+/// steering, throttle and brake, and this turns them into a tilt of the phone and presses of the race and brake
+/// buttons, so the race clock, the laps and the results run as in a race. For CI, tests and demonstrations.
+/// </summary>
+public sealed class StagePilot : Component
+{
+    public BikeControl? bike;
+    Autopilot.TiltingInput? _tilt;
+    bool _throttle, _brake;
+
+    /// <summary>Puts a pilot on the built scene's bike; the start help counts as seen so the race starts at the start sign.</summary>
+    public static StagePilot Attach(RaceScene.Built built)
+    {
+        Saved.Set(Keys.vMode, 0);
+        Saved.Set(Keys.osc, 0);
+        Saved.Set(Keys.HelpStart(1)!, 1);
+        var root = built.Bike.Root;
+        var track = root.AddComponent<TrackPilot>();
+        track.bike = built.Bike.Control;
+        track.chain = built.Active?.Waypoints.Transform;
+        var pilot = root.AddComponent<StagePilot>();
+        pilot.bike = built.Bike.Control;
+        return pilot;
+    }
+
+    protected override void OnStart()
+    {
+        // The track pilot drives computer riders' inputs; here they only advise the player's controls.
+        if (bike != null) bike.controlMode = ControlMode.simple;
+        _tilt = new Autopilot.TiltingInput(Input.Source);
+        Input.Source = _tilt;
+    }
+
+    protected override void OnFixedStep()
+    {
+        if (bike == null || _tilt == null) return;
+        // The tilt whose squared response gives the advised steer.
+        float s = bike.steer_ai;
+        float a = MathF.Sign(s) * MathF.Sqrt(MathF.Min(1f, MathF.Abs(s)) / 4f);
+        _tilt.Acceleration = new(a, 0f, -1f);
+        Press(ref _throttle, bike.accel_ai > 0f, "rrrr", "rroo");
+        Press(ref _brake, bike.brake_ai, "bbbb", "bboo");
+    }
+
+    void Press(ref bool held, bool now, string press, string release)
+    {
+        if (now == held) return;
+        held = now;
+        bike!.SendMessage(now ? press : release, requireReceiver: true);
+    }
+
+    protected override void OnDestroy()
+    {
+        if (_tilt != null && Input.Source == _tilt) Input.Source = _tilt.Inner;
+    }
+}

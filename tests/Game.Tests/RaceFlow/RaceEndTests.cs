@@ -1,0 +1,209 @@
+using Redline.Game.Race.Bike;
+
+namespace Redline.Game.Tests.RaceFlow;
+
+/// <summary>The clock, the laps, the commentary gate and the results of each stage, in a stage scene with nobody riding.</summary>
+[Collection("statics")]
+public sealed class RaceEndTests
+{
+    static StageRun Started(string gmode, Action? keys = null)
+    {
+        var run = new StageRun(gmode, keys: () =>
+        {
+            Saved.Set(Keys.HelpStart(1)!, 1);
+            keys?.Invoke();
+        });
+        Assert.True(run.RunUntil(() => run.Bike.rrace, 6));
+        return run;
+    }
+
+    [Fact]
+    public void TheTimeTrialsClockCountsDownAndItsEndIsTimeOver()
+    {
+        using var run = Started("stage10");
+        var bike = run.Bike;
+        run.Seconds(0.1);
+        Assert.Equal("02:59", bike.timeTxt!.Text);
+        Assert.True(run.Ui.ClockPanel.ActiveSelf);
+        bike.taem = 0.5f;
+        run.Seconds(0.4);
+        Assert.False(bike.gEnd);
+        run.Seconds(0.2);
+        Assert.True(bike.gEnd);
+        Assert.Equal("00:00", bike.timeTxt.Text);
+        Assert.True(run.RunUntil(() => run.Ui.Result.ActiveSelf, 3));
+        Assert.True(run.Ui.Failed.ActiveSelf);
+        Assert.True(run.Ui.Quit.ActiveSelf);
+        Assert.False(run.Ui.Next.ActiveSelf);
+        Assert.Equal("00", run.Ui.Reward.Text);
+        var texts = run.Ui.SpeedTarget.Transform.Children.Select(c => c.GameObject.GetComponent<Label>()!.Text);
+        Assert.Equal(["GIVEN TIME : 03:00", "TIME OVER"], texts);
+        Assert.Equal(0, Saved.Get(Keys.rokra));
+        Assert.Equal(0, Saved.Get(Keys.stage11));
+    }
+
+    [Theory]
+    [InlineData(2, false, 2, true)]
+    [InlineData(3, false, 2, false)]
+    [InlineData(3, false, 3, true)]
+    [InlineData(3, true, 2, true)]
+    public void ALapCrossingEndsTheRaceOnTheLastLapOrInTheTimeTrial(int langar, bool timeTrial, int crossings, bool ends)
+    {
+        using var run = Started(timeTrial ? "stage10" : "stage00");
+        var bike = run.Bike;
+        bike.langar = langar;
+        bike.taem = 50f;
+        omni.lap1 = crossings;
+        bike.navaNavelaLaap();
+        Assert.Equal(ends, bike.gEnd);
+        if (ends) return;
+        Assert.Equal(0f, bike.taem);
+        Assert.True(bike.nLap!.ActiveSelf);
+        run.Seconds(1.6);
+        Assert.False(bike.nLap.ActiveSelf);
+    }
+
+    [Fact]
+    public void TwoPlacesGainedWithinFiveSecondsSpeakOnceAndThirtyOneSecondsInTheLeadPraiseTwice()
+    {
+        using var run = Started("stage01");
+        var bike = run.Bike;
+        Assert.False(bike.canTakreer);
+        var pos = bike.pos!;
+        pos.Text = "3/8";
+        run.Host.Run(2);
+        pos.Text = "2/8";
+        run.Host.Run(2);
+        Assert.True(bike.canTakreer);
+        var first = bike.asource!.Clip;
+        run.Seconds(2);
+        pos.Text = "1/8";
+        run.Host.Run(2);
+        Assert.Same(first, bike.asource.Clip);
+        Assert.True(run.RunUntil(() => !bike.canTakreer, 4));
+
+        // Leading from here: praise at about 15 s and 30 s, each closing the gate for 4 s.
+        int praises = 0;
+        bool closed = bike.canTakreer;
+        for (int i = 0; i < 31 * 50; i++)
+        {
+            run.Host.Step();
+            if (bike.canTakreer && !closed) praises++;
+            closed = bike.canTakreer;
+        }
+        Assert.Equal(2, praises);
+    }
+
+    [Fact]
+    public void AFourthPlaceGainedPlaysNothingButClosesTheGateForFiveSeconds()
+    {
+        using var run = Started("stage12");
+        var bike = run.Bike;
+        bike.asource!.Clip = null;
+        bike.gainPos(4);
+        Assert.True(bike.canTakreer);
+        Assert.Null(bike.asource.Clip);
+        run.Seconds(4.9);
+        Assert.True(bike.canTakreer);
+        run.Seconds(0.2);
+        Assert.False(bike.canTakreer);
+    }
+
+    [Theory]
+    [InlineData("stage02", 6, true, 400, "stage2222")]
+    [InlineData("stage02", 7, false, 0, "stage2222")]
+    [InlineData("stage22", 2, true, 0, "stage4444")]
+    [InlineData("stage12", 1, true, 900, "stage3333")]
+    [InlineData("stage12", 2, false, 0, "stage3333")]
+    public void ThePlaceDecidesThePassTheCoinsAndTheKey(string gmode, int place, bool passed, int coins, string key)
+    {
+        using var run = Started(gmode);
+        omni.naamKiList[0] = "Me";
+        omni.naamKiList[1] = "Rival";
+        omni.momo = place;
+        omni.nono = place == 1 ? 2 : 1;
+        run.Bike.gameEnd();
+        Assert.True(run.RunUntil(() => run.Ui.Result.ActiveSelf, 5));
+        Assert.Equal(passed, run.Ui.Passed.ActiveSelf);
+        Assert.Equal(!passed, run.Ui.Failed.ActiveSelf);
+        Assert.Equal(coins, Saved.Get(Keys.rokra));
+        Assert.Equal(passed ? 1 : 0, Saved.Get(new IntKey(key, 0)));
+        if (gmode == "stage12")
+        {
+            Assert.Equal(passed ? ("Me", "Rival") : ("Rival", "Me"), (run.Ui.H2H1.Text, run.Ui.H2H2.Text));
+            Assert.True(run.Ui.Quit.ActiveSelf);
+        }
+        else
+        {
+            // The finish list: the player's row in yellow.
+            run.Host.Step();
+            var row = run.Ui.Rows[place - 1].GetComponent<Label>()!;
+            Assert.Equal("Me", row.Text);
+            Assert.Equal(1f, row.Color.X);
+        }
+    }
+
+    [Fact]
+    public void ARewardOnCoinsNearTheLargestCountSaturates()
+    {
+        using var run = Started("stage02", () =>
+        {
+            Saved.Set(Keys.rokra, int.MaxValue - 100);
+            Saved.Set(Keys.pakkiRozi, int.MaxValue);
+        });
+        omni.momo = 1;
+        run.Bike.gameEnd();
+        Assert.True(run.RunUntil(() => run.Ui.Result.ActiveSelf, 5));
+        Assert.Equal(int.MaxValue, Saved.Get(Keys.rokra));
+        Assert.Equal(int.MaxValue, Saved.Get(Keys.pakkiRozi));
+        Assert.Equal(900, Saved.Get(Keys.ReceEndReward));
+    }
+
+    [Fact]
+    public void TheSpeedStageInKilometresShowsTheTargetAs179WhileThePassTestStaysInMiles()
+    {
+        using var run = Started("stage11", () => Saved.Set(Keys.mphkph, 1));
+        run.Bike.speed = 111.9f;
+        run.Bike.gameEnd();
+        Assert.True(run.RunUntil(() => run.Ui.Result.ActiveSelf, 5));
+        Assert.True(run.Ui.Failed.ActiveSelf);
+        var texts = run.Ui.SpeedTarget.Transform.Children.Select(c => c.GameObject.GetComponent<Label>()!.Text);
+        Assert.Equal(["TARGET SPEED : 179 KPH", "YOUR SPEED : 179 KPH"], texts);
+        Assert.Equal(0, Saved.Get(Keys.stage12));
+    }
+
+    [Fact]
+    public void ASecondRaceEndChangesNothing()
+    {
+        using var run = Started("stage01");
+        omni.momo = 3;
+        run.Bike.gameEnd();
+        omni.momo = 5;
+        run.Bike.gameEnd();
+        Assert.True(run.RunUntil(() => run.Ui.Result.ActiveSelf, 5));
+        Assert.Equal(3, omni.myMomo);
+        Assert.Equal(700, Saved.Get(Keys.rokra));
+        // After the race end the back key no longer pauses.
+        run.Devices.Hold(Key.Escape, run.Devices.Frame + 1, 2);
+        run.Host.Run(5);
+        Assert.False(run.Controls.isgp);
+    }
+
+    [Fact]
+    public void TheBackKeyPausesTheRaceAndASecondResumesIt()
+    {
+        using var run = Started("stage00");
+        run.Devices.Hold(Key.Escape, run.Devices.Frame + 1, 2);
+        run.Host.Run(5);
+        Assert.True(run.Controls.isgp);
+        Assert.Equal(0f, Time.TimeScale);
+        Assert.True(run.Ui.Pause.ActiveSelf);
+        // Pausing the first stage opens the second.
+        Assert.Equal(1, Saved.Get(Keys.stage01));
+        run.Devices.Hold(Key.Escape, run.Devices.Frame + 1, 2);
+        run.Host.Run(5);
+        Assert.False(run.Controls.isgp);
+        Assert.Equal(1f, Time.TimeScale);
+        Assert.False(run.Ui.Pause.ActiveSelf);
+    }
+}

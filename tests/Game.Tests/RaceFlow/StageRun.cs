@@ -1,0 +1,52 @@
+using Redline.Game.Race.Bike;
+using Redline.Game.RaceFlow;
+using Redline.Game.RaceFlow.Controls;
+using Redline.Game.Scenes.Race;
+
+namespace Redline.Game.Tests.RaceFlow;
+
+/// <summary>A stage's race scene built headless in a world of its own, stepped one physics step per frame.</summary>
+public sealed class StageRun : IDisposable
+{
+    public World World { get; }
+    public HeadlessHost Host { get; }
+    public ScriptedInput Devices { get; } = new();
+    public RaceScene.Built Built { get; }
+
+    public StageRun(string gmode, bool pilot = false, Action? keys = null)
+    {
+        omni.ResetForTests();
+        BikeControl.isEditor = false;
+        World = new World(1) { ThrowOnComponentErrors = true };
+        World.MakeCurrent();
+        Host = new HeadlessHost(World, 0.02f, Devices);
+        Redline.Game.Scenes.GameScenes.Register(World);
+        Saved.Set(Keys.gmode, gmode);
+        if (StageChoice.Group(gmode) >= 0) Saved.Set(Keys.trackk, StageChoice.Group(gmode));
+        keys?.Invoke();
+        using (World.Build())
+        {
+            Built = RaceScene.Build(StageChoice.Scene(gmode), visuals: false);
+            if (pilot) StagePilot.Attach(Built);
+        }
+    }
+
+    public BikeControl Bike => Built.Bike.Control;
+    public startingCamSet Rig => Built.Rig.GetComponent<startingCamSet>()!;
+    public onScreenControls Controls => Built.Rig.GetComponent<onScreenControls>()!;
+    public RaceInterface Ui => Built.Interface;
+
+    /// <summary>Seconds of scaled game time since the scene started.</summary>
+    public float Now => Time.SinceLevelLoad;
+
+    public bool RunUntil(Func<bool> condition, double maxSeconds) => Host.RunUntil(condition, (long)(maxSeconds / 0.02));
+
+    public void Seconds(double s) => Host.RunSeconds(s);
+
+    public void Dispose()
+    {
+        Time.TimeScale = 1f;
+        World.Dispose();
+        omni.ResetForTests();
+    }
+}
