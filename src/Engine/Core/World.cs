@@ -9,6 +9,16 @@ public interface IFixedStepSystem
 }
 
 /// <summary>
+/// A fixed-step system that shows its objects between ticks: before the frame's first tick it puts them back
+/// where the last tick left them, after the ticks it shows them <c>alpha</c> (0..1) of a tick on.
+/// </summary>
+public interface IInterpolatingSystem
+{
+    void BeforeTicks();
+    void AfterTicks(float alpha);
+}
+
+/// <summary>
 /// Everything one running game holds: objects, the clock, delayed calls, routines, scenes, the random source and
 /// its <see cref="Services"/>. Static lookups (<see cref="GameObject.Find"/>, <see cref="Time"/>, input, saved keys)
 /// go to <see cref="Current"/>, which is per thread, so worlds run side by side on their own threads.
@@ -114,6 +124,10 @@ public sealed class World : IDisposable
         RunStarts();
 
         c.Accumulator += Math.Min(c.FrameDelta, Clock.CatchUpCap);
+        bool ticks = c.Accumulator >= Clock.FixedStep - 1e-7;
+        if (ticks)
+            for (int i = 0; i < _systems.Count; i++)
+                if (_systems[i] is IInterpolatingSystem s) s.BeforeTicks();
         while (c.Accumulator >= Clock.FixedStep - 1e-7)
         {
             c.Accumulator -= Clock.FixedStep;
@@ -126,6 +140,9 @@ public sealed class World : IDisposable
         }
         if (c.Accumulator < 0) c.Accumulator = 0;
         c.ScaledTime += c.FrameDelta;
+        float alpha = (float)Math.Clamp(c.Accumulator / Clock.FixedStep, 0.0, 1.0);
+        for (int i = 0; i < _systems.Count; i++)
+            if (_systems[i] is IInterpolatingSystem s) s.AfterTicks(alpha);
 
         Run(_update, CallbackMask.Update);
         Invokes.Run();

@@ -26,6 +26,11 @@ internal sealed class BodyRecord(RigidBody body, Rigidbody? component, Transform
     public bool KinematicMoving;
     public bool ReportedFar;
 
+    // The last two ticks' root poses, for drawing between them; Posed once both are real.
+    public Vector3 FromPosition, ToPosition;
+    public Quaternion FromRotation, ToRotation;
+    public bool Posed;
+
     public bool IsStatic => Component == null;
     public bool IsDynamic => Component != null && !Component.IsKinematic;
 

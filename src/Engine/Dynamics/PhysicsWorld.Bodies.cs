@@ -191,6 +191,7 @@ public sealed partial class PhysicsWorld
             }
             else if (moved || rb.HasPendingMove)
             {
+                rec.Posed = false;   // a teleport is not drawn as a slide
                 var pos = rb.PendingPosition ?? root.Position;
                 var rot = rb.PendingRotation ?? root.Rotation;
                 if (rb.HasPendingMove) { rb.ClearPendingMove(); root.SetPositionAndRotation(pos, rot); }
@@ -286,7 +287,13 @@ public sealed partial class PhysicsWorld
                 }
                 continue;
             }
-            if (!body.IsActive) continue;
+            if (!body.IsActive)
+            {
+                // Asleep: show it resting, not swaying between its last two ticks.
+                rec.FromPosition = rec.ToPosition;
+                rec.FromRotation = rec.ToRotation;
+                continue;
+            }
             ref var d = ref body.Data;
             var p = JX.V(d.Position);
             var q = JX.Q(d.Orientation);
@@ -300,8 +307,10 @@ public sealed partial class PhysicsWorld
                 continue;
             }
             q = Quaternion.Normalize(q);
-            root.SetPositionAndRotation(p - Vector3.Transform(rec.Com, q), q);
+            var rootPosition = p - Vector3.Transform(rec.Com, q);
+            root.SetPositionAndRotation(rootPosition, q);
             MarkSeen(rec);
+            if (rb.Interpolation == RigidbodyInterpolation.Interpolate) KeepPose(rec, rootPosition, q);
 
             bool far = p.Y < FarBelow || MathF.Abs(p.X) > FarLimit || MathF.Abs(p.Z) > FarLimit || p.Y > FarLimit;
             if (far && !rec.ReportedFar)

@@ -70,6 +70,12 @@ public sealed class Rigidbody : Component
         }
     }
 
+    /// <summary>
+    /// Shows the body between physics ticks on its way from the last tick's pose to this one's, so it moves
+    /// smoothly at any frame rate (it is drawn up to one tick behind).
+    /// </summary>
+    public RigidbodyInterpolation Interpolation { get; set; }
+
     public bool IsKinematic
     {
         get => _isKinematic;
@@ -289,3 +295,5 @@ public sealed class Rigidbody : Component
         Log.Warning(text);
     }
 }
+
+public enum RigidbodyInterpolation { None, Interpolate }

@@ -1,24 +1,22 @@
+#pragma warning disable CS8981 // the game's own name is lower case
+
 namespace Redline.Game.RaceFlow.Controls;
 
-#pragma warning disable CS8981 // the game's own name for its race buttons is lower case
-
 /// <summary>
-/// The race rig's button handlers: pause and resume (also the back key's request), restart, the way back to
-/// the menu and the result screen's next stage. The driving buttons' relays, the board and camera buttons
-/// join these later; the set-up's "ppp" and "ddd" already pick the bike they will drive.
+/// The race rig's button handlers: pause and resume (also the back key), restart, menu, the result screen's
+/// next stage, and the on-screen driving and camera buttons relayed to the bike they drive.
 /// </summary>
 public class onScreenControls : Component
 {
+    /// <summary>The scene's player bikes: entry 0 for the canyon group, 1 for the circuit and the highway.</summary>
     public GameObject?[] tamamSkootars = [];
     public GameObject? meraSkootar;
-    public GameObject? pauseScreen, goPanel;
-    public GameObject? saadaScoreBoard, jamiyaScoreBoard;
     public GameObject? ads;
+    public GameObject? goPanel;
+    public GameObject? saadaScoreBoard, jamiyaScoreBoard;
     public bool ssp;
     public bool isgp;
-
-    /// <summary>Set when the test ride's chase camera on the same rig answers the pause request by itself.</summary>
-    public bool chaseTogglesTime;
+    public GameObject? pauseScreen;
 
     // The keyboard's way from the pause screen back to the menu.
     protected override void OnUpdate()
@@ -26,14 +24,14 @@ public class onScreenControls : Component
         if (isgp && Input.GetKeyDown(Key.M)) menu();
     }
 
-    /// <summary>The back key's pause request.</summary>
+    /// <summary>The back key: pauses a running race, resumes a paused one.</summary>
     public void kuchHua()
     {
         if (isgp) resume();
         else pause();
     }
 
-    public virtual void pause()
+    public void pause()
     {
         jamiyaScoreBoard?.SetActive(false);
         ssp = saadaScoreBoard != null && saadaScoreBoard.ActiveSelf;
@@ -41,35 +39,37 @@ public class onScreenControls : Component
         Device.CancelVibration();
         AudioListener.Volume = 0f;
         if (Saved.Get(Keys.vibr) == 1) meraSkootar?.SendMessage("vibEnd", requireReceiver: true);
-        if (omni.canShowAd && FindAds() is { } a)
+        if (omni.canShowAd)
         {
-            a.SendMessage("showAdmobBanner", requireReceiver: true);
-            a.SendMessage("AdmobInterstital", requireReceiver: true);
+            var a = Ads();
+            a?.SendMessage("showAdmobBanner", requireReceiver: true);
+            a?.SendMessage("AdmobInterstital", requireReceiver: true);
         }
         isgp = true;
         Time.TimeScale = 0f;
         pauseScreen?.SetActive(true);
+        // Pausing the first stage opens the second (and forfeits the first pass's reward).
         if (Saved.Get(Keys.gmode) == "stage00") Saved.Set(Keys.stage01, 1);
     }
 
-    public virtual void resume()
+    public void resume()
     {
         jamiyaScoreBoard?.SetActive(false);
         saadaScoreBoard?.SetActive(ssp);
         AudioListener.Volume = Saved.Get(Keys.sond) != 0 ? 0f : 1f;
-        if (omni.canShowAd && FindAds() is { } a) a.SendMessage("HideAdmobbanner", requireReceiver: true);
+        if (omni.canShowAd) Ads()?.SendMessage("HideAdmobbanner", requireReceiver: true);
         isgp = false;
         Time.TimeScale = 1f;
         pauseScreen?.SetActive(false);
     }
 
-    public virtual void restart()
+    public void restart()
     {
         LeaveRace();
         SendMessage("restartGame", requireReceiver: true);
     }
 
-    public virtual void menu()
+    public void menu()
     {
         LeaveRace();
         SendMessage("b2", requireReceiver: true);
@@ -78,15 +78,15 @@ public class onScreenControls : Component
 
     void LeaveRace()
     {
-        if (omni.canShowAd && FindAds() is { } a) a.SendMessage("HideAdmobbanner", requireReceiver: true);
+        if (omni.canShowAd) Ads()?.SendMessage("HideAdmobbanner", requireReceiver: true);
         goPanel?.SetActive(false);
         isgp = false;
         Time.TimeScale = 1f;
         pauseScreen?.SetActive(false);
     }
 
-    /// <summary>Writes the next stage's keys; the result screen's next button then takes the restart path to it.</summary>
-    public virtual void nextBtnFucn()
+    /// <summary>Writes the next stage's keys; the next race scene load starts it.</summary>
+    public void nextBtnFucn()
     {
         string? next = RaceRules.NextStage(Saved.Get(Keys.gmode));
         if (next == null) return;
@@ -102,13 +102,32 @@ public class onScreenControls : Component
         restart();
     }
 
-    public virtual void ppp() => meraSkootar = tamamSkootars.Length > 0 ? tamamSkootars[0] : meraSkootar;
+    public void ppp() => Drive(0);
+    public void ddd() => Drive(1);
+    public void ttt() => Drive(2);
+    public void ccc() => Drive(3);
 
-    public virtual void ddd() => meraSkootar = tamamSkootars.Length > 1 ? tamamSkootars[1] : meraSkootar;
-
-    GameObject? FindAds()
+    void Drive(int entry)
     {
-        if (!Alive(ads)) ads = GameObject.Find(BikeNames.Ads);
-        return Alive(ads) ? ads : null;
+        if ((uint)entry < (uint)tamamSkootars.Length) meraSkootar = tamamSkootars[entry];
+        else Log.Warning($"onScreenControls: no player bike {entry} in this scene");
+    }
+
+    public void mko() => Relay(nameof(mko));
+    public void rrrr() => Relay(nameof(rrrr));
+    public void rroo() => Relay(nameof(rroo));
+    public void rree() => Relay(nameof(rree));
+    public void bbbb() => Relay(nameof(bbbb));
+    public void bboo() => Relay(nameof(bboo));
+    public void ssss() => Relay(nameof(ssss));
+    public void ssoo() => Relay(nameof(ssoo));
+    public void ccam() => meraSkootar?.SendMessage("camChange", requireReceiver: true);
+
+    void Relay(string message) => meraSkootar?.SendMessage(message, requireReceiver: true);
+
+    GameObject? Ads()
+    {
+        if (ads == null || !ads.IsAlive) ads = GameObject.Find("ads");
+        return ads;
     }
 }

@@ -1,0 +1,63 @@
+using System.Numerics;
+using System.Globalization;
+
+#pragma warning disable CS8981 // the game's own name is lower case
+
+namespace Redline.Game.RaceFlow.Board;
+
+/// <summary>
+/// The full standings board: one row per rider slot (0 the player), each sliding to its rider's live place
+/// (first at y 0, each place 105 lower), labelled "place. name" and flagged with the rider's country.
+/// </summary>
+public sealed class scoreWalaKaam : Component
+{
+    public float switchSpeed = 6f;
+    public GameObject[] seqObjs = [];
+    public Sprite?[] jhanday = [];
+
+    public const float RowStep = 105f;
+    public static readonly Vector4 Good = new(0.2f, 0.75f, 0.3f, 0.9f), Middle = new(0.9f, 0.75f, 0.15f, 0.9f), Bad = new(0.85f, 0.2f, 0.2f, 0.9f);
+
+    // The texts change only when a place does: the board costs no allocation on most frames.
+    readonly int[] _shown = [-1, -1, -1, -1, -1, -1, -1, -1];
+    readonly string?[] _named = new string?[8];
+
+    protected override void OnEnable()
+    {
+        for (int i = 0; i < seqObjs.Length && i < 8; i++)
+        {
+            var flag = Child(i, 0)?.GameObject.GetComponent<Image>();
+            int country = i < omni.mulk.Length ? omni.mulk[i] : 0;
+            if (flag != null && (uint)country < (uint)jhanday.Length) flag.Sprite = jhanday[country];
+            _shown[i] = -1;
+        }
+    }
+
+    protected override void OnUpdate()
+    {
+        if (seqObjs.Length == 0) return;
+        int p0 = omni.GetLivePosition(0);
+        var own = seqObjs[0].GetComponent<Image>();
+        if (own != null) own.Color = p0 <= 2 ? Good : p0 <= 5 ? Middle : Bad;
+        float t = Mathx.Clamp01(Time.DeltaTime * switchSpeed);
+        for (int i = 0; i < seqObjs.Length && i < 8; i++)
+        {
+            int p = omni.GetLivePosition(i);
+            var tr = seqObjs[i].Transform;
+            var lp = tr.LocalPosition;
+            tr.LocalPosition = new Vector3(lp.X, Mathx.LerpUnclamped(lp.Y, RowStep - RowStep * p, t), lp.Z);
+            string name = i < omni.naamKiList.Length ? omni.naamKiList[i] : "";
+            if (p == _shown[i] && ReferenceEquals(name, _named[i])) continue;
+            _shown[i] = p;
+            _named[i] = name;
+            var text = Child(i, 1)?.GameObject.GetComponent<Label>();
+            if (text != null) text.Text = p.ToString(CultureInfo.InvariantCulture) + ". " + name;
+        }
+    }
+
+    Transform? Child(int row, int child)
+    {
+        var tr = seqObjs[row].Transform;
+        return child < tr.ChildCount ? tr.GetChild(child) : null;
+    }
+}

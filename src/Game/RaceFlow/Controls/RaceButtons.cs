@@ -1,0 +1,134 @@
+using System.Numerics;
+
+namespace Redline.Game.RaceFlow.Controls;
+
+/// <summary>
+/// The flat view's touch buttons (throttle, brake, nitro, camera, pause, board) and the pause screen, bound to
+/// the rig's <see cref="onScreenControls"/>. The mouse presses them as a finger would; the keyboard presses the
+/// same buttons (Up/W, Down/S, Shift, C), so either way the bike hears one press and one release.
+/// </summary>
+public sealed class RaceButtons : Component
+{
+    public onScreenControls? controls;
+    public GameObject? drivingButtons;
+    public readonly List<HeldButton> Held = new();
+
+    /// <summary>A button held down by pointer or key: one press when the first holder starts, one release when the last stops.</summary>
+    public sealed class HeldButton
+    {
+        public Button Button = null!;
+        public Key[] Keys = [];
+        public Action Press = null!;
+        public Action? Release;
+        public bool Pointer, Key, Down;
+    }
+
+    public sealed class Built
+    {
+        public RaceButtons Buttons = null!;
+        public GameObject Canvas = null!;
+        public GameObject PauseScreen = null!;
+    }
+
+    public static Built Build(onScreenControls controls, Action? board = null)
+    {
+        var canvas = Ui.Canvas("raceButtons", sortOrder: 6);
+        var rb = canvas.GameObject.AddComponent<RaceButtons>();
+        rb.controls = controls;
+        var driving = Ui.Element("drivingButtons", canvas, Vector2.Zero, Vector2.Zero, Vector2.Zero).Stretch();
+        rb.drivingButtons = driving.GameObject;
+
+        rb.Hold(Round(driving, "brakeButton", new Vector2(0f, 0f), new Vector2(120f, 120f), 170f, "BRAKE"),
+            [Key.DownArrow, Key.S], controls.bbbb, controls.bboo);
+        rb.Hold(Round(driving, "nitroButton", new Vector2(0f, 0f), new Vector2(120f, 300f), 130f, "NITRO"),
+            [Key.LeftShift, Key.RightShift], controls.ssss, controls.ssoo);
+        rb.Hold(Round(driving, "throttleButton", new Vector2(1f, 0f), new Vector2(-120f, 390f), 170f, "GAS"),
+            [Key.UpArrow, Key.W], controls.rrrr, controls.rroo);
+        rb.Hold(Round(driving, "camButton", new Vector2(1f, 1f), new Vector2(-70f, -200f), 96f, "CAM"), [Key.C], controls.ccam);
+        var pause = Round(canvas, "pauseButton", new Vector2(0.5f, 1f), new Vector2(-50f, -46f), 72f, "II");
+        pause.OnClick.AddListener(controls.pause);
+        if (board != null)
+        {
+            var b = Round(canvas, "boardButton", new Vector2(0.5f, 1f), new Vector2(50f, -46f), 72f, "1-8");
+            b.OnClick.AddListener(board);
+        }
+        var screen = PauseScreen(controls);
+        controls.pauseScreen = screen;
+        return new Built { Buttons = rb, Canvas = canvas.GameObject, PauseScreen = screen };
+    }
+
+    void Hold(Button button, Key[] keys, Action press, Action? release = null)
+    {
+        var h = new HeldButton { Button = button, Keys = keys, Press = press, Release = release };
+        button.OnPointerDown.AddListener(() => { h.Pointer = true; Apply(h); });
+        button.OnPointerUp.AddListener(() => { h.Pointer = false; Apply(h); });
+        Held.Add(h);
+    }
+
+    static void Apply(HeldButton h)
+    {
+        bool down = h.Pointer || h.Key;
+        if (down == h.Down) return;
+        h.Down = down;
+        if (down) h.Press();
+        else h.Release?.Invoke();
+        if (h.Button.TargetGraphic != null) h.Button.TargetGraphic.Color = down ? Ui.Accent : ButtonColour;
+    }
+
+    protected override void OnUpdate()
+    {
+        // Keys stay with the driving buttons: hidden buttons (gamepad, paused) take no presses.
+        bool live = drivingButtons == null || drivingButtons.ActiveInHierarchy;
+        foreach (var h in Held)
+        {
+            bool key = false;
+            if (live) foreach (var k in h.Keys) key |= Input.GetKey(k);
+            if (key == h.Key) continue;
+            h.Key = key;
+            Apply(h);
+        }
+    }
+
+    protected override void OnDisable()
+    {
+        // A press must not outlive its button (pause screen, race end): let go of everything.
+        foreach (var h in Held)
+        {
+            h.Pointer = h.Key = false;
+            Apply(h);
+        }
+    }
+
+    static readonly Vector4 ButtonColour = new(0.08f, 0.09f, 0.12f, 0.55f);
+
+    static Button Round(Component parent, string name, Vector2 anchor, Vector2 position, float size, string text)
+    {
+        var b = Ui.Button(name, parent, anchor, new Vector2(size, size), position, text);
+        if (b.TargetGraphic is Image img)
+        {
+            img.Sprite = Sprite.Circle(64);
+            img.Color = ButtonColour;
+        }
+        var label = b.GetComponentInChildren<Label>();
+        if (label != null)
+        {
+            label.FontSize = size * 0.24f;
+            label.Color = new Vector4(1f, 1f, 1f, 0.9f);
+        }
+        return b;
+    }
+
+    static GameObject PauseScreen(onScreenControls controls)
+    {
+        var canvas = Ui.Canvas("pauseCanvas", sortOrder: 12);
+        var shade = Ui.Image("pauseScreen", canvas, Vector2.Zero, Vector2.Zero, Vector2.Zero, new Vector4(0f, 0f, 0f, 0.55f));
+        shade.Rect.Stretch();
+        var panel = Ui.Image("pausePanel", shade, new Vector2(0.5f), new Vector2(520f, 420f), Vector2.Zero, Ui.Panel, Ui.Rounded);
+        Ui.Label("title", panel, new Vector2(0.5f, 1f), new Vector2(480f, 80f), new Vector2(0f, -56f), "PAUSED", 52f).Color = Ui.Accent;
+        Ui.Button("resumeButton", panel, new Vector2(0.5f), new Vector2(360f, 70f), new Vector2(0f, 40f), "RESUME", controls.resume);
+        Ui.Button("restartButton", panel, new Vector2(0.5f), new Vector2(360f, 70f), new Vector2(0f, -50f), "RESTART", controls.restart);
+        Ui.Button("menuButton", panel, new Vector2(0.5f), new Vector2(360f, 70f), new Vector2(0f, -140f), "MENU", controls.menu);
+        shade.GameObject.SetActive(false);
+        return shade.GameObject;
+    }
+}

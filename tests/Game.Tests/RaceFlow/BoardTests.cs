@@ -1,0 +1,121 @@
+using System.Numerics;
+using Redline.Game.Art;
+using Redline.Game.RaceFlow.Board;
+using Redline.Game.Tests.Race.Bike;
+
+namespace Redline.Game.Tests.RaceFlow;
+
+[Collection("statics")]
+public sealed class BoardTests
+{
+    static StandingsBoard.Built Board(RaceWorld w, float speed = 6f)
+    {
+        using (w.World.Build())
+        {
+            var built = StandingsBoard.Build(Ui.Canvas("hud"));
+            built.Rows.switchSpeed = speed;
+            built.Board.SetActive(true);
+            return built;
+        }
+    }
+
+    static Label Text(scoreWalaKaam b, int row) => b.seqObjs[row].Transform.GetChild(1).GameObject.GetComponent<Label>()!;
+    static float Y(scoreWalaKaam b, int row) => b.seqObjs[row].Transform.LocalPosition.Y;
+
+    [Fact]
+    public void BeforeTheFirstRankingEveryRowWaitsAboveTheBoardWithPlaceZero()
+    {
+        using var w = new RaceWorld();
+        omni.naamKiList = ["You", "Ada", "Bo", "Cy", "Di", "Ed", "Fa", "Gu"];
+        var b = Board(w).Rows;
+        w.Frames(30);
+        for (int i = 0; i < 8; i++)
+        {
+            Assert.Equal(105f, Y(b, i), 3);
+            Assert.Equal("0. " + omni.naamKiList[i], Text(b, i).Text);
+        }
+        // Not ranked yet counts as a good place.
+        Assert.Equal(scoreWalaKaam.Good, b.seqObjs[0].GetComponent<Image>()!.Color);
+    }
+
+    [Fact]
+    public void RowsSlideToTheirPlacesWithFlagsAndNamesAndThePlayersRowColoursByPlace()
+    {
+        using var w = new RaceWorld();
+        omni.naamKiList = ["You", "Ada", "Bo", "Cy", "Di", "Ed", "Fa", "Gu"];
+        omni.mulk = [3, 10, 20, 30, 40, 50, 60, 63];
+        var b = Board(w).Rows;
+        int[] places = [7, 1, 2, 3, 4, 5, 6, 8];
+        for (int i = 0; i < 8; i++) omni.SetLivePosition(i, places[i]);
+        w.Frames(120);
+        for (int i = 0; i < 8; i++)
+        {
+            Assert.Equal(105f - 105f * places[i], Y(b, i), 1);
+            Assert.Equal($"{places[i]}. {omni.naamKiList[i]}", Text(b, i).Text);
+            Assert.Same(Flags.Get(omni.mulk[i]), b.seqObjs[i].Transform.GetChild(0).GameObject.GetComponent<Image>()!.Sprite);
+        }
+        Assert.Equal(scoreWalaKaam.Bad, b.seqObjs[0].GetComponent<Image>()!.Color);
+        omni.SetLivePosition(0, 4);
+        w.Frames(1);
+        Assert.Equal(scoreWalaKaam.Middle, b.seqObjs[0].GetComponent<Image>()!.Color);
+        Assert.Equal("4. You", Text(b, 0).Text);
+    }
+
+    [Fact]
+    public void WithNoSwitchSpeedTheRowsNeverMove()
+    {
+        using var w = new RaceWorld();
+        var b = Board(w, speed: 0f).Rows;
+        for (int i = 0; i < 8; i++) omni.SetLivePosition(i, i + 1);
+        w.Frames(60);
+        for (int i = 0; i < 8; i++) Assert.Equal(105f, Y(b, i));
+    }
+
+    [Fact]
+    public void TheBoardButtonSwapsThePanelsAndTheChoiceHolds()
+    {
+        using var w = new RaceWorld();
+        GameObject full = null!, plain = null!;
+        var bike = w.Bike(setUp: x =>
+        {
+            full = new GameObject("full");
+            plain = new GameObject("plain");
+            x.jamiyaScorePanel = full;
+            x.saadaScorePanel = plain;
+            x.ai_sky = true;
+        });
+        bike.scoreSwitch();
+        Assert.True(omni.jamiyaScore);
+        Assert.True(full.ActiveSelf);
+        Assert.False(plain.ActiveSelf);
+        bike.scoreSwitch();
+        Assert.False(omni.jamiyaScore);
+        Assert.False(full.ActiveSelf);
+        Assert.True(plain.ActiveSelf);
+    }
+
+    [Fact]
+    public void TheMirrorsCopyClockAndLapEveryFrame()
+    {
+        using var w = new RaceWorld();
+        Label cT, cL, pT, pL, src, dst;
+        using (w.World.Build())
+        {
+            var c = Ui.Canvas("a");
+            cT = Ui.Label("cT", c, Vector2.Zero, Vector2.One, Vector2.Zero, "01:02");
+            cL = Ui.Label("cL", c, Vector2.Zero, Vector2.One, Vector2.Zero, "1/3");
+            pT = Ui.Label("pT", c, Vector2.Zero, Vector2.One, Vector2.Zero, "");
+            pL = Ui.Label("pL", c, Vector2.Zero, Vector2.One, Vector2.Zero, "");
+            src = Ui.Label("src", c, Vector2.Zero, Vector2.One, Vector2.Zero, "88");
+            dst = Ui.Label("dst", c, Vector2.Zero, Vector2.One, Vector2.Zero, "");
+            var m = c.GameObject.AddComponent<copyPaste>();
+            m.cTaem = cT; m.cLap = cL; m.pTaem = pT; m.pLap = pL;
+            dst.GameObject.AddComponent<pasteValueText>().sourceText = src;
+        }
+        w.Frames(1);
+        Assert.Equal(("01:02", "1/3", "88"), (pT.Text, pL.Text, dst.Text));
+        cT.Text = "01:03";
+        w.Frames(1);
+        Assert.Equal("01:03", pT.Text);
+    }
+}
