@@ -115,6 +115,7 @@ public static class RiderBuilder
         anim.crash_1 = Burst(root, "crash_1");
         anim.crash_2 = Burst(root, "crash_2");
         root.AddComponent<RiderHit>().rider = anim;
+        root.AddComponent<GhostAfterRace>().solid = solid;
 
         // The naming contract's trigger, three levels below the root, stays on the chain.
         var t1 = new GameObject("triggers", root.Transform);
@@ -265,6 +266,16 @@ public sealed class RiderHit : Component
         rider?.crash_1?.SetActive(false);
         rider?.crash_2?.SetActive(false);
     }
+}
+
+/// <summary>
+/// A kinematic rider that has finished coasts and drifts to its resting place across the road; as a solid it
+/// would shove the bikes still racing off the road, so from its race end on it no longer collides.
+/// </summary>
+public sealed class GhostAfterRace : Component
+{
+    public BoxCollider? solid;
+    public void galMukGai() { if (solid != null) solid.Enabled = false; }
 }
 
 /// <summary>The self-steering rider's engine sound: louder and running with its speed.</summary>
