@@ -77,40 +77,18 @@ public static class RiderBuilder
         feel.Center = new Vector3(0f, 0.7f, 0f);
 
         var lean = new GameObject("bike_", main.Transform);
-        var model = new GameObject("model", lean.Transform);
-        // The chain runs 0.13 below the waypoints: lift the model back onto the road.
-        model.Transform.LocalPosition = new Vector3(0f, 0.13f, 0f);
-        var paint = Paint(plan.Tint);
-        MeshKit.Show("body", model.Transform, Meshes(design).Body, paint);
-        var bar = new GameObject("handlebar", model.Transform);
-        bar.Transform.LocalPosition = BikeModels.SteerHead;
-        MeshKit.Show("handle", bar.Transform, Meshes(design).Handle, paint);
-        var axleF = new GameObject("AxleFront", model.Transform);
-        axleF.Transform.LocalPosition = new Vector3(0f, BikeModels.AxleY, BikeModels.AxleZ);
-        var axleB = new GameObject("AxleBack", model.Transform);
-        axleB.Transform.LocalPosition = new Vector3(0f, BikeModels.AxleY, -BikeModels.AxleZ);
-        var wheelF = MeshKit.Show("wheelFront", axleF.Transform, Meshes(design).Front, paint);
-        var wheelB = MeshKit.Show("wheelBack", axleB.Transform, Meshes(design).Back, paint);
-        var lamp = new GameObject("brakeLight", model.Transform, active: false);
-        var tail = new MeshKit().Box(new(0, 0, 0), new(0.16f, 0.06f, 0.03f), Color.White).Build("brake light");
-        MeshKit.Show("lamp", lamp.Transform, tail, BrakeGlow, new Vector3(0f, design.Style == BikeStyle.Scooter ? 0.6f : 0.84f, -1.0f));
-
-        var parts = RiderModel.Build(model.Transform, Color.FromHex(plan.Suit), Color.FromHex(plan.Helmet));
-        parts.Root.Transform.LocalPosition = new Vector3(0f, 0.86f, -0.3f);
+        var look = Model(lean, design, plan);
+        var wheelF = look.FrontWheel;
+        var wheelB = look.BackWheel;
+        var lamp = look.BrakeLight;
+        var parts = look.Rider;
         var anim = parts.Root.AddComponent<BikeAnimation>();
         anim.client_bool = true;
         anim.ikActive = true;
         anim.myBike = root.Transform;
         anim.player = parts.Root.Transform;
         anim.speet = 60f;
-        float barY = design.BarHeight;
-        anim.IKPoints = new IKPointsClass
-        {
-            rightHand = Point(model, "rightGrip", new Vector3(design.BarWidth - 0.05f, barY, BikeModels.SteerHead.Z - 0.05f)),
-            leftHand = Point(model, "leftGrip", new Vector3(-design.BarWidth + 0.05f, barY, BikeModels.SteerHead.Z - 0.05f)),
-            rightFoot = Point(model, "rightPeg", new Vector3(0.2f, 0.36f, -0.2f)),
-            leftFoot = Point(model, "leftPeg", new Vector3(-0.2f, 0.36f, -0.2f)),
-        };
+        anim.IKPoints = look.Limbs;
         anim.crashSound = Engine(root, "crashSound", BikeSoundClips.Crash, loop: false);
         anim.crash_1 = Burst(root, "crash_1");
         anim.crash_2 = Burst(root, "crash_2");
@@ -177,6 +155,48 @@ public static class RiderBuilder
             root.AddComponent<InnerLine>();
         }
         return root;
+    }
+
+    /// <summary>What a kinematic rider's model is made of.</summary>
+    public sealed class Look
+    {
+        public GameObject Model = null!, FrontWheel = null!, BackWheel = null!, BrakeLight = null!;
+        public RiderModel.Parts Rider = null!;
+        public IKPointsClass Limbs = null!;
+    }
+
+    /// <summary>The bike model of a design in the plan's livery, with its rider and limb targets, under <paramref name="lean"/>.</summary>
+    public static Look Model(GameObject lean, BikeDesign design, RiderPlan plan)
+    {
+        var model = new GameObject("model", lean.Transform);
+        // The chain runs 0.13 below the waypoints: lift the model back onto the road.
+        model.Transform.LocalPosition = new Vector3(0f, 0.13f, 0f);
+        var paint = Paint(plan.Tint);
+        MeshKit.Show("body", model.Transform, Meshes(design).Body, paint);
+        var bar = new GameObject("handlebar", model.Transform);
+        bar.Transform.LocalPosition = BikeModels.SteerHead;
+        MeshKit.Show("handle", bar.Transform, Meshes(design).Handle, paint);
+        var axleF = new GameObject("AxleFront", model.Transform);
+        axleF.Transform.LocalPosition = new Vector3(0f, BikeModels.AxleY, BikeModels.AxleZ);
+        var axleB = new GameObject("AxleBack", model.Transform);
+        axleB.Transform.LocalPosition = new Vector3(0f, BikeModels.AxleY, -BikeModels.AxleZ);
+        var wheelF = MeshKit.Show("wheelFront", axleF.Transform, Meshes(design).Front, paint);
+        var wheelB = MeshKit.Show("wheelBack", axleB.Transform, Meshes(design).Back, paint);
+        var lamp = new GameObject("brakeLight", model.Transform, active: false);
+        var tail = new MeshKit().Box(new(0, 0, 0), new(0.16f, 0.06f, 0.03f), Color.White).Build("brake light");
+        MeshKit.Show("lamp", lamp.Transform, tail, BrakeGlow, new Vector3(0f, design.Style == BikeStyle.Scooter ? 0.6f : 0.84f, -1.0f));
+
+        var parts = RiderModel.Build(model.Transform, Color.FromHex(plan.Suit), Color.FromHex(plan.Helmet));
+        parts.Root.Transform.LocalPosition = new Vector3(0f, 0.86f, -0.3f);
+        float barY = design.BarHeight;
+        var limbs = new IKPointsClass
+        {
+            rightHand = Point(model, "rightGrip", new Vector3(design.BarWidth - 0.05f, barY, BikeModels.SteerHead.Z - 0.05f)),
+            leftHand = Point(model, "leftGrip", new Vector3(-design.BarWidth + 0.05f, barY, BikeModels.SteerHead.Z - 0.05f)),
+            rightFoot = Point(model, "rightPeg", new Vector3(0.2f, 0.36f, -0.2f)),
+            leftFoot = Point(model, "leftPeg", new Vector3(-0.2f, 0.36f, -0.2f)),
+        };
+        return new Look { Model = model, FrontWheel = wheelF, BackWheel = wheelB, BrakeLight = lamp, Rider = parts, Limbs = limbs };
     }
 
     static Transform Point(GameObject parent, string name, Vector3 at)

@@ -30,7 +30,7 @@ public sealed class RiderRace : IDisposable
     /// <param name="gmode">The stage whose scene and track are built.</param>
     /// <param name="group">The rider group to field; by default the stage track's own.</param>
     /// <param name="trackGroup">Which of the scene's tracks to race on; by default the stage's.</param>
-    public RiderRace(string gmode, string? group = null, int riders = 7, int? trackGroup = null, int bike = 0, int level = 0, int seed = 1)
+    public RiderRace(string gmode, string? group = null, int riders = 7, int? trackGroup = null, int bike = 0, int level = 0, int seed = 1, bool visuals = false)
     {
         _previous = World.HasCurrent ? World.Current : null;
         omni.ResetForTests();
@@ -49,7 +49,7 @@ public sealed class RiderRace : IDisposable
             scene = g == 0 ? GameScenes.CircuitRace : GameScenes.TrackRace;
             Saved.Set(Keys.gmode, "stage" + g + "1");
         }
-        using (World.Build()) Scene = RaceScene.Build(scene, visuals: false);
+        using (World.Build()) Scene = RaceScene.Build(scene, visuals, rider: false);
         Saved.Set(Keys.gmode, gmode);
         Track = Scene.Active!;
         Saved.Set(Keys.trackk, Track.Data.Layout.Group);
