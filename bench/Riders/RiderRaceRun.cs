@@ -13,18 +13,23 @@ public static class RiderRaceRun
 {
     static readonly CultureInfo Inv = CultureInfo.InvariantCulture;
 
-    public static int Run(bool tableOnly)
+    public static int Run(bool tableOnly, int riders = 7)
     {
-        if (!tableOnly) Cost();
-        Table();
+        if (!tableOnly) Cost(riders);
+        if (riders == 7) Table();
         return 0;
     }
 
-    static void Cost()
+    static void Cost(int riders)
     {
-        using var race = new RiderRace("stage01");
+        // Warm up: a first race compiles every code path (the first seconds of a process run unoptimised code).
+        using (var warm = new RiderRace("stage01", riders: riders))
+        {
+            warm.Start();
+            warm.Host.Run(2000);
+        }
+        using var race = new RiderRace("stage01", riders: riders);
         race.Start();
-        // Warm up: the first seconds compile the code paths and wake the bodies.
         race.Host.Run(250);
         const int frames = 3000;
         var ticks = new double[frames];
@@ -39,7 +44,7 @@ public static class RiderRaceRun
         double cpu = total.Elapsed.TotalSeconds;
         long bytes = GC.GetAllocatedBytesForCurrentThread() - bytes0;
         Array.Sort(ticks);
-        Console.WriteLine("stage01, seven riders and the player's autopilot, headless, 0.02 s frames (one physics tick each)");
+        Console.WriteLine($"stage01, {riders} riders and the player's autopilot, headless, 0.02 s frames (one physics tick each)");
         Console.WriteLine(string.Format(Inv, "simulated seconds per CPU second: {0:0}", frames * 0.02 / cpu));
         Console.WriteLine(string.Format(Inv, "tick (whole frame) median {0:0.000} ms, p95 {1:0.000} ms, max {2:0.000} ms", ticks[frames / 2], ticks[frames * 95 / 100], ticks[^1]));
         Console.WriteLine(string.Format(Inv, "bytes allocated per frame: {0:0.0}", bytes / (double)frames));

@@ -46,7 +46,7 @@ public static class RiderPlans
 
     static readonly RiderPlan[] Rival =
     [
-        new(RiderKind.Physics, 3, 0x991b1b, 0xfde047, 170f, 0f) { CautiousAngle = 50f, CautiousFactor = 0.45f },
+        new(RiderKind.Physics, 3, 0x991b1b, 0xfde047, 84f, 0f) { CautiousAngle = 50f, CautiousFactor = 0.45f },
     ];
 
     /// <summary>The riders of a group template by its name (fullAiMahol2, fullAiMahol1_1, ...).</summary>

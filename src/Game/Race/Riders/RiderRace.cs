@@ -30,7 +30,7 @@ public sealed class RiderRace : IDisposable
     /// <param name="gmode">The stage whose scene and track are built.</param>
     /// <param name="group">The rider group to field; by default the stage track's own.</param>
     /// <param name="trackGroup">Which of the scene's tracks to race on; by default the stage's.</param>
-    public RiderRace(string gmode, string? group = null, int riders = 7, int? trackGroup = null, int bike = 0, int level = 0, int seed = 1, bool visuals = false)
+    public RiderRace(string gmode, string? group = null, int? riders = null, int? trackGroup = null, int bike = 0, int level = 0, int seed = 1, bool visuals = false)
     {
         _previous = World.HasCurrent ? World.Current : null;
         omni.ResetForTests();
@@ -55,7 +55,9 @@ public sealed class RiderRace : IDisposable
         Saved.Set(Keys.trackk, Track.Data.Layout.Group);
         Host = new HeadlessHost(World, 0.02f);
 
-        var template = RiderGroups.Group(group ?? Track.Data.Layout.RiderGroup, riders, Track.Grid);
+        string groupName = group ?? Track.Data.Layout.RiderGroup;
+        // As the race set-up fields them: seven riders, or the duel's one rival.
+        var template = RiderGroups.Group(groupName, riders ?? RiderPlans.ForGroup(groupName).Length, Track.Grid);
         Group = Component.Instantiate(template, Vector3.Zero, Quaternion.Identity, Track.Root.Transform);
         _kinds = new RiderKind?[8];
         var plans = RiderPlans.ForGroup(group ?? Track.Data.Layout.RiderGroup);
