@@ -44,6 +44,9 @@ public static class TrackCompanion
         w.bonusItem = bonus.GameObject;
         bonus.GameObject.SetActive(false);
         root.AddComponent<CompanionHudSwitch>().hud = canvas.GameObject;
+        // No vibrator here: while one would run, the screen's lower edge pulses instead.
+        var pulse = Ui.Image("vibrationPulse", canvas, new Vector2(0.5f, 0f), new Vector2(1280f, 26f), new Vector2(0f, 0f), new Vector4(1f, 0.35f, 0.2f, 0f));
+        pulse.GameObject.AddComponent<VibrationPulse>().image = pulse;
 
         w.startTex = StartPicture();
         w.finishTex = FinishPicture();
@@ -95,6 +98,19 @@ public static class TrackCompanion
                 t.SetPixel(x, y, ((x / 4) + (y / 4)) % 2 == 0 ? Color.FromHex(0x111111) : Color.White);
         t.Smooth = false;
         return t;
+    }
+}
+
+/// <summary>Shows a vibration as a pulsing bar: the desktop's stand-in for the phone's buzz.</summary>
+public sealed class VibrationPulse : Component
+{
+    public Image? image;
+
+    protected override void OnUpdate()
+    {
+        if (image == null) return;
+        float a = Device.IsVibrating ? 0.35f + 0.3f * MathF.Sin(Time.UnscaledNow * 40f) : 0f;
+        if (image.Color.W != a) image.Color = image.Color with { W = a };
     }
 }
 

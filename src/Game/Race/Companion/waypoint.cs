@@ -61,10 +61,7 @@ public sealed class waypoint : Component
     void CopyChain()
     {
         if (waypoint_parent == null) { waypoint_transform = []; return; }
-        var t = waypoint_parent.Transform;
-        waypoint_transform = new Transform[t.ChildCount];
-        for (i = 0; i < waypoint_transform.Length; i++) waypoint_transform[i] = t.GetChild(i);
-        if (waypoint_transform.Length == 0) Log.Warning($"{Name}: waypoint chain {waypoint_parent.Name} has no waypoints; the heading assist rests");
+        waypoint_transform = Riders.WaypointChain.Of(waypoint_parent, Name);
     }
 
     void TrackSettings()

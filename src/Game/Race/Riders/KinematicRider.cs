@@ -60,19 +60,18 @@ public abstract class KinematicRider : Component, IRiderSteer
         waypoint_parent = parent;
         if (parent == null) return;
         pos_ = Transform.Position;
-        var t = parent.Transform;
-        waypoint_transform = new Transform[t.ChildCount];
-        for (int i = 0; i < waypoint_transform.Length; i++) waypoint_transform[i] = t.GetChild(i);
+        waypoint_transform = WaypointChain.Of(parent, Name);
         point = 0;
         current_pt = Transform.Position;
         next_pt = waypoint_transform.Length > 0 ? Lowered(waypoint_transform[0].Position) : current_pt;
         rot_ = Transform.Rotation;
-        if (waypoint_transform.Length == 0)
-            Log.Warning($"{Name}: waypoint chain {parent.Name} has no waypoints; the rider stays where it is");
     }
 
     public void GameStart()
     {
+        // The start may come twice (the rig's go and the bike's own countdown): the segment then runs on from
+        // where the rider is, instead of snapping it back to where the segment began.
+        if (gameStart_) current_pt = Transform.Position;
         gameStart_ = true;
         startTime = Time.Now;
         journeyLength = Vector3.Distance(next_pt, current_pt);

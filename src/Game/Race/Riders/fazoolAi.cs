@@ -49,14 +49,7 @@ public sealed class fazoolAi : Component, IRiderSteer
         rb = GetComponent<Rigidbody>();
     }
 
-    void Rebuild()
-    {
-        var t = waypoint_parent!.Transform;
-        waypoint_transform = new Transform[t.ChildCount];
-        for (int i = 0; i < waypoint_transform.Length; i++) waypoint_transform[i] = t.GetChild(i);
-        if (waypoint_transform.Length == 0)
-            Log.Warning($"{Name}: waypoint chain {waypoint_parent.Name} has no waypoints; the rider stays where it is");
-    }
+    void Rebuild() => waypoint_transform = WaypointChain.Of(waypoint_parent!, Name);
 
     public void swp(GameObject go)
     {

@@ -317,3 +317,44 @@ public sealed class CompanionTests
         Assert.Equal(0f, r.Companion.tempDistance);
     }
 }
+
+[Collection("statics")]
+public sealed class CompanionInTheRaceSceneTests
+{
+    [Fact]
+    public void ThePlayersBikeCarriesTheCompanionOnItsTracksChain_WithItsArrowsBannerAndPulse()
+    {
+        omni.ResetForTests();
+        var previous = World.HasCurrent ? World.Current : null;
+        using var world = new World(1);
+        world.MakeCurrent();
+        try
+        {
+            Saved.Set(Keys.gmode, "stage01");
+            Redline.Game.Scenes.Race.RaceScene.Built built;
+            using (world.Build()) built = Redline.Game.Scenes.Race.RaceScene.Build(Redline.Game.Scenes.GameScenes.CircuitRace, visuals: false);
+            var host = new HeadlessHost(world, 0.02f);
+            host.Step();
+            var w = built.Bike.Root.GetComponent<waypoint>()!;
+            Assert.Same(built.Active!.Waypoints, w.waypoint_parent);
+            Assert.Equal(built.Active.Waypoints.Transform.ChildCount, w.waypoint_transform.Length);
+            Assert.Equal(7, w.helperArrows!.Transform.ChildCount);
+            Assert.Same(w.startTex, w.startLine!.Texture);
+            built.Bike.Root.SendMessage("setFinish", requireReceiver: true);
+            Assert.Same(w.finishTex, w.startLine.Texture);
+
+            var pulse = world.FindAllWithTag("Untagged").Select(o => o.GetComponent<VibrationPulse>()).First(p => p != null && p.IsActiveAndEnabled)!;
+            Device.Vibrate(500);
+            host.Step();
+            Assert.True(pulse.image!.Color.W > 0f);
+            Device.CancelVibration();
+            host.Step();
+            Assert.Equal(0f, pulse.image.Color.W);
+        }
+        finally
+        {
+            omni.ResetForTests();
+            if (previous != null) World.Current = previous;
+        }
+    }
+}
