@@ -66,20 +66,37 @@ public static class RiderShots
 
     static void Corner(string file)
     {
+        // First headless: the frame of the first lap where most riders are round one slow corner.
+        int bestFrame = 0, bestCount = 0, bestCorner = 0;
+        using (var probe = new RiderRace("stage01"))
+        {
+            var corners = probe.Track.Data.Corners.Where(c => c.MinRadius < 60f).ToArray();
+            var apexes = corners.Select(c => probe.Track.Data.SurfaceAt(c.Apex, 0f)).ToArray();
+            probe.Start();
+            for (int f = 1; f < 4000; f++)
+            {
+                probe.Host.Step();
+                if (f % 5 != 0) continue;
+                for (int k = 0; k < apexes.Length; k++)
+                {
+                    int n = probe.Bikes.Count(b => Vector3.Distance(b.Transform.Position, apexes[k]) < 30f);
+                    if (n > bestCount) { bestCount = n; bestFrame = f; bestCorner = k; }
+                }
+            }
+        }
         using var race = new RiderRace("stage01", visuals: true);
         var d = race.Track.Data;
-        // The first slow corner, watched from above its inside.
-        var corner = d.Corners.First(c => c.MinRadius < 45f);
+        var corner = d.Corners.Where(c => c.MinRadius < 60f).ElementAt(bestCorner);
         var apex = d.SurfaceAt(corner.Apex, 0f);
         int ai = d.IndexAt(corner.Apex);
         var inward = d.Right[ai] * (corner.Right ? 1f : -1f);
         race.Start();
-        // Until the middle of the field is there.
-        race.Host.RunUntil(() => race.Bikes.Count(b => Vector3.Distance(b.Transform.Position, apex) < 45f) >= 4, 4000);
+        race.Host.Run(bestFrame - 1);
         Camera cam;
         using (race.World.Build()) cam = ShotCamera(race);
-        cam.Transform.Position = apex + inward * 34f - d.Forward[ai] * 10f + new Vector3(0f, 20f, 0f);
-        cam.Transform.LookAt(apex - inward * 2f);
+        cam.Transform.Position = apex + inward * 40f - d.Forward[ai] * 22f + new Vector3(0f, 24f, 0f);
+        cam.Transform.LookAt(apex - inward * 2f - d.Forward[ai] * 10f);
+        Console.WriteLine($"{bestCount} bikes round corner {bestCorner} at {bestFrame * 0.02:0.0} s");
         Show(race.World, file, 3);
     }
 
