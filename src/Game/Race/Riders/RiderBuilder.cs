@@ -53,6 +53,7 @@ public static class RiderBuilder
         tracker.target = target.Transform;
         ai.m_Target = target.Transform;
         root.AddComponent<TargetKeeper>().target = target;
+        root.AddComponent<RiderHit>().rider = built.Rider;
         return root;
     }
 

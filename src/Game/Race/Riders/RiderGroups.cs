@@ -18,6 +18,12 @@ public static class RiderGroups
             var plan = plans[(i - 1) % plans.Length];
             var rider = RiderBuilder.Build(i, plan, pace, root.Transform);
             rider.Transform.SetPositionAndRotation(grid[i].Position + RiderBuilder.StandOffset(plan.Kind), grid[i].Rotation);
+            // A physics bike's own start pose, as the player's bike has its park point.
+            if (rider.GetComponent<Bike.BikeControl>() is { ai_sky: false } bike)
+            {
+                bike.asliPos = rider.Transform.Position;
+                bike.asliRot = new System.Numerics.Vector3(0f, grid[i].EulerAngles.Y, 0f);
+            }
         }
         return root;
     });
