@@ -20,5 +20,8 @@ if (args.Length > 0 && args[0] == "--loads")
     int rides = args.Length > 1 && int.TryParse(args[1], out int n) && n > 0 ? n : 3;
     return SceneLoadRun.Run(rides, headless: args.Contains("--headless"));
 }
+if (args.Length > 2 && args[0] == "--riders-shots") return Redline.Bench.Riders.RiderShots.Run(args[1], args[2]);
+if (args.Length > 0 && args[0] == "--riders-probe") return Redline.Bench.Riders.RiderCostProbe.Run();
+if (args.Length > 0 && args[0] == "--riders") return Redline.Bench.Riders.RiderRaceRun.Run(tableOnly: args.Contains("--table"), riders: args.Length > 1 && int.TryParse(args[1], out int rn) ? rn : 7);
 BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
 return 0;

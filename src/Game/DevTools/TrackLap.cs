@@ -1,3 +1,4 @@
+using Redline.Game.Race.Bike;
 using Redline.Game.Race.Track;
 using Redline.Game.Scenes.Race;
 
@@ -38,6 +39,7 @@ public static class TrackLap
                 var pilot = built.Bike.Root.AddComponent<TrackPilot>();
                 pilot.bike = bike;
                 pilot.chain = built.Active!.Waypoints.Transform;
+                built.Bike.Root.AddComponent<HelpSkipper>().bike = bike;
             }
             var info = built.Bike.Root.GetComponent<BikeInfo>()!;
             var points = new List<int>();

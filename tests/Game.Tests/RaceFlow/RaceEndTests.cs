@@ -8,7 +8,7 @@ public sealed class RaceEndTests
 {
     static StageRun Started(string gmode, Action? keys = null)
     {
-        var run = new StageRun(gmode, keys: () =>
+        var run = new StageRun(gmode, holdField: true, keys: () =>
         {
             Saved.Set(Keys.HelpStart(1)!, 1);
             keys?.Invoke();
@@ -68,6 +68,8 @@ public sealed class RaceEndTests
     {
         using var run = Started("stage01");
         var bike = run.Bike;
+        // The test writes the places; the ranker would write the held field's.
+        run.Built.Ranker.Enabled = false;
         Assert.False(bike.canTakreer);
         var pos = bike.pos!;
         pos.Text = "3/8";

@@ -13,7 +13,7 @@ public sealed class StageRun : IDisposable
     public ScriptedInput Devices { get; } = new();
     public RaceScene.Built Built { get; }
 
-    public StageRun(string gmode, bool pilot = false, Action? keys = null)
+    public StageRun(string gmode, bool pilot = false, Action? keys = null, bool holdField = false)
     {
         omni.ResetForTests();
         BikeControl.isEditor = false;
@@ -28,6 +28,7 @@ public sealed class StageRun : IDisposable
         {
             Built = RaceScene.Build(StageChoice.Scene(gmode), visuals: false);
             if (pilot) StagePilot.Attach(Built);
+            if (holdField) Built.Rig.AddComponent<HeldField>();
         }
     }
 
@@ -42,6 +43,18 @@ public sealed class StageRun : IDisposable
     public bool RunUntil(Func<bool> condition, double maxSeconds) => Host.RunUntil(condition, (long)(maxSeconds / 0.02));
 
     public void Seconds(double s) => Host.RunSeconds(s);
+
+    /// <summary>Keeps the computer riders on their grid slots, so a test decides the places.</summary>
+    sealed class HeldField : Component
+    {
+        protected override void OnUpdate()
+        {
+            var field = GetComponent<startingCamSet>()?.PfullAiMahol;
+            if (field == null) return;
+            foreach (var c in field.GetComponentsInChildren<Component>())
+                if (c.GetType().Namespace == typeof(Redline.Game.Race.Riders.RiderGroups).Namespace) c.Enabled = false;
+        }
+    }
 
     public void Dispose()
     {

@@ -29,7 +29,7 @@ public sealed class StageSetUpTests
         if (group != null)
         {
             Assert.Same(tracks[0]!.Transform, rig.PfullAiMahol!.Transform.Parent);
-            Assert.Equal(Enumerable.Range(1, riders).Select(i => "aiBike" + i), rig.PfullAiMahol.Transform.Children.Select(c => c.GameObject.Name));
+            Assert.Equal(Enumerable.Range(1, riders).Select(i => "aiBike" + i + "_superBike"), rig.PfullAiMahol.Transform.Children.Select(c => c.GameObject.Name));
         }
         // "ppp" picks the buttons' first bike, "ddd" the second; the scene gives both the stage's bike.
         Assert.Same(run.Controls.tamamSkootars[driven], run.Controls.meraSkootar);

@@ -7,7 +7,7 @@ namespace Redline.Game.Tests.RaceFlow;
 [Collection("statics")]
 public sealed class WholeStageTests(ITestOutputHelper output)
 {
-    // The riders of the groups stand still until their drivers exist, so the player finishes first wherever ranked.
+    // The field is held on the grid, so the player finishes first wherever ranked.
     [Theory]
     [InlineData("stage00", 900, "stage01", true)]
     [InlineData("stage01", 900, "stage02", true)]
@@ -17,7 +17,7 @@ public sealed class WholeStageTests(ITestOutputHelper output)
     [InlineData("stage30", 0, "stage31", true)]
     public void APilotedStageEndsOnItsResultScreenWithItsCoinsAndKey(string gmode, int coins, string key, bool next)
     {
-        using var run = new StageRun(gmode, pilot: true);
+        using var run = new StageRun(gmode, pilot: true, holdField: true);
         Assert.True(run.RunUntil(() => run.Ui.Result.ActiveSelf, 240), $"{gmode} showed no result in 240 s");
         output.WriteLine($"{gmode}: result after {run.Now:0.0} s, clock {run.Bike.taem:0.0}");
         Assert.True(run.Bike.gEnd);
@@ -39,7 +39,7 @@ public sealed class WholeStageTests(ITestOutputHelper output)
     [Fact]
     public void TheSpeedStageIsJudgedOnTheSpeedAtTheLine()
     {
-        using var run = new StageRun("stage11", pilot: true);
+        using var run = new StageRun("stage11", pilot: true, holdField: true);
         Assert.True(run.RunUntil(() => run.Ui.Result.ActiveSelf, 240), "stage11 showed no result in 240 s");
         float mph = run.Bike.myRecordedSpeed;
         output.WriteLine($"stage11: {mph:0.0} mph at the line");
@@ -56,7 +56,7 @@ public sealed class WholeStageTests(ITestOutputHelper output)
     [Fact]
     public void TheFirstStagePaysOnlyTheFirstTimeButStillOffersTheNextStage()
     {
-        using var run = new StageRun("stage00", pilot: true, keys: () =>
+        using var run = new StageRun("stage00", pilot: true, holdField: true, keys: () =>
         {
             Saved.Set(Keys.stage01, 1);
             Saved.Set(Keys.rokra, int.MaxValue - 10);

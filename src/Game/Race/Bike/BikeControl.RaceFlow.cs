@@ -196,17 +196,19 @@ public sealed partial class BikeControl
         Time.TimeScale = 0f;
     }
 
+    public void brakeMadadNaDikhao()
+    {
+        brakeHelp = false;
+        Time.TimeScale = 1f;
+        brakeHelpScreen?.SetActive(false);
+    }
+
     /// <summary>Acknowledges a waiting help prompt; runs every frame, also while the game is held.</summary>
     void AcknowledgeHelp()
     {
         if (brakeHelp)
         {
-            if (PressBeganIn(right: false))
-            {
-                brakeHelp = false;
-                Time.TimeScale = 1f;
-                brakeHelpScreen?.SetActive(false);
-            }
+            if (PressBeganIn(right: false)) brakeMadadNaDikhao();
             return;
         }
         if (helpBool1)

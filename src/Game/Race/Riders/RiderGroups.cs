@@ -11,11 +11,19 @@ public static class RiderGroups
     public static Template Group(string name, int riders, Transform[] grid) => new(name, () =>
     {
         var root = new GameObject(name);
+        var plans = RiderPlans.ForGroup(name);
+        float pace = RiderPlans.Pace(Saved.Get(Keys.gmode));
         for (int i = 1; i <= riders && i < grid.Length; i++)
         {
-            // Stand-in riders until the drivers exist: an object on the slot that answers nothing.
-            var rider = new GameObject("aiBike" + i, root.Transform);
-            rider.Transform.SetPositionAndRotation(grid[i].Position, grid[i].Rotation);
+            var plan = plans[(i - 1) % plans.Length];
+            var rider = RiderBuilder.Build(i, plan, pace, root.Transform);
+            rider.Transform.SetPositionAndRotation(grid[i].Position + RiderBuilder.StandOffset(plan.Kind), grid[i].Rotation);
+            // A physics bike's own start pose, as the player's bike has its park point.
+            if (rider.GetComponent<Bike.BikeControl>() is { ai_sky: false } bike)
+            {
+                bike.asliPos = rider.Transform.Position;
+                bike.asliRot = new System.Numerics.Vector3(0f, grid[i].EulerAngles.Y, 0f);
+            }
         }
         return root;
     });

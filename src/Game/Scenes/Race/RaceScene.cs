@@ -66,7 +66,9 @@ public static class RaceScene
             var ppp = track.ParkPoint.Transform;
             var bike = BikeFactory.Build(layout.PlayerBikeName);
             bike.Root.AddComponent<BikeInfo>();
-            bike.Root.AddComponent<LastLapStandIn>();
+            Redline.Game.Race.Companion.TrackCompanion.Attach(bike, track, visuals);
+            // The bike's set-up switches its track's steering-help zone off once that help has been shown.
+            bike.Control.helpCollider = track.Root.Transform.Find("zones")?.Find("morrKiMadad")?.GameObject;
             bike.Control.asliPos = ppp.Position + new Vector3(0f, BikeFactory.RootHeight + 0.05f, 0f);
             bike.Control.asliRot = new Vector3(0f, ppp.EulerAngles.Y, 0f);
             bike.Root.Transform.SetPositionAndRotation(bike.Control.asliPos, ppp.Rotation);

@@ -25,6 +25,7 @@ public sealed class StagePilot : Component
         var track = root.AddComponent<TrackPilot>();
         track.bike = built.Bike.Control;
         track.chain = built.Active?.Waypoints.Transform;
+        root.AddComponent<HelpSkipper>().bike = built.Bike.Control;
         var pilot = root.AddComponent<StagePilot>();
         pilot.bike = built.Bike.Control;
         return pilot;

@@ -1,0 +1,148 @@
+using System.Numerics;
+using Redline.Game.Race.Bike;
+
+namespace Redline.Game.Race.Riders;
+
+/// <summary>How cautious a computer-driven physics bike is: never, by the turn ahead, or by the distance to its target.</summary>
+public enum BrakeCondition { NeverBrake = 0, TargetDirectionDifference = 1, TargetDistance = 2 }
+
+/// <summary>
+/// Drives a physics bike through its computer-input scheme: each physics step it chases its target point at a
+/// speed picked from the bike's top speed, slower the more the way ahead turns, wandering a little for variety
+/// and stepping aside for a second after touching another such bike.
+/// </summary>
+public sealed class BikeAIControl : Component
+{
+    public float m_CautiousSpeedFactor = 0.05f;
+    public float m_CautiousMaxAngle = 50f;
+    public float m_CautiousMaxDistance = 100f;
+    public float m_CautiousAngularVelocityFactor = 30f;
+    public float m_SteerSensitivity = 0.05f;
+    public float m_AccelSensitivity = 0.04f;
+    public float m_BrakeSensitivity = 1f;
+    public float m_LateralWanderDistance = 3f;
+    public float m_LateralWanderSpeed = 0.1f;
+    public float m_AccelWanderAmount = 0.1f;
+    public float m_AccelWanderSpeed = 0.1f;
+    public BrakeCondition m_BrakeCondition = BrakeCondition.TargetDistance;
+    public bool m_Driving;
+    public Transform? m_Target;
+    public bool m_StopWhenTargetReached;
+    public float m_ReachTargetThreshold = 2f;
+    public float m_RandomPerlin;
+    public BikeControl? m_CarController;
+    public float m_AvoidOtherCarTime;
+    public float m_AvoidOtherCarSlowdown;
+    public float m_AvoidPathOffset;
+    public Rigidbody? m_Rigidbody;
+
+    protected override void OnCreate()
+    {
+        m_CarController = GetComponent<BikeControl>();
+        m_RandomPerlin = World.Random.Range(0f, 1f) * 100f;
+        m_Rigidbody = GetComponent<Rigidbody>();
+    }
+
+    public void achaBhaiChaltaHu() => m_Driving = true;
+    public void galMukGai() => m_Driving = false;
+    public void chaaka(float kitna) => m_CautiousMaxAngle = kitna;
+
+    public void SetTarget(Transform target)
+    {
+        m_Target = target;
+        m_Driving = true;
+    }
+
+    protected override void OnFixedStep()
+    {
+        var bike = m_CarController;
+        if (bike == null) return;
+        if (m_Target == null || !m_Driving)
+        {
+            bike.Move(0f, 0f, -1f, 1f);
+            return;
+        }
+        float top = bike.bikeSetting.LimitForwardSpeed;
+        float current = bike.speed;
+        var velocity = m_Rigidbody?.Velocity ?? Vector3.Zero;
+        var fwd = Transform.Forward;
+        if (velocity.Length() > top * 0.1f) fwd = velocity;
+
+        float desired = top;
+        float spin = (m_Rigidbody?.AngularVelocity ?? Vector3.Zero).Length() * m_CautiousAngularVelocityFactor;
+        switch (m_BrakeCondition)
+        {
+            case BrakeCondition.TargetDirectionDifference:
+            {
+                float turn = Mathx.Angle(m_Target.Forward, fwd);
+                float caution = Mathx.InverseLerp(0f, m_CautiousMaxAngle, MathF.Max(spin, turn));
+                desired = Mathx.Lerp(top, top * m_CautiousSpeedFactor, caution);
+                break;
+            }
+            case BrakeCondition.TargetDistance:
+            {
+                float dist = Vector3.Distance(m_Target.Position, Transform.Position);
+                float caution = MathF.Max(Mathx.InverseLerp(0f, m_CautiousMaxAngle, spin), Mathx.InverseLerp(m_CautiousMaxDistance, 0f, dist));
+                desired = Mathx.Lerp(top, top * m_CautiousSpeedFactor, caution);
+                break;
+            }
+        }
+
+        float now = Time.Now;
+        LookAhead(fwd, now);
+        var aim = m_Target.Position;
+        if (now < m_AvoidOtherCarTime)
+        {
+            desired *= m_AvoidOtherCarSlowdown;
+            aim += m_Target.Right * m_AvoidPathOffset;
+        }
+        else
+        {
+            aim += m_Target.Right * ((Mathx.PerlinNoise(now * m_LateralWanderSpeed, m_RandomPerlin) * 2f - 1f) * m_LateralWanderDistance);
+        }
+
+        float s = desired < current ? m_BrakeSensitivity : m_AccelSensitivity;
+        float accel = Mathx.Clamp((desired - current) * s, -1f, 1f);
+        accel *= (1f - m_AccelWanderAmount) + Mathx.PerlinNoise(now * m_AccelWanderSpeed, m_RandomPerlin) * m_AccelWanderAmount;
+
+        var local = Transform.InverseTransformPoint(aim);
+        float steer = Mathx.Clamp(MathF.Atan2(local.X, local.Z) * Mathx.Rad2Deg * m_SteerSensitivity, -1f, 1f) * Mathx.Sign(current);
+        bike.Move(steer, accel, accel, 0f);
+
+        if (m_StopWhenTargetReached && local.Length() < m_ReachTargetThreshold) m_Driving = false;
+    }
+
+    /// <summary>How far ahead the bike looks for a racing bike in its way; 0 turns the look off.</summary>
+    public float lookAheadDistance = 14f;
+
+    protected override void OnContactStay(Contact contact)
+    {
+        var other = contact.Rigidbody?.GameObject;
+        if (other == null || other.GetComponent<BikeAIControl>() == null) return;
+        Avoid(other.Transform, 1f, Time.Now);
+    }
+
+    void Avoid(Transform other, float seconds, float now)
+    {
+        m_AvoidOtherCarTime = now + seconds;
+        var toOther = other.Position - Transform.Position;
+        m_AvoidOtherCarSlowdown = Mathx.Angle(Transform.Forward, toOther) < 90f ? 0.5f : 1f;
+        var o = Transform.InverseTransformPoint(other.Position);
+        m_AvoidPathOffset = m_LateralWanderDistance * -Math.Sign(MathF.Atan2(o.X, o.Z));
+    }
+
+    // A bike that only steps aside once it touches rides into the back of the player or a kinematic rider and
+    // the two lock together: a racing bike close ahead starts the same evasive action before they touch.
+    void LookAhead(Vector3 fwd, float now)
+    {
+        if (lookAheadDistance <= 0f || now < m_AvoidOtherCarTime) return;
+        var dir = Mathx.SafeNormalize(new Vector3(fwd.X, 0f, fwd.Z));
+        var origin = Transform.Position + dir * 1.6f + Vector3.UnitY * 0.3f;
+        if (!Physics.SphereCast(origin, 0.6f, dir, out var hit, lookAheadDistance)) return;
+        var other = hit.Rigidbody?.GameObject;
+        if (other == null || other == GameObject || other.Tag != BikeNames.PlayerTag) return;
+        Avoid(other.Transform, 0.5f, now);
+    }
+
+    protected override void OnContactEnter(Contact contact) => OnContactStay(contact);
+}

@@ -1,0 +1,214 @@
+using System.Numerics;
+using Redline.Game.DevTools;
+using Redline.Game.Race.Bike;
+using Redline.Game.Race.Track;
+using Redline.Game.Scenes;
+using Redline.Game.Scenes.Race;
+
+namespace Redline.Game.Race.Riders;
+
+/// <summary>
+/// A race with the computer riders and no window: the stage's scene built headless, a rider group on the grid
+/// given its chain and started as the race set-up would, the player's bike ridden by the track pilot, and every
+/// rider watched for its laps, its place on the road and how long it stands still.
+/// </summary>
+public sealed class RiderRace : IDisposable
+{
+    public sealed record RiderResult(string Name, RiderKind? Kind, int StartPlace, double LapSeconds, int FinishPlace, double LongestStill, int OffRoad);
+
+    public sealed record Result(string Track, List<RiderResult> Riders, double Seconds, int OrderChanges, int Overtakes);
+
+    public World World { get; }
+    public HeadlessHost Host { get; }
+    public RaceScene.Built Scene { get; }
+    public TrackBuilder.Built Track { get; }
+    public GameObject Group { get; }
+    public List<GameObject> Bikes { get; } = new();
+    readonly RiderKind?[] _kinds;
+    readonly World? _previous;
+
+    /// <param name="gmode">The stage whose scene and track are built.</param>
+    /// <param name="group">The rider group to field; by default the stage track's own.</param>
+    /// <param name="trackGroup">Which of the scene's tracks to race on; by default the stage's.</param>
+    public RiderRace(string gmode, string? group = null, int? riders = null, int? trackGroup = null, int bike = 0, int level = 0, int seed = 1, bool visuals = false)
+    {
+        _previous = World.HasCurrent ? World.Current : null;
+        omni.ResetForTests();
+        World = new World(seed);
+        World.MakeCurrent();
+        Saved.Set(Keys.gmode, gmode);
+        Saved.Set(Keys.vMode, 0);
+        Saved.Set(Keys.osc, 0);
+        Saved.Set(Keys.selectedSkootar, bike);
+        foreach (var kind in new[] { UpgradeKind.TopSpeed, UpgradeKind.Acceleration, UpgradeKind.Handling, UpgradeKind.Nitro })
+            if (Keys.Upgrade(kind, bike) is { } key) Saved.Set(key, level);
+        int scene = StageChoice.Scene(gmode);
+        if (trackGroup is int g)
+        {
+            // Any circuit: its scene, with a stage of its group saved while the scene picks its track.
+            scene = g == 0 ? GameScenes.CircuitRace : GameScenes.TrackRace;
+            Saved.Set(Keys.gmode, "stage" + g + "1");
+        }
+        using (World.Build()) Scene = RaceScene.Build(scene, visuals, rider: false);
+        Saved.Set(Keys.gmode, gmode);
+        Track = Scene.Active!;
+        using (World.Build()) Scene.Bike.Root.AddComponent<Bike.HelpSkipper>().bike = Scene.Bike.Control;
+        Saved.Set(Keys.trackk, Track.Data.Layout.Group);
+        Host = new HeadlessHost(World, 0.02f);
+
+        string groupName = group ?? Track.Data.Layout.RiderGroup;
+        // As the race set-up fields them: seven riders, or the duel's one rival.
+        var template = RiderGroups.Group(groupName, riders ?? RiderPlans.ForGroup(groupName).Length, Track.Grid);
+        Group = Component.Instantiate(template, Vector3.Zero, Quaternion.Identity, Track.Root.Transform);
+        _kinds = new RiderKind?[8];
+        var plans = RiderPlans.ForGroup(group ?? Track.Data.Layout.RiderGroup);
+        Bikes.Add(Scene.Bike.Root);
+        for (int i = 0; i < Group.Transform.ChildCount; i++)
+        {
+            var r = Group.Transform.GetChild(i).GameObject;
+            using (World.Build()) r.AddComponent<RaceEndRelay>();
+            Bikes.Add(r);
+            _kinds[i + 1] = plans[i % plans.Length].Kind;
+        }
+        Host.Step();
+        // What the race set-up does: every rider its chain, then at the start the go.
+        foreach (var r in Bikes.Skip(1)) r.SendMessage("swp", Track.Waypoints, requireReceiver: true);
+        var control = Scene.Bike.Control;
+        using (World.Build())
+        {
+            var pilot = Scene.Bike.Root.AddComponent<TrackPilot>();
+            pilot.bike = control;
+            pilot.chain = Track.Waypoints.Transform;
+        }
+        Host.Step();
+    }
+
+    /// <summary>The start: the player's race runs and every rider gets the go.</summary>
+    public void Start()
+    {
+        var control = Scene.Bike.Control;
+        control.rrace = true;
+        control.smode = true;
+        omni.waqaiRace = true;
+        foreach (var r in Bikes.Skip(1)) r.SendMessage("achaBhaiChaltaHu", requireReceiver: true);
+    }
+
+    public bool Finished(int slot) => omni.GetLaps(slot) >= Saved.Get(Keys.langar);
+
+    /// <summary>Races until every bike has done its laps (or the time is up), watching each one.</summary>
+    public Result Run(double maxSeconds = 300, bool watch = true)
+    {
+        Start();
+        int n = Bikes.Count;
+        var lapStart = new double[n];
+        var lapEnd = new double[n];
+        var finishPlace = new int[n];
+        var still = new double[n];
+        var longest = new double[n];
+        var lastPos = new Vector3[n];
+        var offRoad = new int[n];
+        var startPlace = new int[n];
+        int finished = 0, orderChanges = 0, overtakes = 0;
+        var lastOrder = new int[8];
+        for (int i = 0; i < n; i++) lastPos[i] = Bikes[i].Transform.Position;
+        double t = 0;
+        int frame = 0;
+        while (t < maxSeconds && finished < n)
+        {
+            Host.Step();
+            frame++;
+            t = Host.FramesRun * 0.02;
+            for (int i = 0; i < n; i++)
+            {
+                int slot = BikeNames.RiderSlot(Bikes[i].Name);
+                int laps = omni.GetLaps(slot);
+                if (laps >= 1 && lapStart[i] == 0) lapStart[i] = t;
+                if (finishPlace[i] == 0 && Finished(slot))
+                {
+                    lapEnd[i] = t;
+                    finishPlace[i] = ++finished;
+                }
+            }
+            if (!watch || frame % 10 != 0) continue;
+            for (int i = 0; i < n; i++)
+            {
+                if (finishPlace[i] != 0) continue;
+                var p = BodyOf(Bikes[i]).Position;
+                // Still: less than a metre in the last 0.2 s.
+                if (Vector3.Distance(p, lastPos[i]) < 1f) { still[i] += 0.2; longest[i] = Math.Max(longest[i], still[i]); }
+                else still[i] = 0;
+                lastPos[i] = p;
+                if (!OnRoad(p)) offRoad[i]++;
+            }
+            bool changed = false;
+            for (int s = 0; s < 8; s++)
+            {
+                int pos = omni.GetLivePosition(s);
+                if (pos != lastOrder[s])
+                {
+                    if (lastOrder[s] != 0 && pos < lastOrder[s]) overtakes++;
+                    if (lastOrder[s] != 0) changed = true;
+                    lastOrder[s] = pos;
+                }
+            }
+            if (changed) orderChanges++;
+        }
+        var list = new List<RiderResult>();
+        for (int i = 0; i < n; i++)
+        {
+            int slot = BikeNames.RiderSlot(Bikes[i].Name);
+            double lap = lapEnd[i] > 0 && lapStart[i] > 0 ? lapEnd[i] - lapStart[i] : double.NaN;
+            list.Add(new RiderResult(Bikes[i].Name, slot == 0 ? null : _kinds[slot], GridPlace(Bikes[i]), lap, finishPlace[i], longest[i], offRoad[i]));
+        }
+        return new Result(Track.Data.Layout.Name, list, t, orderChanges, overtakes);
+    }
+
+    /// <summary>The part of a bike that is on the road: a kinematic rider's main collider rides beside its chain.</summary>
+    static Transform BodyOf(GameObject bike) =>
+        bike.GetComponent<BikeControl>() is { ai_sky: false } || bike.Transform.ChildCount == 0 ? bike.Transform : bike.Transform.GetChild(0);
+
+    /// <summary>Grid place 1 … 8 by distance behind the line.</summary>
+    int GridPlace(GameObject bike)
+    {
+        int slot = BikeNames.RiderSlot(bike.Name);
+        var me = Track.Grid[Math.Clamp(slot, 0, 7)].Position;
+        var line = Track.Data.Centre[0];
+        float mine = Vector3.Distance(me, line);
+        int place = 1;
+        foreach (var g in Track.Grid) if (Vector3.Distance(g.Position, line) < mine - 0.01f) place++;
+        return place;
+    }
+
+    /// <summary>On the asphalt: the bike's middle within a metre of its edge (a wheel on the kerb still counts).</summary>
+    public bool OnRoad(Vector3 p)
+    {
+        var d = Track.Data;
+        int i = d.Nearest(p);
+        var c = d.Centre[i];
+        float side = MathF.Abs(Vector3.Dot(p - c, d.Right[i]));
+        return side <= d.Width[i] / 2f + 1f;
+    }
+
+    public void Dispose()
+    {
+        World.Dispose();
+        omni.ResetForTests();
+        if (_previous != null) World.Current = _previous;
+    }
+}
+
+/// <summary>
+/// Until the bike's race end answers the line, a finished rider is told its race is over here, once: what the
+/// race end sends to its own object.
+/// </summary>
+public sealed class RaceEndRelay : Component
+{
+    bool _done;
+
+    public void gameEnd()
+    {
+        if (_done) return;
+        _done = true;
+        SendMessage("galMukGai");
+    }
+}
