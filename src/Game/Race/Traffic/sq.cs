@@ -19,6 +19,9 @@ public sealed class sq : Component
 
     GameObject? _routeCopied;
     bool _warned;
+    // Hiding a car to move it ends its overlap a second time in the next step; that one is not a car leaving.
+    readonly (Collider? Body, float At)[] _moved = new (Collider?, float)[8];
+    int _movedNext;
 
     protected override void OnUpdate()
     {
@@ -40,7 +43,7 @@ public sealed class sq : Component
 
     protected override void OnTriggerExit(Collider other)
     {
-        if (!other.GameObject.CompareTag(TrafficNames.Traffic)) return;
+        if (!other.GameObject.CompareTag(TrafficNames.Traffic) || JustMoved(other)) return;
         var body = other.Transform;
         var root = body.Parent;
         var group = root?.Parent;
@@ -83,6 +86,15 @@ public sealed class sq : Component
         if (root.GameObject.GetComponent<BoxCollider>() is { } box)
             box.Center = new Vector3(side, box.Center.Y, box.Center.Z);
         root.GameObject.SetActive(true);
+        _moved[_movedNext] = (other, Time.Now);
+        _movedNext = (_movedNext + 1) % _moved.Length;
+    }
+
+    bool JustMoved(Collider c)
+    {
+        foreach (var (body, at) in _moved)
+            if (ReferenceEquals(body, c) && Time.Now - at < 0.1f) return true;
+        return false;
     }
 
     static int Wrap(int i, int count) => ((i % count) + count) % count;
