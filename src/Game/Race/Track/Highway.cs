@@ -25,7 +25,7 @@ public static class Highway
     public const float RightBarrierX = Half + 7f;
     const float FarInner = -Half - 4f, FarOuter = -Half - 19f, FarBarrierX = FarOuter - 2f;
     public const float SegmentPitch = 500f;
-    public const int Segments = 4;
+    public const int Segments = 5;
 
     public sealed class Built
     {
@@ -58,8 +58,10 @@ public static class Highway
         for (int s = 0; s < Segments; s++)
         {
             var seg = new GameObject("segment" + s, segments.Transform);
-            seg.Transform.LocalPosition = new Vector3(0f, 0f, s * SegmentPitch);
-            if (visuals) MeshKit.Show("look", seg.Transform, SceneryMeshes.Value[s % 2], BikeModels.Paint);
+            // Each segment's scenery stands one pitch ahead of its origin, so the treadmill, which moves a segment
+            // once the camera nears the foremost origin, keeps more than the haze's depth of scenery ahead.
+            seg.Transform.LocalPosition = new Vector3(0f, 0f, (s - 1) * SegmentPitch);
+            if (visuals) MeshKit.Show("look", seg.Transform, SceneryMeshes.Value[s % 2], BikeModels.Paint, new Vector3(0f, 0f, SegmentPitch));
             built.Scenery[s] = seg;
         }
         built.Treadmill = segments.AddComponent<RoadInfinite>();
@@ -199,6 +201,14 @@ public static class Highway
         }
         b.Append(Scenery.Board, Matrix4x4.CreateScale(2f) * Matrix4x4.CreateRotationY(-MathF.PI / 2f) * Matrix4x4.CreateTranslation(RightBarrierX + 6f, -1f, 120f + seed * 150f), Color.White);
         return b.Build("highway scenery " + seed);
+    }
+
+    /// <summary>Where the scenery ahead ends, in world z.</summary>
+    public static float SceneryEnd(Built built)
+    {
+        float z = float.MinValue;
+        foreach (var s in built.Scenery) z = MathF.Max(z, s.Transform.Position.Z);
+        return z + 2f * SegmentPitch;
     }
 
     /// <summary>Keeps the ground's look under the camera: the road is endless, the ground plane is not.</summary>

@@ -65,7 +65,11 @@ public sealed class AiColliders : Component
         switch (_role)
         {
             case Role.Back: ai.back_ = false; break;
-            case Role.Front: ai.front_ = false; break;
+            case Role.Front:
+                ai.front_ = false;
+                // Only a car ahead hands a brake back; a bike that rode off would leave the car stopped for good.
+                if (other.GameObject.Name == BikeNames.PlayerCollider && !ai.jump_truck) ai.brake_ = false;
+                break;
             case Role.Left: ai.left_ = false; break;
             case Role.Right: ai.right_ = false; break;
         }

@@ -160,6 +160,7 @@ public sealed class CarAI : Component
         end_game = true;
         bike_ = other;
         Invoke(nameof(CrashBike), 0.3f);
-        other.GetComponentInChildren<BikeAnimation>()?.BikeCrash();
+        // The player side may already have hidden the rider in this same contact.
+        other.GetComponentInChildren<BikeAnimation>(includeInactive: true)?.BikeCrash();
     }
 }

@@ -31,6 +31,9 @@ public sealed class ajeebTraffic : Component
     bool _honked;
     AudioSource? _source;
 
+    /// <summary>Horns sounded since the car was made.</summary>
+    public int Horns { get; private set; }
+
     protected override void OnEnable()
     {
         teesriNasal = Route.SpinsAboutX(Name);
@@ -58,10 +61,11 @@ public sealed class ajeebTraffic : Component
 
     void Honk()
     {
-        if (_honked || horn == null) return;
+        if (_honked) return;
         _honked = true;
+        Horns++;
         _source ??= GetComponent<AudioSource>();
-        _source?.PlayOneShot(horn);
+        if (horn != null) _source?.PlayOneShot(horn);
     }
 
     protected override void OnUpdate()
