@@ -94,9 +94,9 @@ public static class HighwayStage
     static (GameObject, Label) BonusLabel()
     {
         var canvas = Ui.Canvas("nearMissHud", sortOrder: 6);
-        var panel = Ui.Image("bonusItem", canvas, new Vector2(0.5f, 1f), new Vector2(360f, 84f), new Vector2(0f, -150f), Ui.Panel, Ui.Rounded);
-        Ui.Label("bonusTitle", panel, new Vector2(0.5f, 1f), new Vector2(340f, 30f), new Vector2(0f, -20f), "NEAR MISS", 24f, TextAlign.MiddleCenter).Color = Ui.Accent;
-        var text = Ui.Label("bamtText", panel, new Vector2(0.5f, 0f), new Vector2(340f, 48f), new Vector2(0f, 28f), "", 40f, TextAlign.MiddleCenter);
+        var panel = Ui.Image("bonusItem", canvas, new Vector2(0.5f, 1f), new Vector2(300f, 96f), new Vector2(0f, -150f), Ui.Panel, Ui.Rounded);
+        Ui.Label("bonusTitle", panel, new Vector2(0.5f, 0.78f), new Vector2(280f, 30f), Vector2.Zero, "NEAR MISS", 24f, TextAlign.MiddleCenter).Color = Ui.Accent;
+        var text = Ui.Label("bamtText", panel, new Vector2(0.5f, 0.36f), new Vector2(280f, 50f), Vector2.Zero, "", 40f, TextAlign.MiddleCenter);
         panel.GameObject.SetActive(false);
         return (panel.GameObject, text);
     }
