@@ -25,16 +25,17 @@ public static class HighwayShots
         Log.ConsoleLevel = LogLevel.Warning;
         UiRenderer.Fonts = GameInfo.LoadFonts();
         if (part == "loop") Loop(dir);
+        else if (part == "vr") Stereo(dir);
         else Highway(dir);
         return 0;
     }
 
-    static WindowHost Open(string stage, int scene)
+    static WindowHost Open(string stage, int scene, int vMode = 0)
     {
         var world = new World(40);
         world.MakeCurrent();
         Saved.Set(Keys.gmode, stage);
-        Saved.Set(Keys.vMode, 0);
+        Saved.Set(Keys.vMode, vMode);
         GameScenes.Register(world);
         world.Scenes.LoadNow(scene);
         var host = new WindowHost(world, GameInfo.Title);
@@ -73,6 +74,26 @@ public static class HighwayShots
             host.Step(Dt, shot);
         }
         Console.WriteLine($"highway shots: traffic {traffic}, near miss {near}, crash {crash}");
+        host.Close();
+        world.Dispose();
+    }
+
+    /// <summary>The stereo view from the saddle, with the second gauge set under the eye.</summary>
+    static void Stereo(string dir)
+    {
+        var host = Open("stage40", GameScenes.Highway, vMode: 1);
+        var world = host.World;
+        host.Step(Dt);
+        var bike = GameObject.Find(RaceScene.HighwayBikeName)!.GetComponent<BikeControl>()!;
+        GameObject.FindObjectOfType<Redline.Game.Scenes.Proving.ChaseCamera>()?.SetMounted(true);
+        StereoOnMainCamera.Attach(world);
+        using (world.Build())
+        {
+            var pilot = new GameObject("pilot").AddComponent<HighwayPilot>();
+            pilot.bike = bike;
+            pilot.cars = GameObject.Find("trafficAheadCars")!.Transform;
+        }
+        for (int f = 0; f < 60 * 20; f++) host.Step(Dt, f == 60 * 20 - 1 ? Path.Combine(dir, "highway-stereo-gauges.png") : null);
         host.Close();
         world.Dispose();
     }

@@ -67,6 +67,7 @@ public static class HighwayStage
         limits.angle_ = 70f;
         limits.speed_rot = 3f;
         eq.Limits = limits;
+        if (visuals) VrGauges.Attach(bike);
         return eq;
     }
 
