@@ -36,6 +36,7 @@ public static class Highway
     }
 
     static readonly Lazy<(Mesh Look, Mesh Road, Mesh Verge, Mesh Barrier)> Meshes = new(BuildMeshes);
+    static readonly Lazy<Mesh> Post = new(() => new MeshKit().Box(new Vector3(0f, 2.2f, 0f), new Vector3(0.3f, 4.4f, 0.3f), Color.FromHex(0x6a7078)).Build("tyre post"));
     static readonly Lazy<Mesh[]> SceneryMeshes = new(() => [SceneryChunk(1), SceneryChunk(2)]);
 
     public static Built Build(Transform? parent = null, bool visuals = true)
@@ -61,7 +62,15 @@ public static class Highway
             // Each segment's scenery stands one pitch ahead of its origin, so the treadmill, which moves a segment
             // once the camera nears the foremost origin, keeps more than the haze's depth of scenery ahead.
             seg.Transform.LocalPosition = new Vector3(0f, 0f, (s - 1) * SegmentPitch);
-            if (visuals) MeshKit.Show("look", seg.Transform, SceneryMeshes.Value[s % 2], BikeModels.Paint, new Vector3(0f, 0f, SegmentPitch));
+            if (visuals)
+            {
+                MeshKit.Show("look", seg.Transform, SceneryMeshes.Value[s % 2], BikeModels.Paint, new Vector3(0f, 0f, SegmentPitch));
+                // A tyre dealer's sign: a big tyre turning on its post beside the road.
+                var sign = MeshKit.Show("tyreSign", seg.Transform, Vehicles.WheelAcrossX(1.3f), BikeModels.Paint, new Vector3(RightBarrierX + 9f, 4.5f, SegmentPitch + 300f + 90f * (s % 2)));
+                sign.Transform.LocalScale = new Vector3(3f, 1f, 1f);
+                sign.AddComponent<Bike.tyres>();
+                MeshKit.Show("tyrePost", seg.Transform, Post.Value, BikeModels.Paint, new Vector3(RightBarrierX + 9f, -1f, SegmentPitch + 300f + 90f * (s % 2)));
+            }
             built.Scenery[s] = seg;
         }
         built.Treadmill = segments.AddComponent<RoadInfinite>();

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Redline.Game.Race.Bike;
 
 namespace Redline.Game.Race.Traffic;
@@ -8,29 +7,9 @@ namespace Redline.Game.Race.Traffic;
 /// when something comes up behind it, brakes for the player's bike in front of it, and ends the race of a
 /// racing bike that hits it.
 /// </summary>
-public sealed class CarAI : Component
+public sealed class CarAI : LaneModel
 {
-    public const int SIZE = 3;
-
     public bool jump_truck;
-    public bool activate_;
-    public float decision_time;
-    public float[] lines_ = [];
-    public float speed_ = 15f;
-    public float line_speed = 3f;
-    public float vary_speed;
-    public float start_time;
-    public float line_time;
-    public float cur_line;
-    public float journeyLength;
-    public float next_line;
-    public float z_pos;
-    public float cur_speed;
-    public int set_index;
-    public int line_index;
-    public bool start_;
-    public bool front_, back_, left_, right_;
-    public bool brake_;
     public bool end_game;
     public GameObject? bike_;
 
@@ -41,26 +20,6 @@ public sealed class CarAI : Component
             Log.Warning($"{Name}: {lines_.Length} lanes is more than a lane car drives; its lanes are all 0");
             lines_ = new float[SIZE];
         }
-    }
-
-    /// <summary>Oncoming cars face more than 90 degrees away from +z and drive towards -z.</summary>
-    bool TowardsMinusZ => Transform.LocalEulerAngles.Y > 90f;
-
-    public void ActivateAI(int line_)
-    {
-        set_index = line_index = line_;
-        start_time = line_time = Time.Now;
-        float lane = line_ >= 0 && line_ < lines_.Length ? lines_[line_] : Transform.Position.X;
-        if (lines_.Length > 0)
-        {
-            var p = Transform.Position;
-            Transform.Position = new Vector3(lane, p.Y, p.Z);
-        }
-        z_pos = Transform.Position.Z;
-        cur_line = next_line = lane;
-        journeyLength = 0f;
-        cur_speed = speed_;
-        start_ = activate_ = true;
     }
 
     protected override void OnUpdate()
@@ -77,79 +36,8 @@ public sealed class CarAI : Component
 
         if (front_ && vary_speed > 0f) vary_speed = 0f;
         if (lines_.Length == 0 || !start_) return;
-
-        float now = Time.Now;
-        float target = speed_ + vary_speed;
-        if (brake_) cur_speed = Mathx.Lerp(cur_speed, 0f, 2f * dt);
-        else if (cur_speed != target)
-        {
-            cur_speed = target;
-            start_time = now;
-            z_pos = Transform.Position.Z;
-        }
-
-        float t = (now - line_time) * line_speed;
-        if (t <= 0f) t = 0.001f;
-        float x = Mathx.Lerp(cur_line, next_line, journeyLength > 0f ? t / journeyLength : 1f);
-
-        if (brake_)
-            Transform.Translate(new Vector3(0f, 0f, cur_speed / 100f));
-        else
-        {
-            var p = Transform.Position;
-            float run = (now - start_time) * cur_speed;
-            Transform.Position = new Vector3(x, p.Y, TowardsMinusZ ? z_pos - run : z_pos + run);
-        }
-
-        if (set_index != line_index) LineChange(set_index);
+        Drive(dt);
     }
-
-    public void DecideLine()
-    {
-        if (lines_.Length == 3) ThreeLaneDecision();
-        else if (lines_.Length == 2) TwoWayDecision();
-    }
-
-    void Move(int lane)
-    {
-        set_index = lane;
-        decision_time = 20f;
-    }
-
-    void Overtake()
-    {
-        if (front_) return;
-        vary_speed = 5f;
-        decision_time = 10f;
-        Invoke(nameof(SetNormalSpeed), 6f);
-    }
-
-    void ThreeLaneDecision()
-    {
-        if (line_index == 2 && !left_) Move(1);
-        else if (line_index == 1 && !right_) Move(2);
-        else if (line_index == 1 && !left_) Move(0);
-        else if (line_index == 0 && !right_) Move(1);
-        else Overtake();
-    }
-
-    void TwoWayDecision()
-    {
-        if (line_index == 1 && !left_) Move(0);
-        else if (line_index == 0 && !right_) Move(1);
-        else Overtake();
-    }
-
-    public void LineChange(int index_)
-    {
-        line_index = index_;
-        line_time = Time.Now;
-        cur_line = Transform.Position.X;
-        if (index_ >= 0 && index_ < lines_.Length) next_line = lines_[index_];
-        journeyLength = MathF.Abs(cur_line - next_line);
-    }
-
-    public void SetNormalSpeed() => vary_speed = 0f;
 
     public void CrashBike() => bike_?.SendMessage("gameEnd");
 

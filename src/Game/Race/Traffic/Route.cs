@@ -56,6 +56,29 @@ public static class Route
             if (w != null) w.Transform.Rotate(axis, deg);
     }
 
+    /// <summary>
+    /// One frame along the route for the steering followers: turn toward waypoint <paramref name="point"/> at a
+    /// rate set by the speed, drive forward, and advance once within 6 of it (halting at the end of a route that
+    /// does not loop). Returns the ground distance to the waypoint before the move.
+    /// </summary>
+    public static float Steer(Transform car, Transform[] route, ref int point, ref bool aiwen, bool loop, float speed, float dt)
+    {
+        if (point >= route.Length) point = 0;
+        var wp = route[point].Position;
+        float distance = Ground(car.Position, wp);
+        var to = wp - car.Position;
+        if (to.LengthSquared() > 1e-6f)
+            car.Rotation = Quat.Slerp(car.Rotation, Quat.LookRotation(to), speed / 5f * dt);
+        car.Position += car.Forward * speed * dt;
+        if (distance < 6f)
+        {
+            int next = Advance(point, route.Length, loop);
+            if (next < 0) aiwen = true;
+            else point = next;
+        }
+        return distance;
+    }
+
     /// <summary>Index after <paramref name="point"/>; past the last one: 0 when looping, else -1 (halt).</summary>
     public static int Advance(int point, int count, bool loop) =>
         point < count - 1 ? point + 1 : loop ? 0 : -1;

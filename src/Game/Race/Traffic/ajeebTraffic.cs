@@ -94,19 +94,7 @@ public sealed class ajeebTraffic : Component
         speed = Mathx.Lerp(speed, asliTempSpeed, 0.25f * dt);
         if (aiwen || waypoint_transform.Length == 0) return;
 
-        if (point >= waypoint_transform.Length) point = 0;
-        var wp = waypoint_transform[point].Position;
-        distance = Route.Ground(Transform.Position, wp);
-        var to = wp - Transform.Position;
-        if (to.LengthSquared() > 1e-6f)
-            Transform.Rotation = Quat.Slerp(Transform.Rotation, Quat.LookRotation(to), speed / 5f * dt);
-        Transform.Position += Transform.Forward * speed * dt;
-        if (distance < 6f)
-        {
-            int next = Route.Advance(point, waypoint_transform.Length, loop);
-            if (next < 0) aiwen = true;
-            else point = next;
-        }
+        distance = Route.Steer(Transform, waypoint_transform, ref point, ref aiwen, loop, speed, dt);
         Route.Spin(wheels, teesriNasal, speed, dt);
     }
 

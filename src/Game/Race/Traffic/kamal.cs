@@ -5,35 +5,15 @@ namespace Redline.Game.Race.Traffic;
 #pragma warning disable CS8981 // the game's own lower-case name
 
 /// <summary>A scenery vehicle that glides from waypoint to waypoint on straight legs timed by its speed, in the physics step.</summary>
-public sealed class kamal : Component
+public sealed class kamal : WaypointVehicle
 {
-    public GameObject[] wheels = [];
-    public GameObject? waypoint_parent;
-    public float speed = 8f;
-    public float distance;
-    public int point;
-    public bool loop = true;
-    public bool aiwen;
-    public Transform[] waypoint_transform = [];
-    public float faasla = 99999f;
-    public bool teesriNasal;
-    public Vector3 asliPos, asliRot;
     public Vector3 current_pt, next_pt;
     public float journeyLength;
     public float startTime;
 
-    public void setAsli()
-    {
-        Transform.LocalPosition = asliPos;
-        Transform.LocalEulerAngles = asliRot;
-        OnEnable();
-    }
-
     protected override void OnEnable()
     {
-        teesriNasal = Route.SpinsAboutX(Name);
-        waypoint_transform = Route.Copy(waypoint_parent);
-        point = Route.Nearest(waypoint_transform, Transform.Position, ref faasla);
+        base.OnEnable();
         if (waypoint_transform.Length == 0) return;
         var wp = waypoint_transform[point];
         next_pt = wp.Position;
@@ -43,9 +23,6 @@ public sealed class kamal : Component
         journeyLength = Vector3.Distance(next_pt, current_pt);
     }
 
-    public void stop_car() => aiwen = true;
-    public void go_car() => aiwen = false;
-
     protected override void OnFixedStep()
     {
         if (aiwen || waypoint_transform.Length == 0) return;
@@ -54,6 +31,7 @@ public sealed class kamal : Component
         if (point >= waypoint_transform.Length) point = 0;
         var wp = waypoint_transform[point];
         Transform.Rotation = Quat.Slerp(Transform.Rotation, wp.Rotation, speed * 0.25f * step);
+        // A leg of no length counts as done.
         float f = journeyLength > 0f ? Mathx.Clamp01((now - startTime) * speed / journeyLength) : 1f;
         Transform.Position = current_pt + (next_pt - current_pt) * f;
         distance = Vector3.Distance(Transform.Position, wp.Position);

@@ -212,4 +212,38 @@ public sealed class LoopRoadTests
         if (group == TrafficNames.GoingGroup) Assert.Equal(step + 3, omni.conter2);
         else Assert.Equal(expected == 3 ? 5 : step + 5, omni.conter);
     }
+
+    [Fact]
+    public void AGlidingVehicleTakesTwoSecondsOverATwentyMetreLegAtTen()
+    {
+        using var w = new RaceWorld();
+        var route = Route(w, 3, 20f);
+        kamal van;
+        using (w.World.Build())
+        {
+            van = new GameObject("newsVan_1").AddComponent<kamal>();
+            van.waypoint_parent = route;
+            van.speed = 10f;
+        }
+        w.Frames(2);
+        // It starts on the first waypoint, so its first leg has no length and it moves on to the second at once.
+        Assert.Equal(1, van.point);
+        w.Frames(50);
+        Assert.Equal(10f, van.Transform.Position.Z, 0);
+        // It moves on within a metre of the waypoint: after 1.9 s of the 2.
+        w.Frames(40);
+        Assert.Equal(1, van.point);
+        w.Frames(10);
+        Assert.Equal(2, van.point);
+        Assert.InRange(van.Transform.Position.Z, 19f, 20.5f);
+    }
+
+    [Theory]
+    [InlineData("newsVan_7", true)]
+    [InlineData("cementTruck", true)]
+    [InlineData("lolvo bus", true)]
+    [InlineData("car_3", false)]
+    [InlineData("Van", false)]
+    public void SomeVehiclesSpinTheirWheelsAboutXTheOthersAboutZ(string name, bool aboutX) =>
+        Assert.Equal(aboutX, Redline.Game.Race.Traffic.Route.SpinsAboutX(name));
 }
