@@ -23,5 +23,16 @@ if (args.Length > 0 && args[0] == "--loads")
 if (args.Length > 2 && args[0] == "--riders-shots") return Redline.Bench.Riders.RiderShots.Run(args[1], args[2]);
 if (args.Length > 0 && args[0] == "--riders-probe") return Redline.Bench.Riders.RiderCostProbe.Run();
 if (args.Length > 0 && args[0] == "--riders") return Redline.Bench.Riders.RiderRaceRun.Run(tableOnly: args.Contains("--table"), riders: args.Length > 1 && int.TryParse(args[1], out int rn) ? rn : 7);
+if (args.Length > 0 && args[0] == "--highway")
+{
+    double minutes = args.Length > 1 && double.TryParse(args[1], System.Globalization.CultureInfo.InvariantCulture, out double m) && m > 0 ? m : 10;
+    return Redline.Bench.Traffic.HighwayRun.Run(minutes);
+}
+if (args.Length > 0 && args[0] == "--highway-render")
+{
+    int frames = args.Length > 1 && int.TryParse(args[1], out int f) && f > 0 ? f : 400;
+    return Redline.Bench.Traffic.HighwayRun.Render(frames, bare: args.Contains("bare"));
+}
+if (args.Length > 1 && args[0] == "--highway-shots") return Redline.Bench.Traffic.HighwayShots.Run(args[1], args.Length > 2 ? args[2] : "highway");
 BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
 return 0;

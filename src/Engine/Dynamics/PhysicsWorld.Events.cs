@@ -140,7 +140,9 @@ public sealed partial class PhysicsWorld
         for (int i = 0; i < span.Length; i++)
         {
             ref var cd = ref span[i];
-            uint mask = cd.UsageMask & 0xF;
+            // A contact the solver used counts even when it broke later in the step: a kinematic body driven past
+            // a dynamic one pushes it and moves on within one step, every step.
+            uint mask = (cd.UsageMask | (cd.UsageMask >> 4)) & 0xF;
             if (mask == 0) continue;
             if (!_byShapeId.TryGetValue(cd.Key.Key1, out var s1) || !_byShapeId.TryGetValue(cd.Key.Key2, out var s2)) continue;
             if (s1 == s2 || s1.Removed || s2.Removed) continue;

@@ -128,4 +128,24 @@ public class TriggerTests
         Assert.Equal(1, log.ContactExits);
         Assert.Equal(0, log.Enters);
     }
+
+    [Fact]
+    public void AKinematicBodyDrivenPastADynamicOneTouchesIt()
+    {
+        // The pusher moves on within each step, so its contact breaks after the solver used it.
+        using var s = new PhysicsScene(ground: false);
+        var pusher = PhysicsScene.Box("pusher", new Vector3(0f, 0f, -3f), new Vector3(2f, 1.4f, 4.4f), kinematic: true);
+        var crate = PhysicsScene.Box("crate", new Vector3(1.2f, 0f, 0f), new Vector3(0.5f, 0.8f, 2f));
+        crate.GetComponent<Rigidbody>()!.UseGravity = false;
+        var pushed = crate.AddComponent<EventLog>();
+        var driver = pusher.AddComponent<EventLog>();
+        for (int i = 0; i < 40; i++)
+        {
+            pusher.Transform.Position += new Vector3(0f, 0f, 0.2f);
+            s.Ticks(1);
+        }
+        Assert.True(crate.Transform.Position.X > 1.2f, "the crate was not pushed");
+        Assert.True(pushed.ContactEnters >= 1);
+        Assert.True(driver.ContactEnters >= 1);
+    }
 }

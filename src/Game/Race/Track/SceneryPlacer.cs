@@ -31,6 +31,7 @@ public static class SceneryPlacer
                 float s = Lerp(rng, scaleMin, scaleMax);
                 float clear = Clearance(d, p) - edge - radius * s;
                 if (clear < clearMin || clear > clearMax) continue;
+                if (Traffic.LoopRoad.Covers(d, p, radius * s)) continue;
                 var pose = Matrix4x4.CreateScale(s) * Matrix4x4.CreateRotationY(Lerp(rng, 0f, MathF.Tau)) * Matrix4x4.CreateTranslation(p);
                 pieces.Add(new Piece(mesh, pose, glow));
                 if (glowMesh != null) pieces.Add(new Piece(glowMesh, pose, true));

@@ -73,6 +73,7 @@ public static class RaceScene
             bike.Control.asliRot = new Vector3(0f, ppp.EulerAngles.Y, 0f);
             bike.Root.Transform.SetPositionAndRotation(bike.Control.asliPos, ppp.Rotation);
             built.Bikes[layout.Group] = bike;
+            if (Redline.Game.Race.Traffic.LoopRoad.Beside(layout)) Redline.Game.Race.Traffic.LoopRoad.Build(track, bike, visuals);
             track.Root.SetActive(on);
             bike.Root.SetActive(on);
         }
@@ -90,9 +91,7 @@ public static class RaceScene
         var ppp = road.ParkPoint.Transform;
         var bike = BikeFactory.Build(HighwayBikeName);
         bike.Root.AddComponent<BikeInfo>();
-        var patches = bike.Root.AddComponent<HighwayPatches>();
-        patches.patch1 = road.Patch1.Transform;
-        patches.patch2 = road.Patch2.Transform;
+        Redline.Game.Race.Traffic.HighwayStage.Equip(road, bike, visuals);
         bike.Control.asliPos = ppp.Position + new Vector3(0f, BikeFactory.RootHeight + 0.05f, 0f);
         bike.Control.asliRot = Vector3.Zero;
         bike.Root.Transform.Position = bike.Control.asliPos;

@@ -1,0 +1,125 @@
+using System.Numerics;
+using Redline.Game.Race.Bike;
+
+namespace Redline.Game.Race.Traffic;
+
+#pragma warning disable CS8981 // the game's own lower-case name
+
+/// <summary>
+/// A loop-road car: follows its route at 17 units per second, looks 15 ahead and halts behind other traffic
+/// or a bike, and halts and sounds its horn when a bike touches it.
+/// </summary>
+public sealed class ajeebTraffic : Component
+{
+    public GameObject[] wheels = [];
+    public GameObject? waypoint_parent;
+    public float tempSpeed = 17f;
+    public float asliTempSpeed;
+    public float speed;
+    public float distance;
+    public int point;
+    public bool loop = true;
+    public bool aiwen;
+    public Transform[] waypoint_transform = [];
+    public AudioClip? horn;
+    public Rigidbody? rb;
+    public float faasla = 99999f;
+    public bool teesriNasal;
+    public bool sabunDani = true;
+
+    // One horn per block: the ray sees the obstacle on every frame it stays.
+    bool _honked;
+    AudioSource? _source;
+
+    /// <summary>Horns sounded since the car was made.</summary>
+    public int Horns { get; private set; }
+
+    protected override void OnEnable()
+    {
+        teesriNasal = Route.SpinsAboutX(Name);
+        speed = 0f;
+        tempSpeed = 17f;
+        waypoint_transform = Route.Copy(waypoint_parent);
+        point = Route.Nearest(waypoint_transform, Transform.Position, ref faasla);
+        asliTempSpeed = tempSpeed;
+        Invoke(nameof(aasd), 4f);
+    }
+
+    public void aasd() => sabunDani = false;
+
+    public void stop_car()
+    {
+        aiwen = true;
+        asliTempSpeed = 0f;
+    }
+
+    public void go_car()
+    {
+        aiwen = false;
+        asliTempSpeed = tempSpeed;
+    }
+
+    void Honk()
+    {
+        if (_honked) return;
+        _honked = true;
+        Horns++;
+        _source ??= GetComponent<AudioSource>();
+        if (horn != null) _source?.PlayOneShot(horn);
+    }
+
+    protected override void OnUpdate()
+    {
+        float dt = Time.DeltaTime;
+        if (!sabunDani)
+        {
+            var origin = Transform.Position + Vector3.UnitY;
+            if (Physics.Raycast(origin, Transform.Forward, out var hit, 15f)
+                && (TrafficNames.TaggedAs(hit.Collider, TrafficNames.Traffic) || TrafficNames.NameContains(hit.Collider, "Bike"))
+                && !IsOwn(hit.Collider))
+            {
+                if (rb != null) rb.Constraints = RigidbodyConstraints.FreezeAll;
+                Honk();
+                aiwen = true;
+                asliTempSpeed = 0f;
+            }
+            else
+            {
+                if (rb != null) rb.Constraints = RigidbodyConstraints.None;
+                aiwen = false;
+                asliTempSpeed = tempSpeed;
+                _honked = false;
+            }
+        }
+        speed = Mathx.Lerp(speed, asliTempSpeed, 0.25f * dt);
+        if (aiwen || waypoint_transform.Length == 0) return;
+
+        distance = Route.Steer(Transform, waypoint_transform, ref point, ref aiwen, loop, speed, dt);
+        Route.Spin(wheels, teesriNasal, speed, dt);
+    }
+
+    bool IsOwn(Collider c) => c.Transform == Transform || c.Transform.IsChildOf(Transform);
+
+    protected override void OnContactEnter(Contact contact)
+    {
+        if (!TrafficNames.NameContains(contact.Collider, "Bike")) return;
+        sabunDani = true;
+        if (rb != null) rb.Constraints = RigidbodyConstraints.FreezeAll;
+        Honk();
+        stop_car();
+    }
+
+    public void mudatKhatm()
+    {
+        if (rb != null) rb.Constraints = RigidbodyConstraints.None;
+        go_car();
+        sabunDani = false;
+        _honked = false;
+    }
+
+    protected override void OnContactExit(Contact contact)
+    {
+        if (TrafficNames.NameContains(contact.Collider, "Bike") || TrafficNames.TaggedAs(contact.Collider, TrafficNames.Traffic))
+            Invoke(nameof(mudatKhatm), 2f);
+    }
+}
