@@ -20,6 +20,9 @@ public sealed class LocalizationManager : Component
     public Dictionary<string, string> localizedText = new(StringComparer.Ordinal);
     public bool isReady;
 
+    /// <summary>Where the language files are; empty: the game's asset folder.</summary>
+    public string folder = "";
+
     // Set when no file could be read at all: labels then show their keys rather than blanks.
     bool _noTexts;
 
@@ -44,12 +47,12 @@ public sealed class LocalizationManager : Component
     public void LoadLocalizedText(string fileName)
     {
         localizedText = new Dictionary<string, string>(StringComparer.Ordinal);
-        var table = Read(fileName);
+        var table = Read(folder, fileName);
         string english = Zubaan.FileName("en");
         if (table == null && fileName != english)
         {
             Log.Warning($"using {english} instead of {fileName}");
-            table = Read(english);
+            table = Read(folder, english);
         }
         _noTexts = table == null;
         if (table != null) localizedText = table;
@@ -57,9 +60,9 @@ public sealed class LocalizationManager : Component
     }
 
     /// <summary>The texts of one language file, or null (reported) when it cannot be used.</summary>
-    public static Dictionary<string, string>? Read(string fileName)
+    public static Dictionary<string, string>? Read(string folder, string fileName)
     {
-        string path = AssetFolder.Path(fileName);
+        string path = folder.Length > 0 ? Path.Combine(folder, fileName) : AssetFolder.Path(fileName);
         string json;
         try
         {

@@ -135,7 +135,7 @@ public static class MenuScene
         Button(strip, "coinsPlus", "", "+", new Vector2(-50f, 0f) + new Vector2(640f, 0f), new Vector2(54f, 54f), () => b.Syappa.openCoinPnl());
 
         var column = Bar(p, "menuButtons", AnimName.RightSlidAndFadeBottomBar, Centre, new Vector2(320f, 300f), new Vector2(-400f, -40f));
-        Button(column, "storeBtn", "play", "Play", new Vector2(0f, 90f), Wide, () => b.Syappa.storeBtn());
+        Button(column, "storeBtn", "play", "Play", new Vector2(0f, 90f), Wide, () => b.Syappa.storeBtn()).GameObject.AddComponent<FirstChoice>();
         Button(column, "settingsBtn", "settings", "Settings", new Vector2(0f, 0f), Wide, () =>
         {
             ScreenManager.Show(b.Panels["settingsPanel"]);
@@ -157,7 +157,7 @@ public static class MenuScene
         name.GameObject.AddComponent<BikeNameText>();
         var bar = BottomBar(p);
         Button(bar, "backBtn", "back", "Back", new Vector2(-440f, 0f), Small, () => b.Syappa.backBtn(), Slate);
-        Button(bar, "modNextBtn", "next", "Next", new Vector2(440f, 0f), Small, () => b.Syappa.modNextBtn());
+        Button(bar, "modNextBtn", "next", "Next", new Vector2(440f, 0f), Small, () => b.Syappa.modNextBtn()).GameObject.AddComponent<FirstChoice>();
         return p;
     }
 
@@ -189,7 +189,7 @@ public static class MenuScene
         p.AddComponent<GroupTicks>().ticks = ticks;
         var bar = BottomBar(p);
         Button(bar, "backBtn", "back", "Back", new Vector2(-440f, 0f), Small, () => b.Syappa.backBtn(), Slate);
-        Button(bar, "garageNextBtn", "next", "Next", new Vector2(440f, 0f), Small, () => b.Syappa.garageNextBtn());
+        Button(bar, "garageNextBtn", "next", "Next", new Vector2(440f, 0f), Small, () => b.Syappa.garageNextBtn()).GameObject.AddComponent<FirstChoice>();
         _ = hw;
         return p;
     }
@@ -210,6 +210,7 @@ public static class MenuScene
             var btn = Button(stages, "stageBtn" + i, StageTypeKey(0, i), StageTypeEnglish(0, i), new Vector2(-380f + 380f * i, 0f), new Vector2(340f, 200f),
                 () => b.Azab.trackSelection2(stage), Slate);
             captions[i] = btn.GetComponentInChildren<LocalizedText>(true)!;
+            if (i == 0) btn.GameObject.AddComponent<FirstChoice>();
             Ui.Label("number", btn, new Vector2(0.5f, 1f), new Vector2(300f, 40f), new Vector2(0f, -30f), (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), 30f)
                 .Color = Ui.Accent;
         }
@@ -283,7 +284,7 @@ public static class MenuScene
 
         var bar = BottomBar(p);
         Button(bar, "backBtn", "back", "Back", new Vector2(-440f, 0f), Small, () => b.Syappa.backBtn(), Slate);
-        Button(bar, "playBtn", "play", "Play", new Vector2(440f, 0f), Small, () => b.Azab.laastNaxt());
+        Button(bar, "playBtn", "play", "Play", new Vector2(440f, 0f), Small, () => b.Azab.laastNaxt()).GameObject.AddComponent<FirstChoice>();
 
         var cover = Ui.Image("loading", p.GetComponent<RectTransform>()!, Centre, Vector2.Zero, Vector2.Zero, Colors.Hex("#0e1320f0"));
         cover.Rect.Stretch();
@@ -359,7 +360,7 @@ public static class MenuScene
         mark.not_connect = no.GameObject;
         b.Azab.rkyvConnected = yes.GameObject;
         var bar = BottomBar(p);
-        Button(bar, "woBTCNext", "next", "Next", new Vector2(440f, 0f), Small, () => b.Azab.woBTCNext());
+        Button(bar, "woBTCNext", "next", "Next", new Vector2(440f, 0f), Small, () => b.Azab.woBTCNext()).GameObject.AddComponent<FirstChoice>();
         return p;
     }
 
@@ -423,7 +424,7 @@ public static class MenuScene
         var card = Card(body, "card", Centre, new Vector2(640f, 260f), Vector2.Zero);
         Text(card, "question", "quitQuestion", "Quit the game?", new Vector2(0.5f, 1f), new Vector2(600f, 80f), new Vector2(0f, -70f), 38f);
         Button(card, "haan", "yes", "Yes", new Vector2(-140f, -50f), Small, () => b.Menu.haan(), Slate);
-        Button(card, "naa", "no", "No", new Vector2(140f, -50f), Small, () => b.Menu.naa());
+        Button(card, "naa", "no", "No", new Vector2(140f, -50f), Small, () => b.Menu.naa()).GameObject.AddComponent<FirstChoice>();
         return p;
     }
 

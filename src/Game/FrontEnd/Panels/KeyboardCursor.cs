@@ -5,6 +5,9 @@ namespace Redline.Game.FrontEnd.Panels;
 /// <summary>Marks a screen that covers the menu while it is shown (loading): the keyboard cursor waits behind it.</summary>
 public sealed class ModalCover : Component { }
 
+/// <summary>Marks the button of a panel the keyboard cursor starts on (the way forward).</summary>
+public sealed class FirstChoice : Component { }
+
 /// <summary>
 /// Works a canvas's buttons without a pointer: the arrow keys, Tab or a gamepad's d-pad move a frame between
 /// the buttons of the front-most open panel, Return, Space or the pad's bottom button presses the framed one,
@@ -42,8 +45,8 @@ public sealed class KeyboardCursor : Component
 
         if ((dir != Vector2.Zero || tab || press) && Current == null && _candidates.Count > 0)
         {
-            // The first key only puts the frame on the panel's first button.
-            Current = _candidates[0];
+            // The first key only puts the frame on the panel's way forward, or its first button.
+            Current = _candidates.Find(static c => c.GetComponent<FirstChoice>() != null) ?? _candidates[0];
         }
         else if (Current != null)
         {
