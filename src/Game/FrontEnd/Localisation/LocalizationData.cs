@@ -9,6 +9,7 @@ public sealed class LocalizationData
 /// <summary>One text of a language file.</summary>
 public sealed class LocalizationItem
 {
-    public string key { get; set; } = "";
-    public string value { get; set; } = "";
+    // Null until read, so an item without one of them is told apart from an empty text.
+    public string key { get; set; } = null!;
+    public string value { get; set; } = null!;
 }
