@@ -197,9 +197,13 @@ public sealed class UiAnmations : Component
             foreach (var item in content.Children) FadeInAllChilds(item.GameObject, AnimDuration);
             return;
         }
-        if (Transform.ChildCount > 0) Tween.Alpha(Transform.GetChild(0).GameObject, 1f, AnimDuration);
+        // Every child fades back, not only the first: the exit faded them all.
         for (int i = 0; i < Transform.ChildCount; i++)
-            Tween.MoveLocalY(Transform.GetChild(i).GameObject, Recorded(i).Y, AnimDuration);
+        {
+            var child = Transform.GetChild(i).GameObject;
+            Tween.Alpha(child, 1f, AnimDuration);
+            Tween.MoveLocalY(child, Recorded(i).Y, AnimDuration);
+        }
     }
 
     public void moveToManualPosFuncUD()
