@@ -151,9 +151,9 @@ public static class MenuScene
         TopBar(p, "garage", "Garage");
         Slot(p);
         var pick = Bar(p, "bikePick", AnimName.UpSlidAndFadeBottomBar, new Vector2(0.5f, 0f), new Vector2(1200f, 70f), new Vector2(0f, 150f));
-        Button(pick, "prevBike", "", "<", new Vector2(-360f, 0f), new Vector2(70f, 60f), () => b.Backdrop.Showroom.Step(-1), Slate);
-        Button(pick, "nextBike", "", ">", new Vector2(560f, 0f), new Vector2(70f, 60f), () => b.Backdrop.Showroom.Step(1), Slate);
-        var name = Ui.Label("bikeName", pick, Centre, new Vector2(400f, 60f), new Vector2(100f, 0f), "", 34f);
+        Button(pick, "prevBike", "", "<", new Vector2(-180f, 0f), new Vector2(70f, 60f), () => b.Backdrop.Showroom.Step(-1), Slate);
+        Button(pick, "nextBike", "", ">", new Vector2(340f, 0f), new Vector2(70f, 60f), () => b.Backdrop.Showroom.Step(1), Slate);
+        var name = Ui.Label("bikeName", pick, Centre, new Vector2(400f, 60f), new Vector2(80f, 0f), "", 34f);
         name.GameObject.AddComponent<BikeNameText>();
         var bar = BottomBar(p);
         Button(bar, "backBtn", "back", "Back", new Vector2(-440f, 0f), Small, () => b.Syappa.backBtn(), Slate);
@@ -246,7 +246,7 @@ public static class MenuScene
         var p = Panel(canvas, "modeDesPanel");
         var d = b.Description = p.AddComponent<bachayGheru>();
         TopBar(p, "stageInfo", "Stage");
-        var info = Bar(p, "info", AnimName.LeftSlidAndFadeBottomBar, Centre, new Vector2(1200f, 470f), new Vector2(0f, -10f));
+        var info = Bar(p, "info", AnimName.LeftSlidAndFadeBottomBar, Centre, new Vector2(1200f, 470f), new Vector2(0f, 20f));
 
         var itemCard = Card(info, "itemCard", Centre, new Vector2(560f, 230f), new Vector2(-300f, 110f));
         string[] ids = ["00", "01", "02", "10", "11", "12", "20", "21", "22", "30", "31", "32", "40"];
@@ -254,17 +254,24 @@ public static class MenuScene
         {
             int g = ids[i][0] - '0', st = ids[i][1] - '0';
             var it = Ui.Element("modeItem" + ids[i], itemCard, Centre, new Vector2(540f, 220f), Vector2.Zero);
-            Text(it, "track", "track" + g, TrackNames[g], new Vector2(0.5f, 1f), new Vector2(520f, 40f), new Vector2(0f, -28f), 26f).Color = Ui.Accent;
+            Text(it, "track", "track" + g, TrackNames[g], new Vector2(0.5f, 1f), new Vector2(520f, 36f), new Vector2(0f, -14f), 26f).Color = Ui.Accent;
             string type = StageTypeKey(g, st);
-            Text(it, "title", type, StageTypeEnglish(g, st), new Vector2(0.5f, 1f), new Vector2(520f, 50f), new Vector2(0f, -72f), 36f);
-            var text = Text(it, "text", type + "Text", StageTextEnglish(type), new Vector2(0.5f, 0f), new Vector2(510f, 110f), new Vector2(0f, 62f), 24f);
+            Text(it, "title", type, StageTypeEnglish(g, st), new Vector2(0.5f, 1f), new Vector2(520f, 50f), new Vector2(0f, -54f), 36f);
+            var text = Text(it, "text", type + "Text", StageTextEnglish(type), new Vector2(0.5f, 0f), new Vector2(510f, 100f), new Vector2(0f, 8f), 24f);
             text.Color = Colors.Hex("#c9d1de");
             it.GameObject.SetActive(false);
             d.modeItems[i] = it.GameObject;
         }
 
         var ridersCard = Card(info, "ridersCard", Centre, new Vector2(560f, 230f), new Vector2(300f, 110f));
-        var names = Ui.Element("naamSham", ridersCard, Centre, new Vector2(540f, 220f), Vector2.Zero);
+        // The player alone, under the two rider lists that cover it on the stages with rivals.
+        var badge = Ui.Element("playerBadge", ridersCard, Centre, new Vector2(540f, 220f), Vector2.Zero);
+        var flag = Ui.Image("flag", badge, Centre, new Vector2(120f, 80f), new Vector2(0f, 30f), Colors.White);
+        var me = Ui.Label("name", badge, Centre, new Vector2(500f, 50f), new Vector2(0f, -50f), "", 32f);
+        var look = badge.GameObject.AddComponent<PlayerBadge>();
+        look.flag = flag;
+        look.naam = me;
+        var names = Ui.Image("naamSham", ridersCard, Centre, new Vector2(540f, 220f), Vector2.Zero, Slate).Rect;
         Text(names, "heading", "riders", "Riders", new Vector2(0.5f, 1f), new Vector2(500f, 36f), new Vector2(0f, -22f), 24f).Color = Ui.Accent;
         for (int i = 0; i < 8; i++)
         {
@@ -273,7 +280,7 @@ public static class MenuScene
         }
         names.GameObject.SetActive(false);
         d.naamSham = names.GameObject;
-        var h2h = Ui.Element("h2hNames", ridersCard, Centre, new Vector2(540f, 220f), Vector2.Zero);
+        var h2h = Ui.Image("h2hNames", ridersCard, Centre, new Vector2(540f, 220f), Vector2.Zero, Slate).Rect;
         d.naamH2H[0] = Ui.Label("naamH2H1", h2h, Centre, new Vector2(240f, 60f), new Vector2(-140f, 0f), "", 30f);
         d.naamH2H[1] = Ui.Label("naamH2H2", h2h, Centre, new Vector2(240f, 60f), new Vector2(140f, 0f), "", 30f);
         Text(h2h, "vs", "versus", "vs", Centre, new Vector2(80f, 60f), Vector2.Zero, 30f).Color = Ui.Accent;
@@ -309,33 +316,33 @@ public static class MenuScene
     static void ViewAndControls(Built b, RectTransform info)
     {
         var a = b.Azab;
-        var card = Card(info, "choices", Centre, new Vector2(1160f, 210f), new Vector2(0f, -125f));
-        Text(card, "viewHeading", "view", "View", new Vector2(0f, 1f), new Vector2(200f, 40f), new Vector2(120f, -40f), 26f).Color = Ui.Accent;
+        var card = Card(info, "choices", Centre, new Vector2(1160f, 190f), new Vector2(0f, -120f));
+        Text(card, "viewHeading", "view", "View", new Vector2(0f, 0.5f), new Vector2(190f, 40f), new Vector2(24f, 42f), 26f, TextAlign.MiddleLeft).Color = Ui.Accent;
         var vrTick = new GameObject("vrTick", card.Transform);
         vrTick.AddComponent<RectTransform>();
         vrTick.SetActive(Saved.Get(Keys.vMode) != 0);
         a.vrTick = vrTick;
-        var flat = Button(card, "flatBtn", "flatView", "Flat screen", new Vector2(-240f, 65f), new Vector2(250f, 56f), () =>
+        var flat = Button(card, "flatBtn", "flatView", "Flat screen", new Vector2(-240f, 42f), new Vector2(250f, 60f), () =>
         {
             if (vrTick.ActiveSelf) a.vrmodeBtn();
             a.modeSelection(0);
-        }, Slate);
-        var vr = Button(card, "vrBtn", "vrView", "VR viewer", new Vector2(40f, 65f), new Vector2(250f, 56f), () =>
+        }, Navy);
+        var vr = Button(card, "vrBtn", "vrView", "VR viewer", new Vector2(30f, 42f), new Vector2(250f, 60f), () =>
         {
             if (!vrTick.ActiveSelf) a.vrmodeBtn();
             a.modeSelection(1);
-        }, Slate);
+        }, Navy);
         a.m2Teer = [Tick(flat, "tick", Saved.Get(Keys.vMode) == 0), Tick(vr, "tick", Saved.Get(Keys.vMode) != 0)];
 
-        Text(card, "controlHeading", "controls", "Controls", new Vector2(0f, 1f), new Vector2(200f, 40f), new Vector2(120f, -135f), 26f).Color = Ui.Accent;
-        var pad = Button(card, "gamepadBtn", "gamepad", "Gamepad", new Vector2(-240f, -30f), new Vector2(250f, 56f), () => a.controlSelection(1), Slate);
-        var head = Button(card, "headBtn", "headRemote", "Head or phone", new Vector2(40f, -30f), new Vector2(250f, 56f), () => a.controlSelection(0), Slate);
-        var touch = Button(card, "buttonsBtn", "buttonsTilt", "Keys and tilt", new Vector2(320f, -30f), new Vector2(250f, 56f), () => a.controlSelection(0), Slate);
+        Text(card, "controlHeading", "controls", "Controls", new Vector2(0f, 0.5f), new Vector2(190f, 40f), new Vector2(24f, -42f), 26f, TextAlign.MiddleLeft).Color = Ui.Accent;
+        var pad = Button(card, "gamepadBtn", "gamepad", "Gamepad", new Vector2(-240f, -42f), new Vector2(250f, 60f), () => a.controlSelection(1), Navy);
+        var head = Button(card, "headBtn", "headRemote", "Head or phone", new Vector2(30f, -42f), new Vector2(250f, 60f), () => a.controlSelection(0), Navy);
+        var touch = Button(card, "buttonsBtn", "buttonsTilt", "Keys and tilt", new Vector2(300f, -42f), new Vector2(250f, 60f), () => a.controlSelection(0), Navy);
         a.c0ntrols = [pad, head, touch];
         a.c2Teer = [Tick(pad, "tick"), Tick(head, "tick"), Tick(touch, "tick")];
-        var on = Text(card, "gpConnected", "gamepadOn", "Gamepad connected", new Vector2(1f, 0.5f), new Vector2(240f, 40f), new Vector2(-130f, 65f), 22f);
+        var on = Text(card, "gpConnected", "gamepadOn", "Gamepad connected", new Vector2(1f, 0.5f), new Vector2(250f, 40f), new Vector2(-20f, 42f), 22f);
         on.Color = Colors.Hex("#5fd38a");
-        var off = Text(card, "gpNotConnected", "gamepadOff", "No gamepad", new Vector2(1f, 0.5f), new Vector2(240f, 40f), new Vector2(-130f, 65f), 22f);
+        var off = Text(card, "gpNotConnected", "gamepadOff", "No gamepad", new Vector2(1f, 0.5f), new Vector2(250f, 40f), new Vector2(-20f, 42f), 22f);
         off.Color = Colors.Hex("#c9d1de");
         on.GameObject.SetActive(false);
         a.gpConnected = on.GameObject;
