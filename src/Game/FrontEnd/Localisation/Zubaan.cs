@@ -43,6 +43,16 @@ public static class Zubaan
     /// <summary>The chooser as the splash and the language reload run it: the saved number and the desktop's locale.</summary>
     public static string ChosenFile() => FileName(CodeFor(Saved.Get(Keys.zubaan), Device.SystemLanguage));
 
-    /// <summary>True when labels are shaped right to left: decided by the saved number alone.</summary>
-    public static bool IsArabic => Saved.Get(Keys.zubaan) == Arabic;
+    /// <summary>
+    /// True when labels are shaped right to left: Arabic chosen, or the system language followed on an Arabic
+    /// desktop (else that desktop would get its texts unjoined and backwards).
+    /// </summary>
+    public static bool IsArabic
+    {
+        get
+        {
+            int z = Saved.Get(Keys.zubaan);
+            return z == Arabic || (z == 0 && FromSystem(Device.SystemLanguage) == "ar");
+        }
+    }
 }

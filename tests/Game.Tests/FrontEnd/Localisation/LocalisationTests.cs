@@ -73,6 +73,20 @@ public class LocalisationTests : IDisposable
         AssertLabels(LocalizationManager.Read("", "localizedText_en.json")!, arabic: false);
     }
 
+    [Fact]
+    public void Following_an_arabic_desktop_shapes_the_labels_too()
+    {
+        string? before = Environment.GetEnvironmentVariable("LC_ALL");
+        Environment.SetEnvironmentVariable("LC_ALL", "ar_EG.UTF-8");
+        try
+        {
+            _m.StartAtSplash();
+            Assert.Equal(0, Saved.Get(Keys.zubaan));
+            AssertLabels(LocalizationManager.Read("", "localizedText_ar.json")!, arabic: true);
+        }
+        finally { Environment.SetEnvironmentVariable("LC_ALL", before); }
+    }
+
     static void AssertLabels(Dictionary<string, string> table, bool arabic)
     {
         int seen = 0;
