@@ -158,6 +158,11 @@ public static class MenuScene
         var bar = BottomBar(p);
         Button(bar, "backBtn", "back", "Back", new Vector2(-440f, 0f), Small, () => b.Syappa.backBtn(), Slate);
         Button(bar, "modNextBtn", "next", "Next", new Vector2(440f, 0f), Small, () => b.Syappa.modNextBtn()).GameObject.AddComponent<FirstChoice>();
+        // The way on, hinted by chevrons lighting up in turn.
+        var hint = Ui.Element("nextHint", p.GetComponent<RectTransform>()!, new Vector2(0.5f, 0f), new Vector2(120f, 60f), new Vector2(250f, 60f));
+        for (int i = 0; i < 3; i++)
+            Ui.Label("arrow" + i, hint, new Vector2(0.5f), new Vector2(40f, 60f), new Vector2(-40f + 40f * i, 0f), "\u203A", 54f).Color = Ui.Accent;
+        hint.GameObject.AddComponent<animatedArrowScript>().speed = 0.35f;
         return p;
     }
 
