@@ -352,6 +352,8 @@ public static class MenuScene
         on.GameObject.SetActive(false);
         a.gpConnected = on.GameObject;
         a.gpNotConnected = off.GameObject;
+        foreach (var l in card.GetComponentsInChildren<Label>(true))
+            if (l.GetComponentInParent<Button>() != null) l.FontSize = 22f;
         card.GameObject.AddComponent<ChoiceMarks>().menu = a;
     }
 

@@ -75,7 +75,8 @@ public static class MenuKit
     /// <summary>A choice mark in the corner of a button: shown while that choice is made.</summary>
     public static GameObject Tick(Component button, string name, bool on = false)
     {
-        var t = Ui.Image(name, button, new Vector2(1f, 1f), new Vector2(30f, 30f), new Vector2(-6f, -6f), Colors.White, Sprite.Check());
+        // On the corner, clear of the caption however long the language makes it.
+        var t = Ui.Image(name, button, new Vector2(1f, 1f), new Vector2(30f, 30f), new Vector2(12f, 12f), Colors.White, Sprite.Check());
         t.RaycastTarget = false;
         t.GameObject.SetActive(on);
         return t.GameObject;
