@@ -301,6 +301,7 @@ public static class MenuScene
         var cover = Ui.Image("loading", p.GetComponent<RectTransform>()!, Centre, Vector2.Zero, Vector2.Zero, Colors.Hex("#0e1320f0"));
         cover.Rect.Stretch();
         Text(cover, "text", "loading", "Loading", Centre, new Vector2(600f, 60f), Vector2.Zero, 34f);
+        cover.GameObject.AddComponent<ModalCover>();
         cover.GameObject.SetActive(false);
         d.loading = cover.GameObject;
         return p;

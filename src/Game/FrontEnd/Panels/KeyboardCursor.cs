@@ -82,7 +82,8 @@ public sealed class KeyboardCursor : Component
         {
             var panel = Transform.GetChild(i).GameObject;
             if (!panel.ActiveSelf || panel == _frame.GameObject) continue;
-            if (panel.GetComponent<ModalCover>() != null) return;
+            // A cover shown over the panel (or over all of it) holds the keys as it holds the pointer.
+            if (panel.GetComponentInChildren<ModalCover>() != null) return;
             foreach (var s in panel.GetComponentsInChildren<Selectable>())
                 if (s.Interactable && s.IsActiveAndEnabled && s.Rect.Size.X > 0f) _candidates.Add(s);
             if (_candidates.Count > 0) break;

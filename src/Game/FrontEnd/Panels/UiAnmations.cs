@@ -157,16 +157,8 @@ public sealed class UiAnmations : Component
         }
     }
 
-    public void moveToOriginalPositionUD()
-    {
-        if (CurIndNum >= Transform.ChildCount) return;
-        var child = Transform.GetChild(CurIndNum).GameObject;
-        Tween.Alpha(child, 1f, AnimDuration);
-        // Back to the height it was laid out at (the row's own y, 0 for a bar of one row).
-        Tween.MoveLocalY(child, Recorded(CurIndNum).Y, AnimDuration);
-        FadeContent(child, 1f, AnimDuration);
-        Invoke(nameof(IndexFunc), AnimDuration / 3f);
-    }
+    // Back to where it was laid out (the row's own y, 0 for a bar of one row).
+    public void moveToOriginalPositionUD() => CascadeStep(vertical: true, nameof(IndexFunc));
 
     public void IndexFunc()
     {
@@ -174,20 +166,23 @@ public sealed class UiAnmations : Component
         if (CurIndNum < Transform.ChildCount) moveToOriginalPositionUD();
     }
 
-    public void moveToOriginalPositionLR()
-    {
-        if (CurIndNum >= Transform.ChildCount) return;
-        var child = Transform.GetChild(CurIndNum).GameObject;
-        Tween.Alpha(child, 1f, AnimDuration);
-        Tween.MoveLocalX(child, Recorded(CurIndNum).X, AnimDuration);
-        FadeContent(child, 1f, AnimDuration);
-        Invoke(nameof(IndexFuncLR), AnimDuration / 3f);
-    }
+    public void moveToOriginalPositionLR() => CascadeStep(vertical: false, nameof(IndexFuncLR));
 
     public void IndexFuncLR()
     {
         CurIndNum++;
         if (CurIndNum < Transform.ChildCount) moveToOriginalPositionLR();
+    }
+
+    void CascadeStep(bool vertical, string next)
+    {
+        if (CurIndNum >= Transform.ChildCount) return;
+        var child = Transform.GetChild(CurIndNum).GameObject;
+        Tween.Alpha(child, 1f, AnimDuration);
+        if (vertical) Tween.MoveLocalY(child, Recorded(CurIndNum).Y, AnimDuration);
+        else Tween.MoveLocalX(child, Recorded(CurIndNum).X, AnimDuration);
+        FadeContent(child, 1f, AnimDuration);
+        Invoke(next, AnimDuration / 3f);
     }
 
     public void moveToOriginalPositionScroll()
