@@ -212,4 +212,24 @@ public class MenuFlowTests : IDisposable
         _m.Host.RunSeconds(1.2);
         Assert.Equal(connected, GameObject.FindObjectOfType<menuKaAzab>()!.btc);
     }
+
+    [Fact]
+    public void Handlers_given_values_outside_their_ranges_use_the_defaults_and_say_so()
+    {
+        _m.World.Scenes.LoadNow(GameScenes.Menu);
+        _m.Host.Run(2);
+        var azab = GameObject.FindObjectOfType<menuKaAzab>()!;
+        var syappa = GameObject.FindObjectOfType<menuSyappa>()!;
+        using var log = Log.Capture();
+        azab.tsel(9);
+        azab.trackSelection2(-4);
+        azab.modeSelection(7);
+        azab.controlSelection(5);
+        syappa.zubaanSelect(42);
+        Assert.Equal((0, 0, 0, 0), (Saved.Get(Keys.trackk), Saved.Get(Keys.trackindex), Saved.Get(Keys.vMode), Saved.Get(Keys.osc)));
+        Assert.Equal(0, Saved.Get(Keys.zubaan));
+        foreach (var said in new[] { "group 9", "stage -4", "view 7", "control 5", "language 42" })
+            Assert.True(log.Has(LogLevel.Warning, said), said);
+        _m.Host.Run(2);
+    }
 }
