@@ -90,8 +90,12 @@ public static class MenuScene
 
         b.Cursor = canvas.GameObject.AddComponent<KeyboardCursor>();
         b.Cursor.Back = s.pichwara;
+        FillSlots(b);
         return b;
     }
+
+    // Where the screens that other parts of the front end put in the panels' slots are built.
+    static void FillSlots(Built b) => _ = b;
 
     static GameObject Add(Built b, GameObject panel)
     {

@@ -232,4 +232,25 @@ public class MenuFlowTests : IDisposable
             Assert.True(log.Has(LogLevel.Warning, said), said);
         _m.Host.Run(2);
     }
+
+    sealed class AdsRecorder : Component
+    {
+        public readonly List<string> Asked = new();
+        public void showAdmobBanner() => Asked.Add("banner");
+        public void HideAdmobbanner() => Asked.Add("hide");
+        public void InterstitialAD() => Asked.Add("interstitial");
+    }
+
+    [Fact]
+    public void The_menu_asks_the_advert_object_for_the_banner_once_an_interstitial_per_stage_and_hides_the_banner_on_play()
+    {
+        var ads = new GameObject("ads");
+        ads.KeepAcrossLoads();
+        var rec = ads.AddComponent<AdsRecorder>();
+        _m.StartAtSplash();
+        WalkToDescription(0, 1);
+        _m.Host.RunSeconds(1.5);
+        _m.Click("modeDesPanel", "playBtn");
+        Assert.Equal(["banner", "interstitial", "hide"], rec.Asked);
+    }
 }
