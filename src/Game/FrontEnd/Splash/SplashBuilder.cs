@@ -34,9 +34,10 @@ public static class SplashBuilder
     {
         var card = Card(canvas, name, "#3a2030");
         var t = card.GetComponent<RectTransform>()!;
-        Stripe(t, -40f);
+        Stripe(t, -62f);
         Ui.Label("Title", t, new Vector2(0.5f), new Vector2(1100f, 130f), new Vector2(0f, 60f), GameInfo.Title, 96f).Color = Ui.Accent;
-        Ui.Label("Tagline", t, new Vector2(0.5f), new Vector2(1000f, 50f), new Vector2(0f, -20f), "motorbike racing", 32f);
+        var tagline = Ui.Label("Tagline", t, new Vector2(0.5f), new Vector2(1000f, 50f), new Vector2(0f, -20f), "motorbike racing", 32f);
+        tagline.GameObject.AddComponent<LocalizedText>().key = "tagline";
         return card;
     }
 
