@@ -253,4 +253,31 @@ public class MenuFlowTests : IDisposable
         _m.Click("modeDesPanel", "playBtn");
         Assert.Equal(["banner", "interstitial", "hide"], rec.Asked);
     }
+
+    void Pad(int button)
+    {
+        _m.Devices.PadButton(0, button, true);
+        _m.Host.Step();
+        _m.Devices.PadButton(0, button, false);
+        _m.Host.Step();
+    }
+
+    [Fact]
+    public void A_gamepad_works_the_menu_its_bottom_button_presses_and_its_right_button_goes_back()
+    {
+        _m.Devices.Connect(0, "test pad");
+        _m.StartAtSplash();
+        Pad(0);
+        Pad(0);
+        _m.Settle();
+        Assert.True(MenuWorld.IsOpen("garagePanel"));
+        Pad(1);
+        _m.Settle();
+        Assert.True(MenuWorld.IsOpen("mainPanel"));
+        Pad(12); // the first press puts the frame on Play, the next moves it down to Settings
+        Pad(12);
+        Pad(0);
+        _m.Settle();
+        Assert.True(MenuWorld.IsOpen("settingsPanel"));
+    }
 }
