@@ -47,6 +47,7 @@ public static class MenuBackdrop
         foreach (var d in BikeDesigns.All) bikes[d.Index] = Model("demoBike" + d.Index, turntable.Transform, d);
         var showroom = parent.AddComponent<Showroom>();
         showroom.bikes = bikes;
+        Seat(turntable.Transform, showroom);
 
         var riders = new GameObject("menuRiders");
         for (int i = 0; i < 3; i++)
@@ -59,6 +60,28 @@ public static class MenuBackdrop
             pass.Transform.Position = new Vector3(-20f + 14f * i, 0f, pass.lane);
         }
         return new Built { demoBikeParent = parent, Showroom = showroom, Riders = riders };
+    }
+
+    // The rider on the plinth, in the riding pose, hands on the shown bike's grips and feet on the pegs.
+    static void Seat(Transform turntable, Showroom showroom)
+    {
+        var parts = RiderModel.Build(turntable, Color.FromHex(0x1d4ed8), Color.FromHex(0xf8fafc), "menuRider");
+        parts.Root.Transform.LocalPosition = new Vector3(0f, 0.86f, -0.3f);
+        var right = new GameObject("rightGrip", turntable);
+        var left = new GameObject("leftGrip", turntable);
+        var rightPeg = new GameObject("rightPeg", turntable);
+        rightPeg.Transform.LocalPosition = new Vector3(0.2f, 0.36f, -0.2f);
+        var leftPeg = new GameObject("leftPeg", turntable);
+        leftPeg.Transform.LocalPosition = new Vector3(-0.2f, 0.36f, -0.2f);
+        var anim = parts.Root.AddComponent<Race.Bike.menuBikeAnim>();
+        anim.client_bool = true;
+        anim.ikActive = true;
+        anim.player = parts.Root.Transform;
+        anim.IKPoints = new Race.Bike.IKPointsClass
+        {
+            rightHand = right.Transform, leftHand = left.Transform, rightFoot = rightPeg.Transform, leftFoot = leftPeg.Transform,
+        };
+        showroom.grips = [right.Transform, left.Transform];
     }
 
     /// <summary>A bike model without physics: body, bars, wheels and swing arm of one design.</summary>
@@ -81,9 +104,17 @@ public sealed class Showroom : Component
 
     protected override void OnEnable() => Show(Saved.GetIndex(Keys.selectedSkootar, Math.Max(1, bikes.Length)));
 
+    /// <summary>The rider's hand targets, right then left, moved to the shown bike's grips.</summary>
+    public Transform[] grips = [];
+
     public void Show(int index)
     {
         for (int i = 0; i < bikes.Length; i++) bikes[i].SetActive(i == index);
+        if (grips.Length < 2 || (uint)index >= (uint)BikeDesigns.All.Length) return;
+        var d = BikeDesigns.All[index];
+        var bar = new Vector3(d.BarWidth - 0.05f, d.BarHeight, BikeModels.SteerHead.Z - 0.05f);
+        grips[0].LocalPosition = bar;
+        grips[1].LocalPosition = bar with { X = -bar.X };
     }
 
     /// <summary>The next owned bike in <paramref name="step"/>'s direction becomes the chosen one.</summary>
