@@ -52,7 +52,27 @@ public static class Zubaan
         get
         {
             int z = Saved.Get(Keys.zubaan);
-            return z == Arabic || (z == 0 && FromSystem(Device.SystemLanguage) == "ar");
+            return z == Arabic || (z == 0 && FromSystem(SystemLanguageThisFrame) == "ar");
+        }
+    }
+
+    // Every label asks every frame after a language change; the locale is read once a frame, not once a label.
+    [ThreadStatic] static World? _askedWorld;
+    [ThreadStatic] static int _askedFrame;
+    [ThreadStatic] static string? _asked;
+
+    static string SystemLanguageThisFrame
+    {
+        get
+        {
+            var w = World.Current;
+            if (_asked == null || _askedWorld != w || _askedFrame != Time.FrameCount)
+            {
+                _asked = Device.SystemLanguage;
+                _askedWorld = w;
+                _askedFrame = Time.FrameCount;
+            }
+            return _asked;
         }
     }
 }

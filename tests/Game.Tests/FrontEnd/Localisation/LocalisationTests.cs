@@ -145,6 +145,16 @@ public class LocalisationTests : IDisposable
     }
 
     [Fact]
+    public void The_table_outlives_the_menu_so_a_menu_loaded_again_from_a_race_keeps_the_language()
+    {
+        Saved.Set(Keys.zubaan, 8);
+        _m.StartAtSplash();
+        _m.World.Scenes.LoadNow(GameScenes.Menu);
+        _m.Settle();
+        AssertLabels(LocalizationManager.Read("", "localizedText_ru.json")!, arabic: false);
+    }
+
+    [Fact]
     public void A_key_the_file_lacks_shows_a_single_space()
     {
         _m.StartAtSplash();
