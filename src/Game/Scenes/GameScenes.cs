@@ -27,6 +27,7 @@ public static class GameScenes
             var menu = Placeholder(Menu, "menu");
             menu.AddComponent<menuSyappa>();
             menu.AddComponent<MenuStandIn>();
+            new GameObject("frontScreens").AddComponent<Redline.Game.FrontEnd.Economy.FrontScreens>();
         });
         s.Register(CircuitRace, "race-circuit", () => CircuitScene(CircuitRace, "race-circuit"));
         s.Register(TrackRace, "race-tracks", () => CircuitScene(TrackRace, "race-tracks"));
