@@ -18,6 +18,7 @@ public sealed class FrontScreens : Component
     public Component? mainMenuKeys;
 
     public GarageScreen garage = null!;
+    public ProfileScreen profile = null!;
     public GameObject launcher = null!;
     GameObject? _open;
 
@@ -30,7 +31,9 @@ public sealed class FrontScreens : Component
         string[] names = ["GARAGE", "PROFILE", "STAGES"];
         garage = GarageScreen.Build(canvas, Close);
         garage.GameObject.SetActive(false);
-        var screens = new GameObject[] { garage.GameObject };
+        profile = ProfileScreen.Build(canvas, Close);
+        profile.GameObject.SetActive(false);
+        var screens = new GameObject[] { garage.GameObject, profile.GameObject };
         for (int i = 0; i < screens.Length; i++)
         {
             var screen = screens[i];
