@@ -18,16 +18,13 @@ public static class GameScenes
         var s = world.Scenes;
         s.Register(Splash, "splash", () =>
         {
-            var splash = Placeholder(Splash, "splash");
-            splash.AddComponent<SplashStandIn>();
-            splash.AddComponent<SplashHandOver>();
+            Placeholder(Splash, "splash");
+            SplashBuilder.Build();
         });
         s.Register(Menu, "menu", () =>
         {
-            var menu = Placeholder(Menu, "menu");
-            menu.AddComponent<menuSyappa>();
-            menu.AddComponent<MenuStandIn>();
-            new GameObject("frontScreens").AddComponent<Redline.Game.FrontEnd.Economy.FrontScreens>();
+            Placeholder(Menu, "menu");
+            Redline.Game.FrontEnd.Economy.FrontEndParts.Attach(MenuScene.Build());
         });
         s.Register(CircuitRace, "race-circuit", () => CircuitScene(CircuitRace, "race-circuit"));
         s.Register(TrackRace, "race-tracks", () => CircuitScene(TrackRace, "race-tracks"));

@@ -1,10 +1,11 @@
 using System.Numerics;
+using Redline.Game.FrontEnd.Localisation;
 
 namespace Redline.Game.FrontEnd.Economy;
 
 /// <summary>
-/// The parts the garage, profile and stage-select screens share: a full-screen panel with a title bar, the coin
-/// label and a back button; the short-of-coins and confirm popups; one text lookup.
+/// The parts the garage, profile and stage-select screens share: texts that follow the language, the coin label,
+/// the short-of-coins and confirm popups, the lock icon.
 /// </summary>
 public static class ScreenKit
 {
@@ -13,27 +14,41 @@ public static class ScreenKit
     public static readonly Vector4 Good = Colors.Hex("#22c55e");
     public static readonly Vector4 Muted = Colors.Hex("#8a94a8");
 
-    /// <summary>The displayed text of a key; the English text until the language table has the key.</summary>
-    public static string T(string key, string english) => FrontTexts.Lookup(key) ?? english;
+    /// <summary>The displayed text of a key; the English text while no language table holds it.</summary>
+    public static string T(string key, string english) =>
+        LocalizationManager.instance is { isReady: true } m && m.localizedText.TryGetValue(key, out var text) ? text : english;
 
-    /// <summary>A full-screen panel under <paramref name="parent"/> with a title, the coins and a back button.</summary>
-    public static RectTransform Frame(string name, Component parent, string titleKey, string title, Action back, bool backdrop = true)
+    /// <summary>A label that follows the language: its key's text now and after every language change.</summary>
+    public static Label Text(Component parent, string name, string key, string english, Vector2 anchor, Vector2 size, Vector2 position,
+        float fontSize = 28f, TextAlign align = TextAlign.MiddleCenter)
     {
-        var root = Ui.Element(name, parent, new Vector2(0.5f), Vector2.Zero, Vector2.Zero);
-        root.Stretch();
-        if (backdrop)
+        var l = Ui.Label(name, parent, anchor, size, position, T(key, english), fontSize, align);
+        l.GameObject.AddComponent<LocalizedText>().key = key;
+        return l;
+    }
+
+    /// <summary>A button whose caption follows the language.</summary>
+    public static Button Button(string name, Component parent, Vector2 anchor, Vector2 size, Vector2 position, string key, string english, Action onClick)
+    {
+        var b = Ui.Button(name, parent, anchor, size, position, T(key, english), onClick);
+        var caption = b.GetComponentInChildren<Label>(true)!;
+        caption.FontSize = Math.Min(size.Y * 0.42f, 28f);
+        caption.GameObject.AddComponent<LocalizedText>().key = key;
+        return b;
+    }
+
+    /// <summary>Puts a text made at run time on a label, joined and ordered right to left when the language is Arabic.</summary>
+    public static void Show(Label label, string text)
+    {
+        if (Zubaan.IsArabic)
         {
-            var bg = Ui.Image("Backdrop", root, new Vector2(0.5f), Vector2.Zero, Vector2.Zero, Vector4.One,
-                Sprite.VerticalGradient(Deep, Colors.Hex("#2a3550")));
-            bg.Rect.Stretch();
+            if (label.GetComponent<ArabicLabel>() == null) label.GameObject.AddComponent<ArabicLabel>();
+            label.SendMessage("setText", text);
+            return;
         }
-        var bar = Ui.Image("TitleBar", root, new Vector2(0.5f, 1f), new Vector2(0f, 72f), Vector2.Zero, Ui.Panel);
-        bar.Rect.Set(new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, 72f), Vector2.Zero);
-        Ui.Button("Back", bar, new Vector2(0f, 0.5f), new Vector2(120f, 52f), new Vector2(76f, 0f), T("ui_back", "BACK"), back);
-        var t = Ui.Label("Title", bar, new Vector2(0.5f), new Vector2(600f, 60f), Vector2.Zero, T(titleKey, title), 40f);
-        t.Color = Ui.Accent;
-        Coins(bar, new Vector2(1f, 0.5f), new Vector2(-130f, 0f));
-        return root;
+        if (label.GetComponent<ArabicLabel>() is { } shaper) Component.Destroy(shaper);
+        label.RightToLeft = false;
+        label.Text = text;
     }
 
     /// <summary>A coin counter: a gold disc and the balance, kept up to date.</summary>
@@ -92,14 +107,7 @@ public static class ScreenKit
     public static GameObject ShortOfCoins(Component parent)
     {
         GameObject? root = null;
-        root = Popup("ShortOfCoins", parent, T("ui_not_enough_coins", "Not enough coins"), (T("ui_ok", "OK"), () => root!.SetActive(false))).Root;
+        root = Popup("ShortOfCoins", parent, T("notEnoughCoins", "Not enough coins"), (T("ok", "OK"), () => root!.SetActive(false))).Root;
         return root;
     }
-}
-
-/// <summary>Where the screens' texts come from: the language table once it holds them.</summary>
-public static class FrontTexts
-{
-    /// <summary>The current language's text for a key, or null when the table does not have it.</summary>
-    public static Func<string, string?> Lookup { get; set; } = static _ => null;
 }

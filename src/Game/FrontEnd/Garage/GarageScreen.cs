@@ -12,19 +12,26 @@ namespace Redline.Game.FrontEnd.Garage;
 /// </summary>
 public sealed class GarageScreen : Component
 {
-    static readonly string[] KindKeys = ["garage_top_speed", "garage_acceleration", "garage_handling", "garage_nitro"];
-    static readonly string[] KindNames = ["TOP SPEED", "ACCELERATION", "HANDLING", "NITRO"];
-    static readonly string[] TierKeys = ["garage_engine", "garage_handling", "garage_nitro"];
-    static readonly string[] TierNames = ["ENGINE", "HANDLING", "NITRO"];
+    static readonly string[] KindKeys = ["topSpeed", "acceleration", "handlingStat", "nitro"];
+    static readonly string[] KindNames = ["Top speed", "Acceleration", "Handling", "Nitro"];
+    static readonly string[] TierKeys = ["engine", "handlingStat", "nitro"];
+    static readonly string[] TierNames = ["Engine", "Handling", "Nitro"];
 
     public readonly GarageStore Store = new();
-    public Showroom Showroom = null!;
+
+    /// <summary>The showroom's five bike models by bike index, and how to show one of them.</summary>
+    public GameObject[] demoBikes = [];
+    public Action<int> showBike = static _ => { };
+
+    /// <summary>The menu's own row under the showroom: its bike name and the turning buttons.</summary>
+    public GameObject? bikePick;
+    public Label? shownName;
 
     // Designer-set parts, by the names the garage's rules use.
     public GameObject bikesPanel = null!, colorPanel = null!, stickerPanel = null!, suitPanel = null!, tierPanel = null!;
     public GameObject incGarage = null!, aysPanel = null!;
-    public Button bikeBuyBtn = null!, buyBtn = null!, stickerBuyBtn = null!, sajjaBtn = null!, khabbaBtn = null!;
-    public Label bikeName = null!, bikeBuyStatus = null!, ownedNote = null!;
+    public Button bikeBuyBtn = null!, buyBtn = null!, stickerBuyBtn = null!;
+    public Label bikeBuyStatus = null!, ownedNote = null!;
     public readonly RectTransform[] sliders = new RectTransform[4], sabzSliderz = new RectTransform[4];
     public readonly Label[] qash = new Label[4], statValues = new Label[4];
     public readonly Button[] upgradeButtons = new Button[4];
@@ -38,82 +45,83 @@ public sealed class GarageScreen : Component
 
     sealed record Slot(Button Button, Image Frame, Image Lock, Label Status);
 
-    /// <summary>Builds the garage under <paramref name="parent"/>; <paramref name="back"/> leaves it.</summary>
-    public static GarageScreen Build(Component parent, Action back)
+    /// <summary>
+    /// Builds the garage's controls into <paramref name="slot"/> and its popups over <paramref name="panel"/>; the
+    /// showroom's bikes are the menu's.
+    /// </summary>
+    public static GarageScreen Build(RectTransform panel, RectTransform slot, GameObject[] bikes, Action<int> show)
     {
-        var frame = Frame("Garage", parent, "garage_title", "GARAGE", back, backdrop: false);
-        var g = frame.GameObject.AddComponent<GarageScreen>();
-        g.Showroom = new Showroom();
-        g.BuildUi(frame);
+        var g = panel.GameObject.AddComponent<GarageScreen>();
+        g.demoBikes = bikes;
+        g.showBike = show;
+        g.BuildUi(slot, panel);
+        // The showroom wears the saved finish from the start.
+        g.Wear(new BikeFinish(GarageStore.SelectedColour, GarageStore.SelectedSticker, GarageStore.SelectedSuit));
         return g;
     }
 
-    void BuildUi(RectTransform root)
+    void BuildUi(RectTransform root, RectTransform panel)
     {
-        string[] tabKeys = ["garage_tab_bikes", "garage_tab_paint", "garage_tab_stickers", "garage_tab_suits", "garage_tab_tuning"];
-        string[] tabNames = ["BIKES", "PAINT", "STICKERS", "SUITS", "TUNING"];
+        string[] tabKeys = ["garageBikes", "garagePaint", "garageStickers", "garageSuits", "garageTuning"];
+        string[] tabNames = ["Bikes", "Paint", "Stickers", "Suits", "Tuning"];
         for (int i = 0; i < 5; i++)
         {
             int tab = i;
-            var b = Ui.Button("Tab" + i, root, new Vector2(0.5f, 1f), new Vector2(190f, 50f), new Vector2((i - 2) * 205f, -110f),
-                T(tabKeys[i], tabNames[i]), () => ShowTab(tab));
+            var b = Button("Tab" + i, root, new Vector2(0.5f, 1f), new Vector2(190f, 50f), new Vector2((i - 2) * 205f, 0f),
+                tabKeys[i], tabNames[i], () => ShowTab(tab));
             _tabs[i] = (Image)b.TargetGraphic!;
         }
 
         BuildBikes(root);
         colorPanel = SlotStrip(root, "colorPanel", _colours, i => BikeFinishes.Paints[i].Colour?.ToVector4() ?? Colors.Hex("#9aa0a6"),
-            i => T("garage_paint_" + i, BikeFinishes.Paints[i].Name), i => Pick(() => Store.colorBtn(i)), out buyBtn,
+            i => T("paint" + i, BikeFinishes.Paints[i].Name), i => Pick(() => Store.colorBtn(i)), out buyBtn,
             () => Buy(Store.buyRung));
         stickerPanel = SlotStrip(root, "stickerPanel", _stickers, i => BikeFinishes.Stickers[i].Colour.ToVector4(),
-            i => T("garage_sticker_" + i, BikeFinishes.Stickers[i].Name), i => Pick(() => Store.stickerBtn(i)), out stickerBuyBtn,
+            i => T("sticker" + i, BikeFinishes.Stickers[i].Name), i => Pick(() => Store.stickerBtn(i)), out stickerBuyBtn,
             () => Buy(Store.buySticker));
         suitPanel = SlotStrip(root, "suitPanel", _suits, i => BikeFinishes.Suits[i].Colour.ToVector4(),
-            i => T("garage_suit_" + i, BikeFinishes.Suits[i].Name), i => Pick(() => Store.kapreBadlo(i)), out _, null);
+            i => T("suit" + i, BikeFinishes.Suits[i].Name), i => Pick(() => Store.kapreBadlo(i)), out _, null);
         BuildTiers(root);
 
-        incGarage = ShortOfCoins(root);
-        var popup = Popup("aysPanel", root, "",
-            (T("ui_yes", "YES"), () => { var c = _confirm; _confirm = null; aysPanel.SetActive(false); c?.Invoke(); }),
-            (T("ui_no", "NO"), () => { _confirm = null; Store.CancelSuit(); Store.CancelTier(); aysPanel.SetActive(false); }));
+        incGarage = ShortOfCoins(panel);
+        var popup = Popup("aysPanel", panel, "",
+            (T("yes", "Yes"), () => { var c = _confirm; _confirm = null; aysPanel.SetActive(false); c?.Invoke(); }),
+            (T("no", "No"), () => { _confirm = null; Store.CancelSuit(); Store.CancelTier(); aysPanel.SetActive(false); }));
         aysPanel = popup.Root;
         _confirmText = popup.Message;
     }
 
     void BuildBikes(RectTransform root)
     {
-        var card = Ui.Image("bikesPanel", root, new Vector2(0f, 0.5f), new Vector2(470f, 480f), new Vector2(24f, -70f), Ui.Panel, Ui.Rounded);
+        var card = Ui.Image("bikesPanel", root, new Vector2(0f, 1f), new Vector2(410f, 400f), new Vector2(0f, -66f), Ui.Panel, Ui.Rounded);
         bikesPanel = card.GameObject;
-        bikeName = Ui.Label("BikeName", card, new Vector2(0.5f, 1f), new Vector2(420f, 56f), new Vector2(0f, -14f), "", 40f);
-        bikeName.Color = Ui.Accent;
         for (int k = 0; k < 4; k++)
         {
             int kind = k;
-            float y = -84f - k * 78f;
-            Ui.Label("Kind" + k, card, new Vector2(0f, 1f), new Vector2(200f, 30f), new Vector2(24f, y), T(KindKeys[k], KindNames[k]), 22f, TextAlign.MiddleLeft);
-            statValues[k] = Ui.Label("Value" + k, card, new Vector2(0f, 1f), new Vector2(90f, 30f), new Vector2(214f, y), "", 22f, TextAlign.MiddleRight);
-            var track = Ui.Image("Bar" + k, card, new Vector2(0f, 1f), new Vector2(280f, 14f), new Vector2(24f, y - 38f), Colors.Black.WithAlpha(0.4f), Ui.Rounded);
+            float y = -18f - k * 76f;
+            Text(card, "Kind" + k, KindKeys[k], KindNames[k], new Vector2(0f, 1f), new Vector2(200f, 30f), new Vector2(24f, y), 22f, TextAlign.MiddleLeft);
+            statValues[k] = Ui.Label("Value" + k, card, new Vector2(0f, 1f), new Vector2(90f, 30f), new Vector2(164f, y), "", 22f, TextAlign.MiddleRight);
+            var track = Ui.Image("Bar" + k, card, new Vector2(0f, 1f), new Vector2(230f, 14f), new Vector2(24f, y - 38f), Colors.Black.WithAlpha(0.4f), Ui.Rounded);
             var bonus = Ui.Image("Bonus", track, new Vector2(0f, 0.5f), new Vector2(0f, 14f), Vector2.Zero, Good, Ui.Rounded);
             var baseBar = Ui.Image("Base", track, new Vector2(0f, 0.5f), new Vector2(0f, 14f), Vector2.Zero, Ui.Light, Ui.Rounded);
             sliders[k] = baseBar.Rect;
             sabzSliderz[k] = bonus.Rect;
-            var up = Ui.Button("Upgrade" + k, card, new Vector2(1f, 1f), new Vector2(130f, 56f), new Vector2(-20f, y - 4f), "", () => Buy(() => Store.upgrade(kind)));
+            var up = Ui.Button("Upgrade" + k, card, new Vector2(1f, 1f), new Vector2(120f, 56f), new Vector2(-16f, y - 4f), "", () => Buy(() => Store.upgrade(kind)));
             upgradeButtons[k] = up;
-            qash[k] = up.GetComponentInChildren<Label>()!;
+            qash[k] = up.GetComponentInChildren<Label>(true)!;
         }
-        bikeBuyBtn = Ui.Button("bikeBuyBtn", card, new Vector2(0.5f, 0f), new Vector2(300f, 64f), new Vector2(0f, 24f), "", () => Buy(Store.buyBike));
-        bikeBuyStatus = bikeBuyBtn.GetComponentInChildren<Label>()!;
-        ownedNote = Ui.Label("Owned", card, new Vector2(0.5f, 0f), new Vector2(400f, 50f), new Vector2(0f, 30f), T("garage_riding", "YOUR RACING BIKE"), 26f);
+        bikeBuyBtn = Ui.Button("bikeBuyBtn", card, new Vector2(0.5f, 0f), new Vector2(300f, 60f), new Vector2(0f, 22f), "", () => Buy(Store.buyBike));
+        bikeBuyStatus = bikeBuyBtn.GetComponentInChildren<Label>(true)!;
+        ownedNote = Text(card, "Owned", "garageRacingBike", "Your racing bike", new Vector2(0.5f, 0f), new Vector2(400f, 50f), new Vector2(0f, 30f), 26f);
         ownedNote.Color = Good;
-        khabbaBtn = Ui.Button("khabbaBtn", root, new Vector2(0.5f, 0f), new Vector2(90f, 70f), new Vector2(100f, 40f), "<", () => { Store.khabbay(); Refresh(); });
-        sajjaBtn = Ui.Button("sajjaBtn", root, new Vector2(0.5f, 0f), new Vector2(90f, 70f), new Vector2(520f, 40f), ">", () => { Store.sajjay(); Refresh(); });
     }
 
     GameObject SlotStrip(RectTransform root, string name, Slot[] slots, Func<int, Vector4> colour, Func<int, string> label,
         Action<int> pick, out Button buy, Action? buyAct)
     {
-        var strip = Ui.Image(name, root, new Vector2(0.5f, 0f), new Vector2(1240f, 200f), new Vector2(0f, 110f), Ui.Panel, Ui.Rounded);
+        var strip = Ui.Image(name, root, new Vector2(0.5f, 0f), new Vector2(1180f, 190f), new Vector2(0f, 0f), Ui.Panel, Ui.Rounded);
         float step = 128f;
-        float x0 = -(slots.Length - 1) * step / 2f - (buyAct != null ? 90f : 0f);
+        float x0 = -(slots.Length - 1) * step / 2f - (buyAct != null ? 80f : 0f);
         for (int i = 0; i < slots.Length; i++)
         {
             int slot = i;
@@ -131,9 +139,9 @@ public sealed class GarageScreen : Component
         buy = null!;
         if (buyAct != null)
         {
-            buy = Ui.Button("Buy", strip, new Vector2(1f, 0.5f), new Vector2(170f, 70f), new Vector2(-20f, 0f),
-                T("garage_buy", "BUY") + " 2500", buyAct);
-            buy.GetComponentInChildren<Label>()!.FontSize = 26f;
+            buy = Ui.Button("Buy", strip, new Vector2(1f, 0.5f), new Vector2(150f, 70f), new Vector2(-14f, 0f),
+                T("buy", "Buy") + " 2500", buyAct);
+            buy.GetComponentInChildren<Label>(true)!.FontSize = 24f;
         }
         strip.GameObject.SetActive(false);
         return strip.GameObject;
@@ -141,13 +149,13 @@ public sealed class GarageScreen : Component
 
     void BuildTiers(RectTransform root)
     {
-        var card = Ui.Image("tierPanel", root, new Vector2(0.5f, 0f), new Vector2(900f, 300f), new Vector2(0f, 170f), Ui.Panel, Ui.Rounded);
+        var card = Ui.Image("tierPanel", root, new Vector2(0.5f, 0f), new Vector2(900f, 300f), new Vector2(0f, 0f), Ui.Panel, Ui.Rounded);
         tierPanel = card.GameObject;
-        string[] tierNames = [T("garage_tier_stock", "STOCK"), "2X", "4X"];
+        string[] tierNames = [T("stock", "Stock"), "2X", "4X"];
         for (int kind = 0; kind < 3; kind++)
         {
             float y = 95f - kind * 90f;
-            Ui.Label("TierKind" + kind, card, new Vector2(0f, 0.5f), new Vector2(220f, 40f), new Vector2(130f, y), T(TierKeys[kind], TierNames[kind]), 26f, TextAlign.MiddleLeft);
+            Text(card, "TierKind" + kind, TierKeys[kind], TierNames[kind], new Vector2(0f, 0.5f), new Vector2(220f, 40f), new Vector2(30f, y), 26f, TextAlign.MiddleLeft);
             for (int t = 0; t < 3; t++)
             {
                 int k = kind, tier = t;
@@ -167,7 +175,6 @@ public sealed class GarageScreen : Component
 
     protected override void OnEnable()
     {
-        Showroom.Root.SetActive(true);
         // As the garage opens: the bikes tab, the saved paint and sticker, the bike on show's status.
         setDemoBikes();
         Store.colorBtn(GarageStore.SelectedColour);
@@ -178,7 +185,11 @@ public sealed class GarageScreen : Component
 
     protected override void OnDisable()
     {
-        if (Alive(Showroom.Root)) Showroom.Root.SetActive(false);
+        // A preview leaves with the garage; the racing bike is the one on show again.
+        Store.colorBtn(GarageStore.SelectedColour);
+        Store.stickerBtn(GarageStore.SelectedSticker);
+        Wear(new BikeFinish(GarageStore.SelectedColour, GarageStore.SelectedSticker, GarageStore.SelectedSuit));
+        showBike(Saved.GetIndex(Keys.selectedSkootar, GarageCatalogue.Bikes));
         aysPanel.SetActive(false);
         incGarage.SetActive(false);
     }
@@ -190,6 +201,18 @@ public sealed class GarageScreen : Component
         Store.stickerBtn(GarageStore.SelectedSticker);
         Store.chaapa();
         Refresh();
+    }
+
+    public void sajjay() { Store.sajjay(); Refresh(); }
+
+    public void khabbay() { Store.khabbay(); Refresh(); }
+
+    // The turning buttons and the bike's name show only while no finish tab is open.
+    protected override void OnUpdate()
+    {
+        if (bikePick == null) return;
+        bool show = !(colorPanel.ActiveInHierarchy || stickerPanel.ActiveInHierarchy || suitPanel.ActiveInHierarchy || tierPanel.ActiveInHierarchy);
+        if (bikePick.ActiveSelf != show) bikePick.SetActive(show);
     }
 
     public void setDemoBikes() => ShowTab(0);
@@ -224,11 +247,10 @@ public sealed class GarageScreen : Component
                 break;
             case PurchaseOutcome.AwaitingConfirmation:
                 bool suit = Store.SuitAwaitingConfirmation;
-                int price = suit ? GarageCatalogue.SuitPrice : 0;
                 _confirm = suit ? () => Answer(Store.haan()) : () => Answer(Store.yesso());
-                _confirmText.Text = suit
-                    ? string.Format(CultureInfo.InvariantCulture, T("garage_confirm_suit", "Buy this suit for {0} coins?"), price)
-                    : T("garage_confirm_tier", "Buy this tuning kit?");
+                Show(_confirmText, suit
+                    ? T("buySuit", "Buy this suit for 1000 coins?")
+                    : T("buyTuning", "Buy this tuning kit?"));
                 aysPanel.SetActive(true);
                 break;
         }
@@ -239,26 +261,22 @@ public sealed class GarageScreen : Component
     public void Refresh()
     {
         int bike = Store.demoBikeIndex;
-        Showroom.ShowBike(bike);
-        Showroom.Wear(new BikeFinish(Store.rungVal, Store.skiterVal, GarageStore.SelectedSuit));
-        bool otherTab = colorPanel.ActiveSelf || stickerPanel.ActiveSelf || suitPanel.ActiveSelf || tierPanel.ActiveSelf;
-        sajjaBtn.GameObject.SetActive(!otherTab);
-        khabbaBtn.GameObject.SetActive(!otherTab);
-
-        bikeName.Text = T("garage_bike_" + bike, BikeDesigns.All[bike].Name).ToUpperInvariant();
+        showBike(bike);
+        Wear(new BikeFinish(Store.rungVal, Store.skiterVal, GarageStore.SelectedSuit));
+        if (shownName != null) shownName.Text = BikeDesigns.All[bike].Name;
         bool owned = GarageStore.OwnsBike(bike);
         bikeBuyBtn.GameObject.SetActive(!owned);
         ownedNote.GameObject.SetActive(owned);
-        bikeBuyStatus.Text = T("garage_buy", "BUY") + " " + GarageCatalogue.BikePrice(bike).ToString(CultureInfo.InvariantCulture);
+        Show(bikeBuyStatus, T("buy", "Buy") + " " + GarageCatalogue.BikePrice(bike).ToString(CultureInfo.InvariantCulture));
         for (int k = 0; k < 4; k++)
         {
             int level = GarageStore.UpgradeLevel(bike, k);
             float max = GarageCatalogue.BarMaximum[k];
             float baseValue = GarageCatalogue.BaseValue(bike, k);
-            sliders[k].SizeDelta = new Vector2(280f * baseValue / max, 14f);
+            sliders[k].SizeDelta = new Vector2(230f * baseValue / max, 14f);
             if (GarageCatalogue.ShownValue(bike, k, level) is { } shown)
             {
-                sabzSliderz[k].SizeDelta = new Vector2(280f * Math.Min(shown / max, 1f), 14f);
+                sabzSliderz[k].SizeDelta = new Vector2(230f * Math.Min(shown / max, 1f), 14f);
                 statValues[k].Text = shown.ToString("0.#", CultureInfo.InvariantCulture);
             }
             if (GarageCatalogue.PriceText(level) is { } price) qash[k].Text = price;
@@ -281,8 +299,8 @@ public sealed class GarageScreen : Component
                 var s = _tiers[kind, tier];
                 s.Lock.GameObject.SetActive(tier != level && !tierOwned);
                 s.Frame.Color = tier == level ? Ui.Accent : Card;
-                s.Status.Text = tier == level ? T("garage_selected", "SELECTED")
-                    : tierOwned ? T("garage_select", "SELECT") : t.Price(tier).ToString(CultureInfo.InvariantCulture);
+                Show(s.Status, tier == level ? T("selected", "Selected")
+                    : tierOwned ? T("select", "Select") : t.Price(tier).ToString(CultureInfo.InvariantCulture));
             }
         }
     }
@@ -294,9 +312,28 @@ public sealed class GarageScreen : Component
             bool own = owns(i);
             var s = slots[i];
             s.Lock.GameObject.SetActive(!own);
-            s.Status.Text = i == selected ? T("garage_selected", "SELECTED") : own ? T("garage_select", "SELECT") : price.ToString(CultureInfo.InvariantCulture);
+            Show(s.Status, i == selected ? T("selected", "Selected") : own ? T("select", "Select") : price.ToString(CultureInfo.InvariantCulture));
             s.Status.Color = i == selected ? Good : own ? Ui.Light : Colors.Hex("#f5c542");
             s.Frame.Color = i == picked ? Ui.Accent.WithAlpha(0.85f) : Card;
+        }
+    }
+
+    BikeFinish _worn = new(-1, -1, -1);
+    readonly GameObject?[] _stickersWorn = new GameObject?[GarageCatalogue.Bikes];
+
+    /// <summary>Puts a finish (a preview included) on the showroom's bodies; only a change rebuilds them.</summary>
+    void Wear(BikeFinish finish)
+    {
+        if (finish == _worn) return;
+        _worn = finish;
+        for (int i = 0; i < demoBikes.Length && i < BikeDesigns.All.Length; i++)
+        {
+            var body = demoBikes[i].Transform.Find("body");
+            if (body?.GameObject.GetComponent<MeshRenderer>() is not { } r) continue;
+            var d = BikeDesigns.All[i];
+            r.Mesh = BikeModels.Body(BikeFinishes.Painted(d, finish));
+            if (_stickersWorn[i] != null) Destroy(_stickersWorn[i]);
+            _stickersWorn[i] = BikeFinishes.StickerMesh(d, finish) is { } m ? MeshKit.Show("sticker", body, m, BikeModels.Paint) : null;
         }
     }
 }

@@ -1,11 +1,27 @@
+using Redline.Game.FrontEnd.Localisation;
+using Redline.Game.FrontEnd.Panels;
 using Redline.Game.Race.Riders;
 
 namespace Redline.Game.FrontEnd.Menu;
 
-/// <summary>The menu controller. For now its start-up (the first-run grant, the advert flag, the player's flag) and the roster.</summary>
-public sealed class menuSyappa : Component
+/// <summary>
+/// The menu controller: the first-run grant, the rider roster and the player's flag, the panel flow from the
+/// main screen through the garage and the mode panel to the track panel, the coin panel, the language buttons
+/// and the back chain over every panel. The garage's own data and steps live in its other part.
+/// </summary>
+public sealed partial class menuSyappa : Component
 {
+    public GameObject? ads_, item;
+    public GameObject? privacy_, quitPanel, mainPanel, trackPanel, modPanel, garagePanel, settingsPanel, languagePanel,
+        theepaPanel, modeDiscription, mulkPanel, LiveGameList_KYV, ConnectedScreenKYV, demoBikeParent, HighwayRodeObj;
+    public int pnlNum;
+    public Image?[] mulk = [];
+
     Roster _roster = null!;
+    bool _bannerAsked;
+
+    public string[][] naamHiNaam => _roster.naamHiNaam;
+    public Sprite[] jhanday => _roster.jhanday;
 
     public void bandayGhero() => _roster.bandayGhero();
 
@@ -24,5 +40,183 @@ public sealed class menuSyappa : Component
         omni.canShowAd = true;
         _roster = new Roster();
         pehchaanBatao();
+        foreach (var img in mulk)
+            if (img != null) img.Sprite = omni.chooran as Sprite;
+        GarageAtCreation();
+    }
+
+    protected override void OnEnable()
+    {
+        if (_bannerAsked || Alive(ads_)) return;
+        ads_ = GameObject.Find("ads");
+        if (!Alive(ads_)) return;
+        _bannerAsked = true;
+        if (omni.canShowAd) ads_!.SendMessage("showAdmobBanner");
+    }
+
+    protected override void OnUpdate()
+    {
+        if (Input.GetKeyUp(Key.Escape)) pichwara();
+    }
+
+    // The garage's part fills these in: its finish at creation (colour on the shared bike materials) and the
+    // finish put back on the way out of the garage, so a colour only previewed is not kept.
+    partial void GarageAtCreation();
+    partial void ReapplyFinish();
+
+    public void storeBtn()
+    {
+        ScreenManager.Set(demoBikeParent, true);
+        ScreenManager.Show(garagePanel);
+        ScreenManager.Hide(mainPanel);
+        ScreenManager.Set(trackPanel, false);
+        ScreenManager.Set(settingsPanel, false);
+    }
+
+    public void storeNext()
+    {
+        ScreenManager.Set(demoBikeParent, false);
+        ScreenManager.Set(item, true);
+    }
+
+    public void modNextBtn()
+    {
+        ScreenManager.Set(quitPanel, false);
+        ScreenManager.Set(mainPanel, false);
+        ScreenManager.Hide(trackPanel);
+        ScreenManager.Show(modPanel);
+        ScreenManager.Hide(garagePanel);
+        ScreenManager.Set(settingsPanel, false);
+        ScreenManager.Set(theepaPanel, false);
+        ScreenManager.Set(modeDiscription, false);
+        ReapplyFinish();
+    }
+
+    public void garageNextBtn()
+    {
+        ScreenManager.Hide(modPanel);
+        ScreenManager.Set(quitPanel, false);
+        ScreenManager.Set(mainPanel, false);
+        ScreenManager.Show(trackPanel);
+        ScreenManager.Set(garagePanel, false);
+        ScreenManager.Set(settingsPanel, false);
+        ScreenManager.Set(theepaPanel, false);
+        ScreenManager.Set(modeDiscription, false);
+        ReapplyFinish();
+    }
+
+    public void controlsNextBtn()
+    {
+        ScreenManager.Set(trackPanel, true);
+        foreach (var p in new[] { quitPanel, mainPanel, garagePanel, settingsPanel, theepaPanel, modeDiscription })
+            ScreenManager.Set(p, false);
+    }
+
+    public void openCoinPnl()
+    {
+        GameObject? opener = null;
+        if (ScreenManager.IsOpen(mainPanel)) { opener = mainPanel; pnlNum = 1; }
+        else if (ScreenManager.IsOpen(garagePanel)) { opener = garagePanel; pnlNum = 2; }
+        else if (ScreenManager.IsOpen(settingsPanel)) { opener = settingsPanel; pnlNum = 3; }
+        if (opener == null) return;
+        ScreenManager.Show(theepaPanel);
+        ScreenManager.Hide(opener);
+    }
+
+    public void backBtn() => pichwara();
+
+    /// <summary>A language button: save it, name it on the settings panel, reload the texts, refresh every label.</summary>
+    public void zubaanSelect(int val)
+    {
+        if (val is < 0 or > 10)
+        {
+            Log.Warning($"language {val} is outside 0..10; using the system language");
+            val = 0;
+        }
+        Saved.Set(Keys.zubaan, val);
+        settingsPanel?.SendMessage("changeZubaanval", val, requireReceiver: true);
+        item?.SendMessage("zubaanTabdeeli", requireReceiver: true);
+        omni.langChange = true;
+    }
+
+    /// <summary>The back chain: the first open panel in this order decides.</summary>
+    public void pichwara()
+    {
+        static bool Open(GameObject? p) => ScreenManager.IsOpen(p);
+        static void Show(GameObject? p) => ScreenManager.Show(p);
+        static void Hide(GameObject? p) => ScreenManager.Hide(p);
+        static void Off(params GameObject?[] ps) { foreach (var p in ps) ScreenManager.Set(p, false); }
+
+        if (Open(privacy_)) { Hide(privacy_); Show(settingsPanel); return; }
+        if (Open(LiveGameList_KYV)) { Off(LiveGameList_KYV); return; }
+        if (Open(ConnectedScreenKYV)) { Hide(ConnectedScreenKYV); Show(LiveGameList_KYV); return; }
+        if (Open(mulkPanel)) { Hide(mulkPanel); Show(settingsPanel); return; }
+        if (Open(theepaPanel))
+        {
+            var back = pnlNum switch { 1 => mainPanel, 2 => garagePanel, 3 => settingsPanel, _ => null };
+            if (back == null) return;
+            Hide(theepaPanel);
+            Show(back);
+            pnlNum = 0;
+            return;
+        }
+        if (Open(settingsPanel))
+        {
+            if (Open(languagePanel)) { Hide(languagePanel); return; }
+            Off(quitPanel);
+            Show(mainPanel);
+            Off(trackPanel, garagePanel);
+            Hide(settingsPanel);
+            Off(theepaPanel, modeDiscription);
+            return;
+        }
+        if (Open(quitPanel))
+        {
+            Hide(quitPanel);
+            Show(mainPanel);
+            Hide(trackPanel); Hide(garagePanel); Hide(settingsPanel); Hide(theepaPanel); Hide(modeDiscription);
+            return;
+        }
+        if (Open(mainPanel))
+        {
+            Show(quitPanel);
+            Hide(mainPanel);
+            Off(trackPanel, garagePanel, settingsPanel, theepaPanel, modeDiscription);
+            return;
+        }
+        if (Open(trackPanel))
+        {
+            ScreenManager.Set(demoBikeParent, true);
+            Off(quitPanel, mainPanel);
+            Hide(trackPanel);
+            Off(garagePanel);
+            Show(modPanel);
+            Off(settingsPanel, theepaPanel, modeDiscription);
+            return;
+        }
+        if (Open(modPanel))
+        {
+            ScreenManager.Set(demoBikeParent, true);
+            Off(quitPanel, mainPanel, trackPanel);
+            Show(garagePanel);
+            Hide(modPanel);
+            Off(settingsPanel, theepaPanel, modeDiscription);
+            return;
+        }
+        if (Open(garagePanel))
+        {
+            Off(quitPanel);
+            Show(mainPanel);
+            Off(trackPanel);
+            Hide(garagePanel);
+            Off(settingsPanel, theepaPanel, modeDiscription);
+            return;
+        }
+        if (Open(modeDiscription))
+        {
+            Show(HighwayRodeObj != null && HighwayRodeObj.ActiveInHierarchy ? modPanel : trackPanel);
+            Off(quitPanel, mainPanel, garagePanel, settingsPanel, theepaPanel);
+            Hide(modeDiscription);
+        }
     }
 }

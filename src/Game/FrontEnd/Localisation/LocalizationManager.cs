@@ -1,0 +1,124 @@
+using System.Text.Json;
+
+namespace Redline.Game.FrontEnd.Localisation;
+
+/// <summary>
+/// The table of every interface text for the whole run: made by the splash, kept across scene loads, one copy.
+/// Screens reach it only through <see cref="instance"/>.
+/// </summary>
+public sealed class LocalizationManager : Component
+{
+    // One live manager per world, so worlds side by side in tests keep their own.
+    sealed class Slot { public LocalizationManager? Live; }
+
+    public static LocalizationManager? instance
+    {
+        get => World.Current.Services.GetOrAdd(static () => new Slot()).Live is { } m && m.IsAlive ? m : null;
+        private set => World.Current.Services.GetOrAdd(static () => new Slot()).Live = value;
+    }
+
+    public Dictionary<string, string> localizedText = new(StringComparer.Ordinal);
+    public bool isReady;
+
+    // Set when no file could be read at all: labels then show their keys rather than blanks.
+    bool _noTexts;
+
+    /// <summary>Longest text a label is given; a damaged file cannot hand a label a book.</summary>
+    public const int MaxTextLength = 400;
+
+    protected override void OnCreate()
+    {
+        if (instance != null && instance != this)
+        {
+            Destroy(GameObject);
+            return;
+        }
+        instance = this;
+        GameObject.KeepAcrossLoads();
+    }
+
+    /// <summary>
+    /// Replaces the table with the file's texts. A file that is missing, unreadable or repeats a key is
+    /// reported once and the English file is used instead; without that either, every label shows its key.
+    /// </summary>
+    public void LoadLocalizedText(string fileName)
+    {
+        localizedText = new Dictionary<string, string>(StringComparer.Ordinal);
+        var table = Read(fileName);
+        string english = Zubaan.FileName("en");
+        if (table == null && fileName != english)
+        {
+            Log.Warning($"using {english} instead of {fileName}");
+            table = Read(english);
+        }
+        _noTexts = table == null;
+        if (table != null) localizedText = table;
+        isReady = true;
+    }
+
+    /// <summary>The texts of one language file, or null (reported) when it cannot be used.</summary>
+    public static Dictionary<string, string>? Read(string fileName)
+    {
+        string path = AssetFolder.Path(fileName);
+        string json;
+        try
+        {
+            json = File.ReadAllText(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"language file {fileName} cannot be read: {e.Message}");
+            return null;
+        }
+        LocalizationData data;
+        try
+        {
+            data = JsonHandler.Parse(json);
+        }
+        catch (JsonException e)
+        {
+            Log.Error($"language file {fileName} is not a valid language file: {e.Message}");
+            return null;
+        }
+        var table = new Dictionary<string, string>(data.items.Length, StringComparer.Ordinal);
+        foreach (var item in data.items)
+        {
+            if (!table.TryAdd(item.key, Clean(item.value)))
+            {
+                Log.Error($"language file {fileName} repeats the key '{item.key}'");
+                return null;
+            }
+        }
+        return table;
+    }
+
+    // Control characters would reach the renderer as glyphs it has not got; line breaks and tabs are layout.
+    static string Clean(string value)
+    {
+        bool dirty = value.Length > MaxTextLength;
+        foreach (char c in value)
+            if (char.IsControl(c) && c != '\n') { dirty = true; break; }
+        if (!dirty) return value;
+        var sb = new System.Text.StringBuilder(Math.Min(value.Length, MaxTextLength));
+        foreach (char c in value)
+        {
+            if (sb.Length >= MaxTextLength) break;
+            if (c == '\t') sb.Append(' ');
+            else if (!char.IsControl(c) || c == '\n') sb.Append(c);
+        }
+        // Never leave half of a surrogate pair at the cut.
+        if (sb.Length > 0 && char.IsHighSurrogate(sb[^1])) sb.Length--;
+        return sb.ToString();
+    }
+
+    public string GetLocalizedValue(string key)
+    {
+        if (localizedText.TryGetValue(key, out var text)) return text;
+        return _noTexts ? key : " ";
+    }
+
+    public bool getIsReady() => isReady;
+
+    /// <summary>The language chooser: the saved language, or the desktop's, then its file.</summary>
+    public void LoadChosen() => LoadLocalizedText(Zubaan.ChosenFile());
+}

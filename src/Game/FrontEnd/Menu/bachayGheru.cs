@@ -1,0 +1,66 @@
+namespace Redline.Game.FrontEnd.Menu;
+
+/// <summary>
+/// The stage-description panel: each time it opens it draws a new field of riders and shows their names at
+/// once, and two seconds later composes the stage id and shows that stage's description.
+/// </summary>
+public sealed class bachayGheru : Component
+{
+    /// <summary>Thirteen descriptions: stages 00, 01, 02, 10 ... 32 as items 0 ... 11, the highway as 12.</summary>
+    public GameObject?[] modeItems = new GameObject?[13];
+    public GameObject? item, loading, naamSham, h2hNames;
+    public Label?[] naam = new Label?[8];
+    public Label?[] naamH2H = new Label?[2];
+
+    static readonly string[] Stages =
+        ["stage00", "stage01", "stage02", "stage10", "stage11", "stage12", "stage20", "stage21", "stage22",
+         "stage30", "stage31", "stage32", "stage40"];
+
+    protected override void OnEnable()
+    {
+        Set(loading, true);
+        Time.TimeScale = 1f;
+        Invoke(nameof(asdf), 2f);
+        item?.SendMessage("bandayGhero", requireReceiver: true);
+        for (int i = 0; i < naam.Length; i++)
+            if (naam[i] is { } label && i < omni.naamKiList.Length) label.Text = omni.naamKiList[i];
+        foreach (var m in modeItems) Set(m, false);
+    }
+
+    public void asdf()
+    {
+        // Out-of-range saved numbers still compose an id; it matches no stage, so no description shows.
+        string gmode = "stage" + Saved.Get(Keys.trackk) + Saved.Get(Keys.trackindex);
+        Saved.Set(Keys.gmode, gmode);
+        int shown = Array.IndexOf(Stages, gmode);
+        if (shown >= 0) Set(modeItems[shown], true);
+        switch (gmode)
+        {
+            case "stage00":
+                Set(naamSham, false); Set(h2hNames, false);
+                break;
+            case "stage01":
+            case "stage02":
+                Set(naamSham, true); Set(h2hNames, false);
+                break;
+            case "stage10":
+            case "stage11":
+                Set(naamSham, false); Set(h2hNames, false);
+                break;
+            case "stage12":
+                Set(naamSham, false); Set(h2hNames, true);
+                for (int i = 0; i < naamH2H.Length; i++)
+                    if (naamH2H[i] is { } l && naam[i] is { } from) l.Text = from.Text;
+                break;
+            case "stage20" or "stage21" or "stage22" or "stage30" or "stage31" or "stage32":
+                Set(h2hNames, false);
+                break;
+        }
+        Set(loading, false);
+    }
+
+    static void Set(GameObject? obj, bool on)
+    {
+        if (obj != null && obj.IsAlive) obj.SetActive(on);
+    }
+}

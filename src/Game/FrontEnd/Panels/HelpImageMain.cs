@@ -1,0 +1,15 @@
+namespace Redline.Game.FrontEnd.Panels;
+
+/// <summary>The steering picture of the help screens: follows the device tilt smoothly.</summary>
+public sealed class HelpImageMain : Component
+{
+    public Transform? steering_;
+    public float steer_;
+    public float angle_ = 45f;
+
+    protected override void OnUpdate()
+    {
+        steer_ = Mathx.Lerp(steer_, Input.Acceleration.X, Time.DeltaTime * 3f);
+        if (steering_ != null) steering_.Rotation = Quat.Euler(0f, 0f, -angle_ * steer_);
+    }
+}

@@ -1,0 +1,134 @@
+using System.Numerics;
+
+namespace Redline.Game.FrontEnd.Panels;
+
+/// <summary>Marks a screen that covers the menu while it is shown (loading): the keyboard cursor waits behind it.</summary>
+public sealed class ModalCover : Component { }
+
+/// <summary>
+/// Works a canvas's buttons without a pointer: the arrow keys, Tab or a gamepad's d-pad move a frame between
+/// the buttons of the front-most open panel, Return, Space or the pad's bottom button presses the framed one,
+/// and the pad's right button goes back.
+/// </summary>
+public sealed class KeyboardCursor : Component
+{
+    public Action? Back;
+    public Selectable? Current { get; private set; }
+
+    Image _frame = null!;
+    readonly List<Selectable> _candidates = new();
+    Canvas? _canvas;
+
+    protected override void OnCreate()
+    {
+        _canvas = GetComponent<Canvas>();
+        _frame = Ui.Image("keyboardFrame", this, new Vector2(0.5f), new Vector2(10f, 10f), Vector2.Zero, Colors.White, Sprite.RoundedRect(14));
+        _frame.Color = Colors.Hex("#ffffff55");
+        _frame.RaycastTarget = false;
+        _frame.GameObject.SetActive(false);
+    }
+
+    protected override void OnUpdate()
+    {
+        Gather();
+        if (Current != null && !_candidates.Contains(Current)) Current = null;
+        Vector2 dir = Vector2.Zero;
+        if (Down(Key.LeftArrow, Key.GamepadButton13)) dir = -Vector2.UnitX;
+        else if (Down(Key.RightArrow, Key.GamepadButton11)) dir = Vector2.UnitX;
+        else if (Down(Key.UpArrow, Key.GamepadButton10)) dir = Vector2.UnitY;
+        else if (Down(Key.DownArrow, Key.GamepadButton12)) dir = -Vector2.UnitY;
+        bool tab = Input.GetKeyDown(Key.Tab);
+        bool press = Down(Key.Return, Key.Space, Key.GamepadButton0);
+
+        if ((dir != Vector2.Zero || tab || press) && Current == null && _candidates.Count > 0)
+        {
+            // The first key only puts the frame on the panel's first button.
+            Current = _candidates[0];
+        }
+        else if (Current != null)
+        {
+            if (tab) Current = _candidates[(_candidates.IndexOf(Current) + (Input.GetKey(Key.LeftShift) ? _candidates.Count - 1 : 1)) % _candidates.Count];
+            else if (dir != Vector2.Zero) Current = Nearest(Current, dir) ?? Current;
+            else if (press) Click(Current);
+        }
+        if (Input.GetKeyDown(Key.GamepadButton1)) Back?.Invoke();
+        PlaceFrame();
+    }
+
+    static bool Down(params ReadOnlySpan<Key> keys)
+    {
+        foreach (var k in keys)
+            if (Input.GetKeyDown(k)) return true;
+        return false;
+    }
+
+    static void Click(Selectable s)
+    {
+        switch (s)
+        {
+            case Button b: b.OnClick.Invoke(); break;
+            case Toggle t: t.IsOn = !t.IsOn; break;
+        }
+    }
+
+    // The buttons of the front-most open panel that has any; nothing while a cover is shown in front.
+    void Gather()
+    {
+        _candidates.Clear();
+        for (int i = Transform.ChildCount - 1; i >= 0; i--)
+        {
+            var panel = Transform.GetChild(i).GameObject;
+            if (!panel.ActiveSelf || panel == _frame.GameObject) continue;
+            if (panel.GetComponent<ModalCover>() != null) return;
+            foreach (var s in panel.GetComponentsInChildren<Selectable>())
+                if (s.Interactable && s.IsActiveAndEnabled && s.Rect.Size.X > 0f) _candidates.Add(s);
+            if (_candidates.Count > 0) break;
+        }
+        // Reading order: rows from the top, then left to right.
+        _candidates.Sort((a, b) =>
+        {
+            var pa = Centre(a); var pb = Centre(b);
+            if (MathF.Abs(pa.Y - pb.Y) > 20f) return pb.Y.CompareTo(pa.Y);
+            return pa.X.CompareTo(pb.X);
+        });
+    }
+
+    Selectable? Nearest(Selectable from, Vector2 dir)
+    {
+        var p = Centre(from);
+        Selectable? best = null;
+        float bestScore = float.MaxValue;
+        foreach (var s in _candidates)
+        {
+            if (s == from) continue;
+            var d = Centre(s) - p;
+            float along = Vector2.Dot(d, dir);
+            if (along <= 1f) continue;
+            float across = MathF.Abs(d.X * dir.Y - d.Y * dir.X);
+            float score = along + 2f * across;
+            if (score < bestScore) { bestScore = score; best = s; }
+        }
+        return best;
+    }
+
+    static Vector2 Centre(Selectable s)
+    {
+        var (min, max) = s.Rect.LocalRect;
+        return Vector2.Transform((min + max) / 2f, s.Rect.ToCanvas);
+    }
+
+    void PlaceFrame()
+    {
+        bool show = Current != null;
+        if (_frame.GameObject.ActiveSelf != show) _frame.GameObject.SetActive(show);
+        if (!show) return;
+        var r = Current!.Rect;
+        var (min, max) = r.LocalRect;
+        var a = Vector2.Transform(min, r.ToCanvas);
+        var b = Vector2.Transform(max, r.ToCanvas);
+        _frame.Rect.AnchoredPosition = (a + b) / 2f;
+        _frame.Rect.SizeDelta = Vector2.Abs(b - a) + new Vector2(12f);
+        // Drawn last, over the button.
+        _frame.Transform.SetAsLastSibling();
+    }
+}

@@ -1,0 +1,16 @@
+namespace Redline.Game.FrontEnd.Panels;
+
+#pragma warning disable CS8981 // the game's own lower-case name
+
+/// <summary>The music button: each press flips <see cref="isOffMusic"/> and shows <see cref="music"/> exactly when it is now true.</summary>
+public sealed class musicScript : Component
+{
+    public bool isOffMusic = true;
+    public GameObject? music;
+
+    public void musicOnOff()
+    {
+        isOffMusic = !isOffMusic;
+        if (music != null && music.IsAlive) music.SetActive(isOffMusic);
+    }
+}

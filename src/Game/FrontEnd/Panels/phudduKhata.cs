@@ -1,0 +1,17 @@
+namespace Redline.Game.FrontEnd.Panels;
+
+#pragma warning disable CS8981 // the game's own lower-case name
+
+/// <summary>At start moves all its children, last first, under <see cref="manji"/>.</summary>
+public sealed class phudduKhata : Component
+{
+    public Transform? manji;
+
+    protected override void OnStart() => jiji();
+
+    public void jiji()
+    {
+        if (manji == null) return;
+        for (int i = Transform.ChildCount - 1; i >= 0; i--) Transform.GetChild(i).SetParent(manji);
+    }
+}
