@@ -27,10 +27,10 @@ public sealed class modesManager : Component
             var b = stageButtons[i];
             incomplete[i] = Badge(b, "incomplete", Colors.Hex("#8a94a8").WithAlpha(0.9f), Sprite.Circle(32), new Vector2(34f, 34f));
             completed[i] = Badge(b, "completed", ScreenKit.Good, Sprite.Check(), new Vector2(40f, 40f));
-            chotayLocks[i] = Cover(b, "lock", 48f);
+            chotayLocks[i] = Cover(b, "lock", 44f);
         }
         waddayLocks = new GameObject[groupButtons.Length];
-        for (int g = 1; g < groupButtons.Length; g++) waddayLocks[g] = Cover(groupButtons[g], "bigLock", 72f);
+        for (int g = 1; g < groupButtons.Length; g++) waddayLocks[g] = Cover(groupButtons[g], "bigLock", 56f);
     }
 
     static GameObject Badge(Component button, string name, Vector4 colour, Sprite sprite, Vector2 size)
@@ -42,10 +42,11 @@ public sealed class modesManager : Component
 
     static GameObject Cover(Component button, string name, float lockSize)
     {
-        var cover = Ui.Image(name, button, new Vector2(0.5f), Vector2.Zero, Vector2.Zero, Colors.Hex("#0e1320").WithAlpha(0.72f), Ui.Rounded);
+        var cover = Ui.Image(name, button, new Vector2(0.5f), Vector2.Zero, Vector2.Zero, Colors.Hex("#0e1320").WithAlpha(0.55f), Ui.Rounded);
         cover.Rect.Stretch();
         cover.RaycastTarget = false;
-        Ui.Image("padlock", cover, new Vector2(0.5f), new Vector2(lockSize, lockSize), Vector2.Zero, Colors.Hex("#f5c542"), ScreenKit.Padlock)
+        // In the corner, so the locked stage's name still reads.
+        Ui.Image("padlock", cover, new Vector2(1f, 1f), new Vector2(lockSize, lockSize), new Vector2(-12f, -12f), Colors.Hex("#f5c542"), ScreenKit.Padlock)
             .RaycastTarget = false;
         return cover.GameObject;
     }
