@@ -33,7 +33,7 @@ public sealed class SettingsScreen : Component
 
         Text(page, "UnitCaption", "speedUnit", "Speed unit", new Vector2(0f, 1f), new Vector2(300f, 50f), new Vector2(60f, -95f), 26f, TextAlign.MiddleLeft);
         p.mph = Ui.Button("Mph", page, new Vector2(0f, 1f), new Vector2(160f, 50f), new Vector2(420f, -95f), "MPH", () => p.SetUnit(kmh: false));
-        p.kph = Ui.Button("Kph", page, new Vector2(0f, 1f), new Vector2(160f, 50f), new Vector2(600f, -95f), "KM/H", () => p.SetUnit(kmh: true));
+        p.kph = Ui.Button("Kph", page, new Vector2(0f, 1f), new Vector2(160f, 50f), new Vector2(600f, -95f), "KPH", () => p.SetUnit(kmh: true));
         Text(page, "VibrationCaption", "vibration", "Vibration", new Vector2(0f, 1f), new Vector2(300f, 50f), new Vector2(60f, -165f), 26f, TextAlign.MiddleLeft);
         p.vibON = Ui.Toggle("vibON", page, new Vector2(0f, 1f), new Vector2(420f, -168f), "");
         p.vibON.OnValueChanged.AddListener(_ => { if (!p._drawing) p.vibOnOff(); });

@@ -72,3 +72,29 @@ public sealed class ProfileSettingsTests : IDisposable
         Assert.Equal("Player", PlayerName.Shown);
     }
 }
+
+/// <summary>The unit chosen in the settings is the unit the race's speed text shows.</summary>
+[Collection("statics")]
+public sealed class UnitSwitchTests
+{
+    [Fact]
+    public void The_unit_switch_changes_the_race_speed_readout()
+    {
+        using var w = new Redline.Game.Tests.Race.Bike.RaceWorld();
+        var b = w.Bike(setUp: x => x.ai_sky = true);
+        b.osc = true;
+        var label = new GameObject("speed").AddComponent<Label>();
+        b.obj_set_speedTxt1(label);
+        b.speed = 50f;
+        b.InputStep();
+        Assert.EndsWith("MPH", label.Text);
+
+        ProfileSettings.mphkph();
+        b.InputStep();
+        Assert.Equal("80 KPH", label.Text);
+
+        ProfileSettings.mphkph();
+        b.InputStep();
+        Assert.Equal("50 MPH", label.Text);
+    }
+}
