@@ -26,19 +26,19 @@ public sealed class SettingsScreen : Component
     {
         var p = panel.GameObject.AddComponent<SettingsScreen>();
         p.mulkPanel = countryList;
-        var page = Ui.Image("settingsPage", slot, new Vector2(0.5f, 0f), new Vector2(1000f, 340f), new Vector2(0f, 0f), Ui.Panel, Ui.Rounded).Rect;
-        p.mulk = Ui.Image("Flag", page, new Vector2(0f, 1f), new Vector2(72f, 48f), new Vector2(60f, -22f), Colors.White);
-        p.countryName = Ui.Label("Country", page, new Vector2(0f, 1f), new Vector2(300f, 48f), new Vector2(150f, -22f), "", 26f, TextAlign.MiddleLeft);
-        Button("naamSaveMulk", page, new Vector2(0f, 1f), new Vector2(240f, 50f), new Vector2(600f, -21f), "changeCountry", "Change country", p.naamSaveMulk);
+        var page = Ui.Image("settingsPage", slot, new Vector2(0.5f, 0f), new Vector2(1000f, 320f), new Vector2(0f, 24f), Ui.Panel, Ui.Rounded).Rect;
+        p.mulk = Ui.Image("Flag", page, new Vector2(0f, 1f), new Vector2(72f, 48f), new Vector2(60f, -18f), Colors.White);
+        p.countryName = Ui.Label("Country", page, new Vector2(0f, 1f), new Vector2(300f, 48f), new Vector2(150f, -18f), "", 26f, TextAlign.MiddleLeft);
+        Button("naamSaveMulk", page, new Vector2(0f, 1f), new Vector2(240f, 50f), new Vector2(600f, -17f), "changeCountry", "Change country", p.naamSaveMulk);
 
-        Text(page, "UnitCaption", "speedUnit", "Speed unit", new Vector2(0f, 1f), new Vector2(300f, 50f), new Vector2(60f, -95f), 26f, TextAlign.MiddleLeft);
-        p.mph = Ui.Button("Mph", page, new Vector2(0f, 1f), new Vector2(160f, 50f), new Vector2(420f, -95f), "MPH", () => p.SetUnit(kmh: false));
-        p.kph = Ui.Button("Kph", page, new Vector2(0f, 1f), new Vector2(160f, 50f), new Vector2(600f, -95f), "KPH", () => p.SetUnit(kmh: true));
-        Text(page, "VibrationCaption", "vibration", "Vibration", new Vector2(0f, 1f), new Vector2(300f, 50f), new Vector2(60f, -165f), 26f, TextAlign.MiddleLeft);
-        p.vibON = Ui.Toggle("vibON", page, new Vector2(0f, 1f), new Vector2(420f, -168f), "");
+        Text(page, "UnitCaption", "speedUnit", "Speed unit", new Vector2(0f, 1f), new Vector2(300f, 50f), new Vector2(60f, -80f), 26f, TextAlign.MiddleLeft);
+        p.mph = Ui.Button("Mph", page, new Vector2(0f, 1f), new Vector2(160f, 50f), new Vector2(420f, -80f), "MPH", () => p.SetUnit(kmh: false));
+        p.kph = Ui.Button("Kph", page, new Vector2(0f, 1f), new Vector2(160f, 50f), new Vector2(600f, -80f), "KPH", () => p.SetUnit(kmh: true));
+        Text(page, "VibrationCaption", "vibration", "Vibration", new Vector2(0f, 1f), new Vector2(300f, 50f), new Vector2(60f, -140f), 26f, TextAlign.MiddleLeft);
+        p.vibON = Ui.Toggle("vibON", page, new Vector2(0f, 1f), new Vector2(420f, -143f), "");
         p.vibON.OnValueChanged.AddListener(_ => { if (!p._drawing) p.vibOnOff(); });
-        p.musicValue = p.VolumeRow(page, -230f, "music", "Music", out p.mVal, p.mSet);
-        p.effectsValue = p.VolumeRow(page, -290f, "effects", "Effects", out p.sVal, p.sSet);
+        p.musicValue = p.VolumeRow(page, -200f, "music", "Music", out p.mVal, p.mSet);
+        p.effectsValue = p.VolumeRow(page, -258f, "effects", "Effects", out p.sVal, p.sSet);
         return p;
     }
 

@@ -42,9 +42,13 @@ public sealed class modesManager : Component
 
     static GameObject Cover(Component button, string name, float lockSize)
     {
-        var cover = Ui.Image(name, button, new Vector2(0.5f), Vector2.Zero, Vector2.Zero, Colors.Hex("#0e1320").WithAlpha(0.55f), Ui.Rounded);
-        cover.Rect.Stretch();
-        cover.RaycastTarget = false;
+        // The shade sits one level down: the panels' entry animation brings a button's own children to full
+        // alpha, which would make a shade opaque.
+        var cover = Ui.Element(name, button, new Vector2(0.5f), Vector2.Zero, Vector2.Zero);
+        cover.Stretch();
+        Ui.Image("shade", cover, new Vector2(0.5f), Vector2.Zero, Vector2.Zero, Colors.Hex("#0e1320").WithAlpha(0.5f), Ui.Rounded)
+            .Rect.Stretch();
+        cover.GetComponentInChildren<Image>(true)!.RaycastTarget = false;
         // In the corner, so the locked stage's name still reads.
         Ui.Image("padlock", cover, new Vector2(1f, 1f), new Vector2(lockSize, lockSize), new Vector2(-12f, -12f), Colors.Hex("#f5c542"), ScreenKit.Padlock)
             .RaycastTarget = false;
