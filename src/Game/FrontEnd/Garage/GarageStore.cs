@@ -16,11 +16,14 @@ public sealed class GarageStore
     /// <summary>The bike on show (the showroom's <c>demoBikeIndex</c>).</summary>
     public int demoBikeIndex { get; private set; }
 
+    readonly FinishShop _paint = new(Keys.selectedRung, Keys.rungStatus, ColourSlots, ColourPrice);
+    readonly FinishShop _sticker = new(Keys.selectedSticker, Keys.stickerStatus, StickerSlots, StickerPrice);
+
     /// <summary>The colour slot last picked, perhaps only previewed.</summary>
-    public int rungVal { get; private set; }
+    public int rungVal => _paint.Picked;
 
     /// <summary>The sticker slot last picked, perhaps only previewed.</summary>
-    public int skiterVal { get; private set; }
+    public int skiterVal => _sticker.Picked;
 
     /// <summary>The suit waiting behind the confirm popup.</summary>
     public int kapraModel { get; private set; }
@@ -38,9 +41,9 @@ public sealed class GarageStore
     /// <summary>The chosen suit; suit 0 is the rider's own.</summary>
     public static int SelectedSuit => Saved.GetIndex(Keys.meraRang, Suits);
 
-    public static bool OwnsColour(int slot) => slot == 0 || Saved.Get(Keys.rungStatus(slot)) != 0;
+    public static bool OwnsColour(int slot) => FinishShop.Owns(Keys.rungStatus, slot);
 
-    public static bool OwnsSticker(int slot) => slot == 0 || Saved.Get(Keys.stickerStatus(slot)) != 0;
+    public static bool OwnsSticker(int slot) => FinishShop.Owns(Keys.stickerStatus, slot);
 
     public static bool OwnsSuit(int suit) => suit == 0 || Saved.Get(Keys.piyaRang(suit)) != 0;
 
@@ -94,47 +97,13 @@ public sealed class GarageStore
     }
 
     /// <summary>Picks a colour slot: an owned one is chosen, another only previewed until bought.</summary>
-    public PurchaseOutcome colorBtn(int val)
-    {
-        if ((uint)val >= ColourSlots) return PurchaseOutcome.Nothing;
-        rungVal = val;
-        Saved.Set(Keys.rungStatus(0), 1);
-        if (!OwnsColour(val)) return PurchaseOutcome.Nothing;
-        Saved.Set(Keys.selectedRung, val);
-        return PurchaseOutcome.Chosen;
-    }
+    public PurchaseOutcome colorBtn(int val) => _paint.Pick(val);
 
-    public PurchaseOutcome buyRung()
-    {
-        int slot = rungVal;
-        if (OwnsColour(slot)) return PurchaseOutcome.Nothing;
-        if (!Purse.TryPay(ColourPrice)) return PurchaseOutcome.ShortOfCoins;
-        Saved.Set(Keys.rungStatus(slot), 1);
-        Saved.Set(Keys.selectedRung, slot);
-        colorBtn(slot);
-        return PurchaseOutcome.Bought;
-    }
+    public PurchaseOutcome buyRung() => _paint.Buy();
 
-    public PurchaseOutcome stickerBtn(int val)
-    {
-        if ((uint)val >= StickerSlots) return PurchaseOutcome.Nothing;
-        skiterVal = val;
-        Saved.Set(Keys.stickerStatus(0), 1);
-        if (!OwnsSticker(val)) return PurchaseOutcome.Nothing;
-        Saved.Set(Keys.selectedSticker, val);
-        return PurchaseOutcome.Chosen;
-    }
+    public PurchaseOutcome stickerBtn(int val) => _sticker.Pick(val);
 
-    public PurchaseOutcome buySticker()
-    {
-        int slot = skiterVal;
-        if (OwnsSticker(slot)) return PurchaseOutcome.Nothing;
-        if (!Purse.TryPay(StickerPrice)) return PurchaseOutcome.ShortOfCoins;
-        Saved.Set(Keys.stickerStatus(slot), 1);
-        Saved.Set(Keys.selectedSticker, slot);
-        stickerBtn(slot);
-        return PurchaseOutcome.Bought;
-    }
+    public PurchaseOutcome buySticker() => _sticker.Buy();
 
     /// <summary>An owned suit is worn at once; another opens the confirm popup when the coins cover it.</summary>
     public PurchaseOutcome kapreBadlo(int val)
@@ -197,4 +166,36 @@ public sealed class GarageStore
     public PurchaseOutcome yesso() => _tier.Confirm();
 
     public void CancelTier() => _tier.Cancel();
+}
+
+/// <summary>
+/// Paint or stickers: slots shared by all bikes, slot 0 always owned and free. Picking an owned slot chooses it;
+/// picking another only previews it until it is bought.
+/// </summary>
+sealed class FinishShop(IntKey selected, Func<int, IntKey> owned, int slots, int price)
+{
+    public int Picked { get; private set; }
+
+    public static bool Owns(Func<int, IntKey> owned, int slot) => slot == 0 || Saved.Get(owned(slot)) != 0;
+
+    public PurchaseOutcome Pick(int val)
+    {
+        if ((uint)val >= slots) return PurchaseOutcome.Nothing;
+        Picked = val;
+        Saved.Set(owned(0), 1);
+        if (!Owns(owned, val)) return PurchaseOutcome.Nothing;
+        Saved.Set(selected, val);
+        return PurchaseOutcome.Chosen;
+    }
+
+    public PurchaseOutcome Buy()
+    {
+        int slot = Picked;
+        if (Owns(owned, slot)) return PurchaseOutcome.Nothing;
+        if (!Purse.TryPay(price)) return PurchaseOutcome.ShortOfCoins;
+        Saved.Set(owned(slot), 1);
+        Saved.Set(selected, slot);
+        Pick(slot);
+        return PurchaseOutcome.Bought;
+    }
 }

@@ -7,10 +7,6 @@ public static class ProfileSettings
 {
     public const int VolumeSteps = 10;
 
-    /// <summary>The eleven language choices by language number, each in its own language; 0 follows the system.</summary>
-    public static readonly string[] langValues =
-        ["Auto", "العربية", "中文", "English", "Français", "日本語", "한국어", "Português", "Русский", "Español", "Türkçe"];
-
     /// <summary>Any stored value but 0 counts as on, so a flip from it stores 0.</summary>
     static int Flip(IntKey key)
     {
@@ -49,8 +45,4 @@ public static class ProfileSettings
     public static bool Female => Saved.Get(Keys.mf) != 0;
 
     public static void zananaMardana(int ind) => Saved.Set(Keys.mf, ind == 0 ? 0 : 1);
-
-    public static int Language => Saved.GetIndex(Keys.zubaan, langValues.Length);
-
-    public static string LanguageName(int val) => langValues[(uint)val < langValues.Length ? val : 0];
 }

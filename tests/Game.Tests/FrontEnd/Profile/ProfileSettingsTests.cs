@@ -48,8 +48,6 @@ public sealed class ProfileSettingsTests : IDisposable
         ProfileSettings.mulkSambhalo(63);
         ProfileSettings.mulkSambhalo(64);
         Assert.Equal(63, Saved.Get(Keys.mulk));
-        Assert.Equal("Français", ProfileSettings.LanguageName(4));
-        Assert.Equal(ProfileSettings.langValues[0], ProfileSettings.LanguageName(11));
     }
 
     [Theory]
