@@ -5,7 +5,8 @@ public sealed class DevDebug : Component
 {
     public int counter_;
 
-    static readonly IntKey[] CareerKeys =
+    /// <summary>The keys that open every stage.</summary>
+    public static readonly IntKey[] CareerKeys =
     [
         Keys.stage01, Keys.stage02, Keys.stage2222, Keys.stage11, Keys.stage12, Keys.stage3333,
         Keys.stage21, Keys.stage22, Keys.stage4444, Keys.stage31, Keys.stage32, Keys.stage5555,

@@ -24,7 +24,7 @@ public static class GameScenes
         s.Register(Menu, "menu", () =>
         {
             Placeholder(Menu, "menu");
-            MenuScene.Build();
+            Redline.Game.FrontEnd.Economy.FrontEndParts.Attach(MenuScene.Build());
         });
         s.Register(CircuitRace, "race-circuit", () => CircuitScene(CircuitRace, "race-circuit"));
         s.Register(TrackRace, "race-tracks", () => CircuitScene(TrackRace, "race-tracks"));

@@ -180,4 +180,53 @@ public class AppProcessTests : IDisposable
         using var fs = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
         return new StreamReader(fs).ReadToEnd();
     }
+
+    [Fact]
+    public void Settings_chosen_in_the_menu_are_there_after_a_restart_of_the_game()
+    {
+        Assert.Equal(0, Run($"--headless --scene 1 --frames 5 --data-dir \"{_data}\"").Code);
+
+        // The player's choices, made on the real screens over the game's own save file.
+        void InMenu(Action<Redline.Game.FrontEnd.Profile.SettingsScreen, Redline.Game.FrontEnd.Menu.menuSyappa> act)
+        {
+            using var world = new World(1);
+            world.MakeCurrent();
+            using var store = KeyStore.Open(_data);
+            Saved.Store = store;
+            Redline.Game.Scenes.GameScenes.Register(world);
+            var host = new HeadlessHost(world);
+            world.Scenes.LoadNow(Redline.Game.Scenes.GameScenes.Menu);
+            host.Run(2);
+            var menu = GameObject.FindObjectOfType<Redline.Game.FrontEnd.Menu.menuSyappa>()!;
+            var settings = menu.settingsPanel!.GetComponent<Redline.Game.FrontEnd.Profile.SettingsScreen>()!;
+            settings.GameObject.SetActive(true);
+            host.Run(2);
+            act(settings, menu);
+        }
+        InMenu((s, menu) =>
+        {
+            s.kph.OnClick.Invoke();
+            s.vibON.IsOn = true;
+            s.mVal.Value = 3f;
+            s.sVal.Value = 6f;
+            menu.mulkPanel!.GetComponent<Redline.Game.FrontEnd.Profile.CountryList>()!.mulkSambhalo(63);
+            Redline.Game.FrontEnd.Profile.PlayerName.Save("Ayesha");
+        });
+
+        var (code, err) = Run($"--headless --scene 1 --frames 30 --data-dir \"{_data}\"");
+        Assert.Equal(0, code);
+        Assert.DoesNotContain("first run", err);
+
+        using (var store = KeyStore.Open(_data))
+        {
+            Assert.Equal((1, 1, 3, 6, 63, "Ayesha"),
+                (store.GetInt("mphkph", 0), store.GetInt("vibr", 0), store.GetInt("mval", 9), store.GetInt("sval", 9), store.GetInt("mulk", 0), store.GetString("naam", "")));
+        }
+        InMenu((s, _) =>
+        {
+            Assert.True(s.vibON.IsOn);
+            Assert.Equal((3f, 6f), (s.mVal.Value, s.sVal.Value));
+            Assert.Equal("Lithuania", s.countryName.Text);
+        });
+    }
 }

@@ -58,6 +58,7 @@ public static class BikeFactory
     public static Built Build(string name, BikeTuning? tuning = null, Color? suit = null, Color? helmet = null, int shownBody = 0)
     {
         tuning ??= BikeTuning.Default;
+        var finish = BikeFinish.For(name);
         var root = new GameObject(name) { Tag = BikeNames.PlayerTag };
         var rb = root.AddComponent<Rigidbody>();
         rb.Mass = tuning.Mass;
@@ -108,7 +109,7 @@ public static class BikeFactory
         {
             int i = d.Index;
             bool shown = i == shownBody;
-            bodies[i] = MeshKit.Show("body" + i, main.Transform, BikeModels.Body(d), BikeModels.Paint);
+            bodies[i] = BikeFinishes.ShowBody("body" + i, main.Transform, d, finish);
             var arm = MeshKit.Show("swingArm" + i, bodies[i]!.Transform, BikeModels.SwingArm(d), BikeModels.Paint);
             arm.AddComponent<FollowAxle>().axle = axleB.Transform;
             handles[i] = MeshKit.Show("handle" + i, steer.Transform, BikeModels.Handle(d), BikeModels.Paint);
@@ -152,7 +153,7 @@ public static class BikeFactory
         var eye = new GameObject("fpPoint", eyeBase.Transform);
 
         // The rider sits straight on the body: its animation re-seats it there every frame.
-        var parts = RiderModel.Build(main.Transform, suit ?? Color.FromHex(0x1d4ed8), helmet ?? Color.FromHex(0xf8fafc));
+        var parts = RiderModel.Build(main.Transform, suit ?? finish.SuitColour, helmet ?? Color.FromHex(0xf8fafc));
         parts.Root.Transform.LocalPosition = new Vector3(0f, 0.86f, -0.3f);
         var anim = parts.Root.AddComponent<BikeAnimation>();
         anim.ikActive = true;

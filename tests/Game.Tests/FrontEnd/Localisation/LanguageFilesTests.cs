@@ -61,9 +61,12 @@ public class LanguageFilesTests
     {
         if (code == "en") return;
         var en = Load("en");
-        var same = Load(code).Where(kv => kv.Value == en[kv.Key] && kv.Value.Any(char.IsLetter)).Select(kv => kv.Key).ToList();
-        // A handful of words are spelt alike (French "Garage", "Circuit"); whole sentences never are.
-        Assert.True(same.Count <= 3, $"{code} keeps the English of {string.Join(", ", same)}");
+        // Country names and a handful of words are spelt alike (French "Garage", "Circuit"); phrases never are.
+        var same = Load(code).Where(kv => kv.Value == en[kv.Key] && kv.Value.Any(char.IsLetter) && !kv.Key.StartsWith("country", StringComparison.Ordinal))
+            .Select(kv => kv.Key).ToList();
+        var phrases = same.Where(k => en[k].Trim().Contains(' ')).ToList();
+        Assert.True(phrases.Count == 0, $"{code} keeps the English of {string.Join(", ", phrases)}");
+        Assert.True(same.Count <= 10, $"{code} keeps the English of {string.Join(", ", same)}");
         Assert.DoesNotContain(same, k => k.EndsWith("Text", StringComparison.Ordinal));
     }
 

@@ -9,6 +9,13 @@ public class MenuFlowTests : IDisposable
 {
     readonly MenuWorld _m = new();
 
+    // The walks go to any stage: every stage and the highway open, as after the career (the locks have their own tests).
+    public MenuFlowTests()
+    {
+        foreach (var key in Redline.Game.DevTools.DevDebug.CareerKeys) Saved.Set(key, 1);
+        Saved.Set(Keys.lvl222, 1);
+    }
+
     public void Dispose() => _m.Dispose();
 
     // Main screen, garage, mode panel: the group (or the highway), then the stage, by pointer clicks.

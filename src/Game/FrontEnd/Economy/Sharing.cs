@@ -1,0 +1,29 @@
+namespace Redline.Game.FrontEnd.Economy;
+
+/// <summary>
+/// Sharing the game: the plain share, and the rewarded share that pays 1000 coins once per day. The reward and
+/// the daily login reward share the one day key, so either one spends the day for the other.
+/// </summary>
+public static class Sharing
+{
+    public const int Reward = 1000;
+
+    /// <summary>Whether the rewarded share is offered today: the stored day has passed (or holds no date).</summary>
+    public static bool OfferedToday(DateOnly today) => DayKey.IsEmpty || DayKey.IsPast(today);
+
+    /// <summary>
+    /// Shares and pays at once, without waiting for the sheet's outcome. A second press on a day already paid
+    /// shares again but pays nothing: the button hides after the first, and a quick double press must not pay twice.
+    /// </summary>
+    public static bool RewardedShare(DateOnly today)
+    {
+        Device.Share(SocialLinks.ShareTitle, SocialLinks.ShareText);
+        if (!OfferedToday(today)) return false;
+        Purse.Earn(Reward);
+        DayKey.Write(today);
+        Log.Info($"share reward: {Reward} coins");
+        return true;
+    }
+
+    public static void PlainShare() => Device.Share(SocialLinks.ShareTitle, SocialLinks.ShareText);
+}
