@@ -16,14 +16,21 @@ public sealed partial class BikeControl
         // A bike with no mounted camera point stays in the view it has.
         if (mount == null) return;
         var follower = item.GetComponent<asliMulaemPecha>();
-        if (fpc)
+        var chase = item.GetComponent<SmoothFollow>();
+        // The countdown marks the view mounted while the rig may still be chasing: the rig's place decides.
+        if (fpc && rig.Parent == mount)
         {
             fpc = false;
             Saved.Set(Keys.fpc, 1);
             RiderMaterial(opaque);
             rig.SetParent(null, worldPositionStays: true);
-            if (follower != null) follower.Enabled = true;
-            item.SendMessage("setTarget", mount.GameObject, requireReceiver: true);
+            // Two followers on one rig fight: the tighter one eases out only when the chase camera is off.
+            if (chase != null && _chaseWasOn) chase.Enabled = true;
+            else if (follower != null)
+            {
+                follower.Enabled = true;
+                item.SendMessage("setTarget", mount.GameObject, requireReceiver: true);
+            }
         }
         else
         {
@@ -31,10 +38,15 @@ public sealed partial class BikeControl
             Saved.Set(Keys.fpc, 0);
             RiderMaterial(khokhla);
             if (follower != null) follower.Enabled = false;
+            // A chase camera left running would drag the mounted rig back behind the bike every frame.
+            _chaseWasOn = chase != null && chase.Enabled;
+            if (chase != null) chase.Enabled = false;
             rig.SetParent(mount, worldPositionStays: false);
             rig.SetLocalPositionAndRotation(new Vector3(0f, 0.3f, -0.3f), Quaternion.Identity);
         }
     }
+
+    bool _chaseWasOn;
 
     // The rider's own body turns see-through from inside the helmet, opaque again from behind.
     void RiderMaterial(Material? material)

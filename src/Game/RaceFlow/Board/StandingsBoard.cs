@@ -14,7 +14,7 @@ public static class StandingsBoard
 
     /// <summary>
     /// The board at the left of the flat view. Rows sit 105 units apart as the board's slide expects; the row
-    /// holder is drawn at half size so eight rows fit a 720-high canvas under the race readouts.
+    /// holder is drawn small so eight rows fit between the race readouts and the brake button.
     /// </summary>
     public static Built Build(Component canvas)
     {
@@ -22,7 +22,7 @@ public static class StandingsBoard
         board.Pivot = new Vector2(0f, 1f);
         var holder = Ui.Element("rows", board, new Vector2(0f, 1f), new Vector2(600f, 105f), new Vector2(0f, -30f));
         holder.Pivot = new Vector2(0f, 1f);
-        holder.Transform.LocalScale = new Vector3(0.5f, 0.5f, 1f);
+        holder.Transform.LocalScale = new Vector3(0.38f, 0.38f, 1f);
         var rows = new GameObject[8];
         // The player's row last, so it draws over a rider sharing its place.
         for (int i = 7; i >= 0; i--)

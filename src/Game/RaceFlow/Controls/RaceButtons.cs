@@ -3,7 +3,7 @@ using System.Numerics;
 namespace Redline.Game.RaceFlow.Controls;
 
 /// <summary>
-/// The flat view's touch buttons (throttle, brake, nitro, camera, pause, board) and the pause screen, bound to
+/// The flat view's touch buttons (throttle, brake, nitro, camera, pause, board), bound to
 /// the rig's <see cref="onScreenControls"/>. The mouse presses them as a finger would; the keyboard presses the
 /// same buttons (Up/W, Down/S, Shift, C), so either way the bike hears one press and one release.
 /// </summary>
@@ -27,7 +27,6 @@ public sealed class RaceButtons : Component
     {
         public RaceButtons Buttons = null!;
         public GameObject Canvas = null!;
-        public GameObject PauseScreen = null!;
     }
 
     public static Built Build(onScreenControls controls, Action? board = null)
@@ -38,23 +37,21 @@ public sealed class RaceButtons : Component
         var driving = Ui.Element("drivingButtons", canvas, Vector2.Zero, Vector2.Zero, Vector2.Zero).Stretch();
         rb.drivingButtons = driving.GameObject;
 
-        rb.Hold(Round(driving, "brakeButton", new Vector2(0f, 0f), new Vector2(120f, 120f), 170f, "BRAKE"),
+        rb.Hold(Round(driving, "brakeButton", new Vector2(0f, 0f), new Vector2(120f, 100f), 170f, "BRAKE"),
             [Key.DownArrow, Key.S], controls.bbbb, controls.bboo);
-        rb.Hold(Round(driving, "nitroButton", new Vector2(0f, 0f), new Vector2(120f, 300f), 130f, "NITRO"),
+        rb.Hold(Round(driving, "nitroButton", new Vector2(0f, 0f), new Vector2(310f, 85f), 130f, "NITRO"),
             [Key.LeftShift, Key.RightShift], controls.ssss, controls.ssoo);
         rb.Hold(Round(driving, "throttleButton", new Vector2(1f, 0f), new Vector2(-120f, 390f), 170f, "GAS"),
             [Key.UpArrow, Key.W], controls.rrrr, controls.rroo);
-        rb.Hold(Round(driving, "camButton", new Vector2(1f, 1f), new Vector2(-70f, -200f), 96f, "CAM"), [Key.C], controls.ccam);
-        var pause = Round(canvas, "pauseButton", new Vector2(0.5f, 1f), new Vector2(-50f, -46f), 72f, "II");
+        rb.Hold(Round(driving, "camButton", new Vector2(0.5f, 1f), new Vector2(150f, -46f), 72f, "CAM"), [Key.C], controls.ccam);
+        // Pause and board go with the driving buttons: gone at the race end and while paused.
+        var pause = Round(driving, "pauseButton", new Vector2(0.5f, 1f), new Vector2(-50f, -46f), 72f, "II");
         pause.OnClick.AddListener(controls.pause);
         if (board != null)
         {
-            var b = Round(canvas, "boardButton", new Vector2(0.5f, 1f), new Vector2(50f, -46f), 72f, "1-8");
-            b.OnClick.AddListener(board);
+            rb.Hold(Round(driving, "boardButton", new Vector2(0.5f, 1f), new Vector2(50f, -46f), 72f, "1-8"), [Key.Tab], board);
         }
-        var screen = PauseScreen(controls);
-        controls.pauseScreen = screen;
-        return new Built { Buttons = rb, Canvas = canvas.GameObject, PauseScreen = screen };
+        return new Built { Buttons = rb, Canvas = canvas.GameObject };
     }
 
     void Hold(Button button, Key[] keys, Action press, Action? release = null)
@@ -116,19 +113,5 @@ public sealed class RaceButtons : Component
             label.Color = new Vector4(1f, 1f, 1f, 0.9f);
         }
         return b;
-    }
-
-    static GameObject PauseScreen(onScreenControls controls)
-    {
-        var canvas = Ui.Canvas("pauseCanvas", sortOrder: 12);
-        var shade = Ui.Image("pauseScreen", canvas, Vector2.Zero, Vector2.Zero, Vector2.Zero, new Vector4(0f, 0f, 0f, 0.55f));
-        shade.Rect.Stretch();
-        var panel = Ui.Image("pausePanel", shade, new Vector2(0.5f), new Vector2(520f, 420f), Vector2.Zero, Ui.Panel, Ui.Rounded);
-        Ui.Label("title", panel, new Vector2(0.5f, 1f), new Vector2(480f, 80f), new Vector2(0f, -56f), "PAUSED", 52f).Color = Ui.Accent;
-        Ui.Button("resumeButton", panel, new Vector2(0.5f), new Vector2(360f, 70f), new Vector2(0f, 40f), "RESUME", controls.resume);
-        Ui.Button("restartButton", panel, new Vector2(0.5f), new Vector2(360f, 70f), new Vector2(0f, -50f), "RESTART", controls.restart);
-        Ui.Button("menuButton", panel, new Vector2(0.5f), new Vector2(360f, 70f), new Vector2(0f, -140f), "MENU", controls.menu);
-        shade.GameObject.SetActive(false);
-        return shade.GameObject;
     }
 }

@@ -4,6 +4,8 @@ using Redline.Game.Race.Track;
 using Redline.Game.Scenes.Proving;
 using Redline.Game.DevTools;
 using Redline.Game.RaceFlow;
+using Redline.Game.RaceFlow.Board;
+using Redline.Game.RaceFlow.Cameras;
 using Redline.Game.RaceFlow.Controls;
 using Redline.Game.Race.Riders;
 
@@ -22,6 +24,7 @@ public static class RaceScene
         /// <summary>The stage's circuit; null on the highway.</summary>
         public TrackBuilder.Built? Active;
         public Highway.Built? HighwayRoad;
+        public GameObject? Buttons;
         public BikeFactory.Built Bike = null!;
         public GameObject Rig = null!;
         public RaceInterface Interface = null!;
@@ -114,12 +117,18 @@ public static class RaceScene
         if (visuals && Saved.Get(Keys.vMode) == 0) Saved.Set(Keys.osc, Input.GetGamepadNames().Length > 0 ? 1 : 0);
 
         var bikeControl = built.Bike.Control;
-        built.Rig = ChaseCamera.Rig();
-        var chase = built.Rig.GetComponent<ChaseCamera>()!;
-        chase.bike = bikeControl;
+        built.Rig = RaceCameraRig.Build(built.Bike.Root);
+        var chase = built.Rig.GetComponent<SmoothFollow>()!;
         bikeControl.item = built.Rig;
         // The posed shots and the render benchmark keep the scene as built: no race runs in them.
         if (!rider) return built;
+        // Started straight into a stage (no menu before it): the field still gets its names and flags.
+        if (string.IsNullOrEmpty(omni.naamKiList[1]))
+        {
+            var roster = new Roster();
+            roster.bandayGhero();
+            roster.pehchaanBatao();
+        }
         RaceRig(built, chase, visuals);
         if (Pilot) StagePilot.Attach(built);
         var flow = new GameObject("raceKeys");
@@ -129,12 +138,11 @@ public static class RaceScene
     }
 
     /// <summary>The rig's race flow: the set-up, the buttons, the VR camera and the in-race interface of the view.</summary>
-    static void RaceRig(Built built, ChaseCamera chase, bool visuals)
+    static void RaceRig(Built built, SmoothFollow chase, bool visuals)
     {
         var rig = built.Rig;
         var bike = built.Bike.Control;
         bool vr = Saved.Get(Keys.vMode) != 0;
-        // The chase camera answers the pause request too; the buttons come after it and settle the time scale.
         var set = rig.AddComponent<startingCamSet>();
         var controls = rig.AddComponent<onScreenControls>();
         set.chaseBehaviour = chase;
@@ -190,6 +198,19 @@ public static class RaceScene
             set.gpUIs = ui.Root;
         }
         ui.Wire(bike);
+        if (!vr)
+        {
+            // The flat view's round buttons (also pressed by their keys) stand in for the interface's plain ones.
+            var board = StandingsBoard.Build(play);
+            board.Board.SetActive(false);
+            bike.jamiyaScorePanel = board.Board;
+            controls.jamiyaScoreBoard = board.Board;
+            var buttons = RaceButtons.Build(controls, () => controls.meraSkootar?.SendMessage("scoreSwitch", requireReceiver: true));
+            ui.Driving.SetActive(false);
+            bike.sUi = buttons.Buttons.drivingButtons;
+            buttons.Buttons.drivingButtons!.SetActive(false);
+            built.Buttons = buttons.Canvas;
+        }
         set.goPanel = ui.GameOver;
         set.rokra = ui.Reward;
         set.doubleRewardButton = ui.DoubleReward;

@@ -1,0 +1,39 @@
+namespace Redline.Game.RaceFlow.Cameras;
+
+/// <summary>
+/// The race's camera rig: the chase follower behind the bike, the tighter follower that eases the view out of
+/// the mounted camera, and the camera with the listener as the rig's child 1 (the set-up and the bike find it there).
+/// </summary>
+public static class RaceCameraRig
+{
+    // Low and close enough to read the road ahead; the damping rides out the lean and the 50 Hz ticks at 230 mph.
+    public const float Distance = 5.5f, Height = 1.9f, RotationDamping = 3f, HeightDamping = 2.5f;
+
+    public static GameObject Build(GameObject bike)
+    {
+        var rig = new GameObject("raceCamRig");
+        var follow = rig.AddComponent<SmoothFollow>();
+        follow.target = bike.Transform;
+        follow.distance = follow.meraDis = Distance;
+        follow.height = Height;
+        follow.rotationDamping = RotationDamping;
+        follow.heightDamping = HeightDamping;
+        var ease = rig.AddComponent<asliMulaemPecha>();
+        ease.distance = Distance;
+        ease.height = Height;
+        ease.Enabled = false;
+        new GameObject("pivot", rig.Transform);
+        var cam = new GameObject("chaseCam", rig.Transform) { Tag = "MainCamera" };
+        var camera = cam.AddComponent<Camera>();
+        camera.FieldOfView = 60f;
+        camera.NearClip = 0.1f;
+        camera.FarClip = 1500f;
+        cam.AddComponent<AudioListener>();
+        // Start behind the bike, not at the origin, so the first frame does not sweep across the scene.
+        var back = bike.Transform.Rotation;
+        rig.Transform.Position = bike.Transform.Position - System.Numerics.Vector3.Transform(System.Numerics.Vector3.UnitZ, back) * Distance
+            + new System.Numerics.Vector3(0f, Height, 0f);
+        rig.Transform.LookAt(bike.Transform.Position);
+        return rig;
+    }
+}
