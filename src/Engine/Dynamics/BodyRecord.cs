@@ -30,6 +30,9 @@ internal sealed class BodyRecord(RigidBody body, Rigidbody? component, Transform
     public Vector3 FromPosition, ToPosition;
     public Quaternion FromRotation, ToRotation;
     public bool Posed;
+    // The pose last drawn, to tell a game-made turn of an interpolated body from a move.
+    public Vector3 DrawnPosition;
+    public Quaternion DrawnRotation = Quaternion.Identity;
 
     public bool IsStatic => Component == null;
     public bool IsDynamic => Component != null && !Component.IsKinematic;

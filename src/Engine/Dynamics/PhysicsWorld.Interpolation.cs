@@ -32,8 +32,7 @@ public sealed partial class PhysicsWorld : IInterpolatingSystem
         {
             var rec = _bodies[i];
             if (!Interpolated(rec)) continue;
-            // Moved by the game since it was drawn: that move stands (the tick takes it as a teleport).
-            if (rec.Root.Version != rec.SeenVersion) { rec.Posed = false; continue; }
+            if (!TakeGameChange(rec)) continue;
             rec.Root.SetPositionAndRotation(rec.ToPosition, rec.ToRotation);
             MarkSeen(rec);
         }
@@ -45,10 +44,34 @@ public sealed partial class PhysicsWorld : IInterpolatingSystem
         {
             var rec = _bodies[i];
             if (!Interpolated(rec)) continue;
-            if (rec.Root.Version != rec.SeenVersion) { rec.Posed = false; continue; }
-            rec.Root.SetPositionAndRotation(Vector3.Lerp(rec.FromPosition, rec.ToPosition, alpha),
-                Quaternion.Slerp(rec.FromRotation, rec.ToRotation, alpha));
+            if (!TakeGameChange(rec)) continue;
+            rec.DrawnPosition = Vector3.Lerp(rec.FromPosition, rec.ToPosition, alpha);
+            rec.DrawnRotation = Quaternion.Slerp(rec.FromRotation, rec.ToRotation, alpha);
+            rec.Root.SetPositionAndRotation(rec.DrawnPosition, rec.DrawnRotation);
             MarkSeen(rec);
         }
+    }
+
+    // What the game did to the drawn pose since it was drawn. A turn in place (a steering assist) goes onto the
+    // ticks' poses about the centre of mass, so the body keeps the part of a tick it was drawn behind; any move
+    // stands as it is and the next tick takes it as a teleport (false).
+    static bool TakeGameChange(BodyRecord rec)
+    {
+        if (rec.Root.Version == rec.SeenVersion) return true;
+        if (rec.Root.Position != rec.DrawnPosition)
+        {
+            rec.Posed = false;
+            return false;
+        }
+        var turn = Quaternion.Normalize(rec.Root.Rotation * Quaternion.Inverse(rec.DrawnRotation));
+        var rotation = Quaternion.Normalize(turn * rec.ToRotation);
+        var com = rec.ToPosition + Vector3.Transform(rec.Com, rec.ToRotation);
+        rec.FromRotation = Quaternion.Normalize(turn * rec.FromRotation);
+        rec.ToPosition = com - Vector3.Transform(rec.Com, rotation);
+        rec.ToRotation = rotation;
+        rec.Root.SetPositionAndRotation(rec.ToPosition, rotation);
+        rec.Body.Orientation = JX.J(rotation);
+        MarkSeen(rec);
+        return true;
     }
 }

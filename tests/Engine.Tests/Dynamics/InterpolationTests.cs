@@ -48,6 +48,31 @@ public class InterpolationTests
     }
 
     [Fact]
+    public void ATurnInPlaceByTheGameEachFrameKeepsTheBodysTravelAndTakesTheTurn()
+    {
+        // A steering assist turning the body every frame must not cost it the part of a tick it was drawn behind.
+        using var s = new PhysicsScene(ground: false);
+        var (box, probe) = Flyer(s, RigidbodyInterpolation.Interpolate);
+        using var plain = new PhysicsScene(ground: false);
+        var (twin, twinProbe) = Flyer(plain, RigidbodyInterpolation.None);
+        var turn = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, 0.01f);
+        for (int f = 0; f < 60; f++)
+        {
+            s.World.Frame(1f / 60f);
+            box.Transform.Rotation = Quaternion.Normalize(turn * box.Transform.Rotation);
+            plain.World.MakeCurrent();
+            plain.World.Frame(1f / 60f);
+            twin.Transform.Rotation = Quaternion.Normalize(turn * twin.Transform.Rotation);
+            s.World.MakeCurrent();
+        }
+        Assert.Equal(twinProbe.Seen.Count, probe.Seen.Count);
+        for (int i = 0; i < probe.Seen.Count; i++) Assert.Equal(twinProbe.Seen[i], probe.Seen[i], 3);
+        // Rolled about its travel by sixty turns of 0.01 rad, give or take the tick it is drawn behind.
+        float roll = 2f * MathF.Asin(Math.Clamp(box.Transform.Rotation.Z, -1f, 1f)) * MathF.Sign(box.Transform.Rotation.W);
+        Assert.InRange(roll, 0.5f, 0.61f);
+    }
+
+    [Fact]
     public void AMoveByTheGameBetweenTicksIsATeleportNotASlide()
     {
         using var s = new PhysicsScene(ground: false);

@@ -64,6 +64,8 @@ public static class BikeFactory
         rb.Mass = tuning.Mass;
         rb.Drag = tuning.Drag;
         rb.AngularDrag = tuning.AngularDrag;
+        // Drawn between its 50 Hz ticks, so a 60+ FPS chase view does not judder at speed.
+        rb.Interpolation = RigidbodyInterpolation.Interpolate;
         root.AddComponent<SafetyNet>();
 
         var bodyCollider = new GameObject(BikeNames.PlayerCollider, root.Transform);

@@ -25,6 +25,8 @@ public sealed class SafetyNetTests : IDisposable
         // Through the ground and falling: back on the road at rest, and riding on from there.
         r.Bike.Transform.Position = new Vector3(stood.X, -20f, stood.Z);
         Assert.NotNull(r.RunUntil(() => net.PutBacks > 0, 5));
+        // The bike is drawn between its ticks, so the frame that puts it back may still show the tick before.
+        r.Run(0.05);
         Assert.InRange(Vector3.Distance(r.Bike.Transform.Position, stood), 0f, 3f);
         Assert.True(r.Mph < 5f, $"{r.Mph} mph after the put-back");
         Assert.NotNull(r.RunUntil(() => r.Bike.wheels!.Any(w => w.collider.IsGrounded), 2));
