@@ -39,7 +39,7 @@ public sealed partial class BikeControl
             RiderMaterial(khokhla);
             if (follower != null) follower.Enabled = false;
             // A chase camera left running would drag the mounted rig back behind the bike every frame.
-            _chaseWasOn = chase != null && chase.Enabled;
+            _chaseWasOn = chase != null && chase.Enabled && chase.target != null;
             if (chase != null) chase.Enabled = false;
             rig.SetParent(mount, worldPositionStays: false);
             rig.SetLocalPositionAndRotation(new Vector3(0f, 0.3f, -0.3f), Quaternion.Identity);
@@ -47,6 +47,19 @@ public sealed partial class BikeControl
     }
 
     bool _chaseWasOn;
+
+    // The race starts with the rig riding on the mounted point: the rider's look follows where the rig is, so
+    // the player never looks out through the back of the rider's own torso.
+    protected override void OnLateUpdate()
+    {
+        if (item == null || bikeSetting.cameraSwitchView.Count < 2) return;
+        bool inside = item.Transform.Parent == bikeSetting.cameraSwitchView[1];
+        if (inside == _lookInside) return;
+        _lookInside = inside;
+        RiderMaterial(inside ? khokhla : opaque);
+    }
+
+    bool _lookInside;
 
     // The rider's own body turns see-through from inside the helmet, opaque again from behind.
     void RiderMaterial(Material? material)

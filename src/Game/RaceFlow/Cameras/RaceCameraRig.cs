@@ -8,19 +8,21 @@ public static class RaceCameraRig
 {
     // Low and close enough to read the road ahead; the damping rides out the lean and the 50 Hz ticks at 230 mph.
     public const float Distance = 5.5f, Height = 1.9f, RotationDamping = 3f, HeightDamping = 2.5f;
+    public const float EaseDistance = 5f, EaseHeight = 0.6f;
 
     public static GameObject Build(GameObject bike)
     {
         var rig = new GameObject("raceCamRig");
+        // Idle until the set-up points it at a bike: a race starts with the rig riding on the bike.
         var follow = rig.AddComponent<SmoothFollow>();
-        follow.target = bike.Transform;
         follow.distance = follow.meraDis = Distance;
         follow.height = Height;
         follow.rotationDamping = RotationDamping;
         follow.heightDamping = HeightDamping;
         var ease = rig.AddComponent<asliMulaemPecha>();
-        ease.distance = Distance;
-        ease.height = Height;
+        // It follows the rider's eye point, which already sits high: a little above it keeps the bike in the frame.
+        ease.distance = EaseDistance;
+        ease.height = EaseHeight;
         ease.Enabled = false;
         new GameObject("pivot", rig.Transform);
         var cam = new GameObject("chaseCam", rig.Transform) { Tag = "MainCamera" };

@@ -161,7 +161,7 @@ public static class RaceScene
         if (built.HighwayRoad is { } road)
         {
             set.track4 = road.Root;
-            set.ppp4 = road.ParkPoint;
+            set.ppp4 = RidingPoint(built.Bike);
             set.apnaSkootar4 = built.Bike.Root;
         }
         controls.tamamSkootars = [built.Bike.Root, built.Bike.Root];
@@ -224,8 +224,21 @@ public static class RaceScene
         var sounds = new GameObject("raceSounds", rig.Transform);
         RaceSounds.Apply(bike, sounds.AddComponent<AudioSource>(), sounds.AddComponent<AudioSource>());
         built.Interface = ui;
+        // Behind the result screen the track turns slowly under an orbiting camera.
+        if (!vr && built.Tracks.Count > 0)
+        {
+            var chaseCam = rig.Transform.GetChild(1).GameObject.GetComponent<Camera>()!;
+            ResultOrbit.Build(ui.Result, chaseCam, built.Tracks.Select(t => (t.Data.Layout.Group, t.Line.GameObject)).ToList());
+        }
         // The flat view keeps the ride's dial for speed, gear and revs; the VR view reads speed off its canvas.
         if (visuals && !vr) RideHud.Build(bike);
+    }
+
+    // The race begins with the rig riding on the bike's mounted camera point; the camera button leaves it.
+    static GameObject RidingPoint(BikeFactory.Built bike)
+    {
+        var points = bike.Control.bikeSetting.cameraSwitchView;
+        return points.Count > 1 && points[1] != null ? points[1].GameObject : bike.Root;
     }
 
     // A circuit's objects in the set-up's slot of its track.
@@ -233,14 +246,15 @@ public static class RaceScene
     {
         var layout = track.Data.Layout;
         var bike = built.Bikes[layout.Group].Root;
+        var ppp = RidingPoint(built.Bikes[layout.Group]);
         int riders = layout.Group is 0 or 2 ? 7 : 1;
         var group = RiderGroups.Group(layout.RiderGroup, riders, track.Grid);
         switch (layout.Slot)
         {
-            case 1: (set.track1, set.ppp1, set.apnaSkootar1, set.wps1, set.fullAiMahol1_1) = (track.Root, track.ParkPoint, bike, track.Waypoints, group); break;
-            case 2: (set.track2, set.ppp2, set.apnaSkootar2, set.wps2, set.fullAiMahol2) = (track.Root, track.ParkPoint, bike, track.Waypoints, group); break;
-            case 3: (set.track3, set.ppp3, set.apnaSkootar3, set.wps3, set.fullAiMahol3) = (track.Root, track.ParkPoint, bike, track.Waypoints, group); break;
-            case 4: (set.track4, set.ppp4, set.apnaSkootar4, set.wps4, set.fullAiMahol4) = (track.Root, track.ParkPoint, bike, track.Waypoints, group); break;
+            case 1: (set.track1, set.ppp1, set.apnaSkootar1, set.wps1, set.fullAiMahol1_1) = (track.Root, ppp, bike, track.Waypoints, group); break;
+            case 2: (set.track2, set.ppp2, set.apnaSkootar2, set.wps2, set.fullAiMahol2) = (track.Root, ppp, bike, track.Waypoints, group); break;
+            case 3: (set.track3, set.ppp3, set.apnaSkootar3, set.wps3, set.fullAiMahol3) = (track.Root, ppp, bike, track.Waypoints, group); break;
+            case 4: (set.track4, set.ppp4, set.apnaSkootar4, set.wps4, set.fullAiMahol4) = (track.Root, ppp, bike, track.Waypoints, group); break;
         }
     }
 
