@@ -112,6 +112,25 @@ public class MenuFlowTests : IDisposable
     }
 
     [Fact]
+    public void The_phone_remote_opens_the_controller_screens_and_back_returns_to_the_main_panel_not_the_quit_question()
+    {
+        _m.StartAtSplash();
+        _m.Click("mainPanel", "remoteBtn");
+        _m.Settle();
+        Assert.True(MenuWorld.IsOpen("LiveGameList_KYV"));
+        Assert.False(MenuWorld.IsOpen("mainPanel"));
+        _m.Tap(Key.Escape);
+        _m.Settle();
+        Assert.False(MenuWorld.IsOpen("LiveGameList_KYV"));
+        Assert.True(MenuWorld.IsOpen("mainPanel"));
+        Assert.False(MenuWorld.IsOpen("quitPanel"), "the controller's back key must not also ask to quit");
+        // And the menu's own back chain works on afterwards.
+        _m.Tap(Key.Escape);
+        _m.Settle();
+        Assert.True(MenuWorld.IsOpen("quitPanel"));
+    }
+
+    [Fact]
     public void The_back_key_walks_back_from_the_description_to_the_quit_panel_and_out_again()
     {
         _m.StartAtSplash();
