@@ -59,10 +59,13 @@ public sealed partial class menuSyappa : Component
     // Those screens may have closed earlier in the same frame, so what was open in the frame before counts too.
     bool _backTakenByController, _controllerWasOpen;
 
+    bool MenuCovered() => mainPanel?.GetComponent<RectTransform>()?.Canvas is { } c && KeyboardCursor.CoveredAt(c, System.Numerics.Vector2.Zero);
+
     protected override void OnUpdate()
     {
         bool controllerOpen = ScreenManager.IsOpen(LiveGameList_KYV) || ScreenManager.IsOpen(ConnectedScreenKYV);
-        if (Input.GetKeyDown(Key.Escape)) _backTakenByController = controllerOpen || _controllerWasOpen;
+        // Nor is a back key pressed while an advert's or the consent question's card covers the menu.
+        if (Input.GetKeyDown(Key.Escape)) _backTakenByController = controllerOpen || _controllerWasOpen || MenuCovered();
         _controllerWasOpen = controllerOpen;
         if (!Input.GetKeyUp(Key.Escape)) return;
         if (!_backTakenByController) pichwara();
