@@ -384,7 +384,7 @@ public static class MenuScene
         Text(card, "text", "remoteText", "Open the controller on your phone and join this game, or go on without it.",
             new Vector2(0.5f, 1f), new Vector2(820f, 110f), new Vector2(0f, -70f), 28f);
         // The link's own indicator, in the menu's words: Next reads whether it shows a connected phone.
-        var mark = Remote.ConnectionIndicator.Build(card, new Vector2(0.5f, 0f), new Vector2(0f, 60f));
+        var mark = Remote.ConnectionIndicator.Build(card, new Vector2(0.5f, 0f), new Vector2(0f, 36f));
         Localise(mark.connect_, "phoneConnected");
         Localise(mark.not_connect, "phoneNotConnected");
         b.Azab.rkyvConnected = mark.connect_;
