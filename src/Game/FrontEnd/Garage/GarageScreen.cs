@@ -132,9 +132,11 @@ public sealed class GarageScreen : Component
             Ui.Image("Swatch", frame, new Vector2(0.5f, 1f), new Vector2(80f, 56f), new Vector2(0f, -14f), colour(i), Ui.Rounded).RaycastTarget = false;
             Live(Ui.Label("Name", frame, new Vector2(0.5f, 0f), new Vector2(108f, 30f), new Vector2(0f, 50f), "", 20f), () => label(slot));
             var status = Ui.Label("Status", frame, new Vector2(0.5f, 0f), new Vector2(108f, 30f), new Vector2(0f, 14f), "", 19f);
-            var lk = Ui.Image("Lock", frame, new Vector2(1f, 1f), new Vector2(30f, 30f), new Vector2(-18f, -18f), Colors.Hex("#f5c542"), Padlock);
-            lk.RaycastTarget = false;
-            slots[i] = new Slot(btn, frame, lk, status);
+            // On a dark disc, so the lock shows on a yellow or white swatch too.
+            var disc = Ui.Image("Lock", frame, new Vector2(1f, 1f), new Vector2(34f, 34f), new Vector2(-16f, -16f), Deep.WithAlpha(0.85f), Sprite.Circle(48));
+            disc.RaycastTarget = false;
+            Ui.Image("Padlock", disc, new Vector2(0.5f), new Vector2(24f, 24f), Vector2.Zero, Colors.Hex("#f5c542"), Padlock).RaycastTarget = false;
+            slots[i] = new Slot(btn, frame, disc, status);
         }
         buy = null!;
         if (buyAct != null)

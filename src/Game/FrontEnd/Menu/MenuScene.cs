@@ -416,6 +416,7 @@ public static class MenuScene
         var p = Panel(canvas, "languagePanel");
         TopBar(p, "language", "Language");
         var grid = Bar(p, "languages", AnimName.ScrollBarWithFade, Centre, new Vector2(1100f, 440f), new Vector2(0f, -10f));
+        var ticks = p.AddComponent<LanguageTicks>().ticks = new GameObject[11];
         for (int n = 0; n <= 10; n++)
         {
             int val = n;
@@ -423,6 +424,7 @@ public static class MenuScene
             var pos = new Vector2(-360f + 360f * col, 165f - 105f * row);
             var btn = Button(grid, "zubaan" + n, n == 0 ? "systemLanguage" : "", n == 0 ? "System language" : LanguageNames[n], pos, new Vector2(330f, 80f),
                 () => b.Syappa.zubaanSelect(val), n == 0 ? Ui.Accent : Slate);
+            ticks[n] = Tick(btn, "tick");
             if (n == Zubaan.Arabic)
             {
                 var caption = btn.GetComponentInChildren<Label>(true)!;

@@ -83,6 +83,8 @@ public class LocalisationTests : IDisposable
         _m.Click("settingsPanel", "languageBtn");
         _m.Settle();
         _m.Click("languagePanel", "zubaan5");
+        _m.Host.Run(1);
+        Assert.Equal(["zubaan5"], Enumerable.Range(0, 11).Select(n => "zubaan" + n).Where(n => _m.In("languagePanel", n).Transform.Find("tick")!.GameObject.ActiveSelf));
         var ja = LocalizationManager.Read("", "localizedText_ja.json")!;
         var code = Redline.Game.Race.Riders.Countries.All[Saved.Get(Keys.mulk)].Code;
         // The settings panel stays open under the language panel; its country's name must not wait for a reopening.
