@@ -34,7 +34,7 @@ public static class FrontEndParts
             }
         }
         if (garagePanel.Transform.Find("topBar/strip") is { } garageStrip)
-            ScreenKit.Coins(garageStrip.GameObject.GetComponent<RectTransform>()!, new Vector2(1f, 0.5f), new Vector2(-130f, 0f));
+            ScreenKit.Coins(garageStrip.GameObject.GetComponent<RectTransform>()!, new Vector2(1f, 0.5f), new Vector2(-86f, 0f));
 
         var settingsPanel = Rect(p["settingsPanel"]);
         var mulkPanel = Rect(p["mulkPanel"]);
@@ -78,8 +78,8 @@ public static class FrontEndParts
 
         CoinShop.Build(Child(Rect(p["theepaPanel"]), "slot"));
 
-        var reward = ScreenKit.Popup("rewardScreen", b.Canvas, ScreenKit.T("dailyReward", "Daily reward: 100 coins"),
-            (ScreenKit.T("ok", "OK"), () => { })).Root;
+        var reward = ScreenKit.Popup("rewardScreen", b.Canvas, () => ScreenKit.T("dailyReward", "Daily reward: 100 coins"),
+            (() => ScreenKit.T("ok", "OK"), () => { })).Root;
         reward.Transform.Find("Card/Button0")!.GameObject.GetComponent<Button>()!.OnClick.AddListener(() => reward.SetActive(false));
         b.Root.AddComponent<tareekhPeTareekh>().rewardScreen = reward;
     }
@@ -104,6 +104,9 @@ public sealed class BackKey : Component
 
     protected override void OnUpdate()
     {
-        if (Input.GetKeyUp(Key.Escape)) back();
+        if (!Input.GetKeyUp(Key.Escape)) return;
+        // Not while another canvas's card (an advert) covers the menu.
+        if (GetComponent<RectTransform>()?.Canvas is { } c && KeyboardCursor.CoveredAt(c, Vector2.Zero)) return;
+        back();
     }
 }

@@ -84,19 +84,25 @@ public static class ScreenKit
         return s;
     }
 
-    /// <summary>A modal popup (hidden): a dimmed screen, a card with a message and its buttons.</summary>
-    public static (GameObject Root, Label Message) Popup(string name, Component parent, string message, params (string Text, Action Act)[] buttons)
+    /// <summary>
+    /// A modal popup (hidden): a dimmed screen, a card with a message and its buttons. The texts are asked for
+    /// again after every language change; a null message is left to the caller, who sets it when it opens.
+    /// </summary>
+    public static (GameObject Root, Label Message) Popup(string name, Component parent, Func<string>? message, params (Func<string> Text, Action Act)[] buttons)
     {
         var dim = Ui.Image(name, parent, new Vector2(0.5f), Vector2.Zero, Vector2.Zero, Colors.Black.WithAlpha(0.6f));
         dim.Rect.Stretch();
         var card = Ui.Image("Card", dim, new Vector2(0.5f), new Vector2(560f, 260f), Vector2.Zero, Card, Ui.Rounded);
-        var msg = Ui.Label("Message", card, new Vector2(0.5f, 1f), new Vector2(500f, 140f), new Vector2(0f, -90f), message, 30f);
+        // The message fills the card above the buttons' row, clear of it.
+        var msg = Ui.Label("Message", card, new Vector2(0.5f, 1f), new Vector2(500f, 140f), new Vector2(0f, -24f), "", 30f);
+        if (message != null) Live(msg, message);
         float width = 200f, gap = 30f;
         float x0 = -(buttons.Length - 1) * (width + gap) / 2f;
         for (int i = 0; i < buttons.Length; i++)
         {
             var (text, act) = buttons[i];
-            var b = Ui.Button("Button" + i, card, new Vector2(0.5f, 0f), new Vector2(width, 60f), new Vector2(x0 + i * (width + gap), 60f), text, act);
+            var b = Ui.Button("Button" + i, card, new Vector2(0.5f, 0f), new Vector2(width, 60f), new Vector2(x0 + i * (width + gap), 30f), "", act);
+            Live(b.GetComponentInChildren<Label>(true)!, text);
             if (i > 0) ((Image)b.TargetGraphic!).Color = Muted;
         }
         dim.GameObject.SetActive(false);
@@ -107,7 +113,41 @@ public static class ScreenKit
     public static GameObject ShortOfCoins(Component parent)
     {
         GameObject? root = null;
-        root = Popup("ShortOfCoins", parent, T("notEnoughCoins", "Not enough coins"), (T("ok", "OK"), () => root!.SetActive(false))).Root;
+        root = Popup("ShortOfCoins", parent, () => T("notEnoughCoins", "Not enough coins"), (() => T("ok", "OK"), () => root!.SetActive(false))).Root;
         return root;
+    }
+
+    /// <summary>Puts a text composed from the language table on a label, now and again after every language change.</summary>
+    public static LiveText Live(Label label, Func<string> compose)
+    {
+        var live = label.GameObject.AddComponent<LiveText>();
+        live.compose = compose;
+        live.Apply();
+        return live;
+    }
+}
+
+/// <summary>
+/// A label whose text is composed at run time from the language table (a name with a price, a popup's
+/// message): composed again whenever the table has been reloaded since it last was.
+/// </summary>
+public sealed class LiveText : Component
+{
+    public Func<string> compose = static () => "";
+    int _drawn = -1;
+
+    protected override void OnEnable() => ApplyIfStale();
+
+    protected override void OnUpdate() => ApplyIfStale();
+
+    void ApplyIfStale()
+    {
+        if (_drawn != LocalizationManager.Loads) Apply();
+    }
+
+    public void Apply()
+    {
+        _drawn = LocalizationManager.Loads;
+        if (GetComponent<Label>() is { } label) ScreenKit.Show(label, compose());
     }
 }

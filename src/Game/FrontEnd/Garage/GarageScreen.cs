@@ -84,9 +84,9 @@ public sealed class GarageScreen : Component
         BuildTiers(root);
 
         incGarage = ShortOfCoins(panel);
-        var popup = Popup("aysPanel", panel, "",
-            (T("yes", "Yes"), () => { var c = _confirm; _confirm = null; aysPanel.SetActive(false); c?.Invoke(); }),
-            (T("no", "No"), () => { _confirm = null; Store.CancelSuit(); Store.CancelTier(); aysPanel.SetActive(false); }));
+        var popup = Popup("aysPanel", panel, null,
+            (() => T("yes", "Yes"), () => { var c = _confirm; _confirm = null; aysPanel.SetActive(false); c?.Invoke(); }),
+            (() => T("no", "No"), () => { _confirm = null; Store.CancelSuit(); Store.CancelTier(); aysPanel.SetActive(false); }));
         aysPanel = popup.Root;
         _confirmText = popup.Message;
     }
@@ -130,18 +130,21 @@ public sealed class GarageScreen : Component
             btn.TargetGraphic = frame;
             btn.OnClick.AddListener(() => pick(slot));
             Ui.Image("Swatch", frame, new Vector2(0.5f, 1f), new Vector2(80f, 56f), new Vector2(0f, -14f), colour(i), Ui.Rounded).RaycastTarget = false;
-            Ui.Label("Name", frame, new Vector2(0.5f, 0f), new Vector2(108f, 30f), new Vector2(0f, 50f), label(i), 20f);
+            Live(Ui.Label("Name", frame, new Vector2(0.5f, 0f), new Vector2(108f, 30f), new Vector2(0f, 50f), "", 20f), () => label(slot));
             var status = Ui.Label("Status", frame, new Vector2(0.5f, 0f), new Vector2(108f, 30f), new Vector2(0f, 14f), "", 19f);
-            var lk = Ui.Image("Lock", frame, new Vector2(1f, 1f), new Vector2(30f, 30f), new Vector2(-18f, -18f), Colors.Hex("#f5c542"), Padlock);
-            lk.RaycastTarget = false;
-            slots[i] = new Slot(btn, frame, lk, status);
+            // On a dark disc, so the lock shows on a yellow or white swatch too.
+            var disc = Ui.Image("Lock", frame, new Vector2(1f, 1f), new Vector2(34f, 34f), new Vector2(-16f, -16f), Deep.WithAlpha(0.85f), Sprite.Circle(48));
+            disc.RaycastTarget = false;
+            Ui.Image("Padlock", disc, new Vector2(0.5f), new Vector2(24f, 24f), Vector2.Zero, Colors.Hex("#f5c542"), Padlock).RaycastTarget = false;
+            slots[i] = new Slot(btn, frame, disc, status);
         }
         buy = null!;
         if (buyAct != null)
         {
-            buy = Ui.Button("Buy", strip, new Vector2(1f, 0.5f), new Vector2(150f, 70f), new Vector2(-14f, 0f),
-                T("buy", "Buy") + " 2500", buyAct);
-            buy.GetComponentInChildren<Label>(true)!.FontSize = 24f;
+            buy = Ui.Button("Buy", strip, new Vector2(1f, 0.5f), new Vector2(150f, 70f), new Vector2(-14f, 0f), "", buyAct);
+            var caption = buy.GetComponentInChildren<Label>(true)!;
+            caption.FontSize = 24f;
+            Live(caption, () => T("buy", "Buy") + " 2500");
         }
         strip.GameObject.SetActive(false);
         return strip.GameObject;
@@ -151,7 +154,7 @@ public sealed class GarageScreen : Component
     {
         var card = Ui.Image("tierPanel", root, new Vector2(0.5f, 0f), new Vector2(900f, 300f), new Vector2(0f, 0f), Ui.Panel, Ui.Rounded);
         tierPanel = card.GameObject;
-        string[] tierNames = [T("stock", "Stock"), "2X", "4X"];
+        Func<string>[] tierNames = [() => T("stock", "Stock"), () => "2X", () => "4X"];
         for (int kind = 0; kind < 3; kind++)
         {
             float y = 95f - kind * 90f;
@@ -163,8 +166,9 @@ public sealed class GarageScreen : Component
                 var btn = frame.GameObject.AddComponent<Button>();
                 btn.TargetGraphic = frame;
                 btn.OnClick.AddListener(() => Pick(() => Store.TierButton(k, tier)));
-                Ui.Label("Name", frame, new Vector2(0.5f, 1f), new Vector2(170f, 30f), new Vector2(0f, -20f), tierNames[t], 22f);
-                var status = Ui.Label("Status", frame, new Vector2(0.5f, 0f), new Vector2(170f, 28f), new Vector2(0f, 18f), "", 18f);
+                // Name over status, each in its own half of the tile.
+                Live(Ui.Label("Name", frame, new Vector2(0.5f, 1f), new Vector2(170f, 30f), new Vector2(0f, -6f), "", 22f), tierNames[t]);
+                var status = Ui.Label("Status", frame, new Vector2(0.5f, 0f), new Vector2(170f, 26f), new Vector2(0f, 6f), "", 18f);
                 var lk = Ui.Image("Lock", frame, new Vector2(1f, 1f), new Vector2(26f, 26f), new Vector2(-16f, -16f), Colors.Hex("#f5c542"), Padlock);
                 lk.RaycastTarget = false;
                 _tiers[kind, t] = new Slot(btn, frame, lk, status);
@@ -313,7 +317,8 @@ public sealed class GarageScreen : Component
             var s = slots[i];
             s.Lock.GameObject.SetActive(!own);
             Show(s.Status, i == selected ? T("selected", "Selected") : own ? T("select", "Select") : price.ToString(CultureInfo.InvariantCulture));
-            s.Status.Color = i == selected ? Good : own ? Ui.Light : Colors.Hex("#f5c542");
+            // Green would not read on the picked tile's orange.
+            s.Status.Color = i == selected ? (i == picked ? Colors.White : Good) : own ? Ui.Light : Colors.Hex("#f5c542");
             s.Frame.Color = i == picked ? Ui.Accent.WithAlpha(0.85f) : Card;
         }
     }

@@ -20,6 +20,10 @@ public sealed class LocalizationManager : Component
     public Dictionary<string, string> localizedText = new(StringComparer.Ordinal);
     public bool isReady;
 
+    /// <summary>How many times a table was loaded in this world: texts composed at run time compare it to redraw after a change.</summary>
+    public static int Loads => instance?._loads ?? 0;
+    int _loads;
+
     /// <summary>Where the language files are; empty: the game's asset folder.</summary>
     public string folder = "";
 
@@ -57,6 +61,7 @@ public sealed class LocalizationManager : Component
         _noTexts = table == null;
         if (table != null) localizedText = table;
         isReady = true;
+        _loads++;
     }
 
     /// <summary>The texts of one language file, or null (reported) when it cannot be used.</summary>

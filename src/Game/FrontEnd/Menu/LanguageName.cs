@@ -32,3 +32,17 @@ public sealed class LanguageName : Component
         label.GameObject.SendMessage("setText", text);
     }
 }
+
+/// <summary>Marks the chosen language's button on the language panel (the system language's for a number outside 1..10).</summary>
+public sealed class LanguageTicks : Component
+{
+    public GameObject[] ticks = [];
+
+    protected override void OnUpdate()
+    {
+        int z = Saved.Get(Keys.zubaan);
+        if (z is < 0 or > 10) z = 0;
+        for (int i = 0; i < ticks.Length; i++)
+            if (ticks[i].ActiveSelf != (i == z)) ticks[i].SetActive(i == z);
+    }
+}

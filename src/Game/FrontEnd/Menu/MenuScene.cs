@@ -14,6 +14,8 @@ public static class MenuScene
 {
     public sealed class Built
     {
+        /// <summary>The screens that make this copy the remote controller of another: over the menu, hidden until asked for.</summary>
+        public Remote.ControllerScreens.Built Controller = null!;
         public GameObject Root = null!, item = null!, HighwayRodeObj = null!;
         public menu Menu = null!;
         public menuKaAzab Azab = null!;
@@ -61,13 +63,14 @@ public static class MenuScene
         var mulk = Add(b, Plain(b, canvas, "mulkPanel", "country", "Country"));
         var privacy = Add(b, Plain(b, canvas, "privacy_", "privacy", "Privacy"));
         var coins = Add(b, Plain(b, canvas, "theepaPanel", "coins", "Coins"));
-        var liveList = Add(b, Plain(b, canvas, "LiveGameList_KYV", "remoteTitle", "Phone remote"));
-        var connected = Add(b, Plain(b, canvas, "ConnectedScreenKYV", "phoneConnected", "Phone connected"));
         var quit = Add(b, QuitPanel(b, canvas));
         var toast = Add(b, Toast(canvas));
         var loding = Add(b, Loading(canvas, "loding", "loading", "Loading"));
         var sukhi = Add(b, Loading(canvas, "sukhiLoading", "loading", "Loading"));
         var vr = Add(b, VrLoading(canvas));
+        var controller = ControllerScreens(b, main);
+        var liveList = Add(b, controller.ListPage);
+        var connected = Add(b, controller.ConnectedPage);
 
         var m = b.Menu;
         m.mainPanel = main; m.garagePanel = garage; m.settingsPanel = settings; m.profilePanel = profile; m.trackPanel = track;
@@ -131,10 +134,14 @@ public static class MenuScene
         var p = Panel(canvas, "mainPanel", dim: false, active: true);
         var top = TopBar(p, "", GameInfo.Title);
         var strip = top.GameObject.FindPath("strip").GetComponent<RectTransform>()!;
+        // The strip's left end is the profile's: the game's name stands over the buttons instead.
+        strip.GameObject.FindPath("title").SetActive(false);
+        var name = Ui.Label("gameTitle", p.GetComponent<RectTransform>()!, Centre, new Vector2(520f, 80f), new Vector2(-400f, 195f), GameInfo.Title, 50f);
+        name.OutlineWidth = 2f;
         var flag = Ui.Image("flag", strip, new Vector2(0f, 0.5f), new Vector2(60f, 40f), new Vector2(50f, 0f), Colors.White);
         flag.RaycastTarget = false;
-        Ui.Image("coinIcon", strip, new Vector2(1f, 0.5f), new Vector2(34f, 34f), new Vector2(-318f, 0f), Colors.Hex("#ffc83a"), Sprite.Circle(48));
-        var coins = Ui.Label("coinsValue", strip, new Vector2(1f, 0.5f), new Vector2(160f, 50f), new Vector2(-140f, 0f), "0", 30f, TextAlign.MiddleLeft);
+        Ui.Image("coinIcon", strip, new Vector2(1f, 0.5f), new Vector2(34f, 34f), new Vector2(-280f, 0f), Colors.Hex("#ffc83a"), Sprite.Circle(48));
+        var coins = Ui.Label("coinsValue", strip, new Vector2(1f, 0.5f), new Vector2(160f, 50f), new Vector2(-112f, 0f), "0", 30f, TextAlign.MiddleLeft);
         coins.GameObject.AddComponent<CoinsText>();
         Button(strip, "coinsPlus", "", "+", new Vector2(-50f, 0f) + new Vector2(640f, 0f), new Vector2(54f, 54f), () => b.Syappa.openCoinPnl());
 
@@ -145,7 +152,13 @@ public static class MenuScene
             ScreenManager.Show(b.Panels["settingsPanel"]);
             ScreenManager.Hide(b.Panels["mainPanel"]);
         }, Slate);
-        Button(column, "quitBtn", "quit", "Quit", new Vector2(0f, -90f), Wide, () => b.Syappa.pichwara(), Slate);
+        // On the device that is to steer another copy: its controller screens.
+        Button(column, "remoteBtn", "remoteTitle", "Phone remote", new Vector2(0f, -90f), Wide, () =>
+        {
+            b.Controller.Canvas.GameObject.SetActive(true);
+            ScreenManager.Hide(b.Panels["mainPanel"]);
+        }, Slate);
+        Button(column, "quitBtn", "quit", "Quit", new Vector2(0f, -180f), Wide, () => b.Syappa.pichwara(), Slate);
         return p;
     }
 
@@ -370,14 +383,11 @@ public static class MenuScene
         var card = Card(body, "card", Centre, new Vector2(900f, 260f), Vector2.Zero);
         Text(card, "text", "remoteText", "Open the controller on your phone and join this game, or go on without it.",
             new Vector2(0.5f, 1f), new Vector2(820f, 110f), new Vector2(0f, -70f), 28f);
-        var yes = Text(card, "connect_", "phoneConnected", "Phone connected", new Vector2(0.5f, 0f), new Vector2(600f, 50f), new Vector2(0f, 60f), 28f);
-        yes.Color = Colors.Hex("#5fd38a");
-        yes.GameObject.SetActive(false);
-        var no = Text(card, "not_connect", "phoneNotConnected", "No phone connected", new Vector2(0.5f, 0f), new Vector2(600f, 50f), new Vector2(0f, 60f), 28f);
-        var mark = card.GameObject.AddComponent<RemoteLinkMark>();
-        mark.connect_ = yes.GameObject;
-        mark.not_connect = no.GameObject;
-        b.Azab.rkyvConnected = yes.GameObject;
+        // The link's own indicator, in the menu's words: Next reads whether it shows a connected phone.
+        var mark = Remote.ConnectionIndicator.Build(card, new Vector2(0.5f, 0f), new Vector2(0f, 36f));
+        Localise(mark.connect_, "phoneConnected");
+        Localise(mark.not_connect, "phoneNotConnected");
+        b.Azab.rkyvConnected = mark.connect_;
         var bar = BottomBar(p);
         Button(bar, "woBTCNext", "next", "Next", new Vector2(440f, 0f), Small, () => b.Azab.woBTCNext()).GameObject.AddComponent<FirstChoice>();
         return p;
@@ -406,6 +416,7 @@ public static class MenuScene
         var p = Panel(canvas, "languagePanel");
         TopBar(p, "language", "Language");
         var grid = Bar(p, "languages", AnimName.ScrollBarWithFade, Centre, new Vector2(1100f, 440f), new Vector2(0f, -10f));
+        var ticks = p.AddComponent<LanguageTicks>().ticks = new GameObject[11];
         for (int n = 0; n <= 10; n++)
         {
             int val = n;
@@ -413,6 +424,7 @@ public static class MenuScene
             var pos = new Vector2(-360f + 360f * col, 165f - 105f * row);
             var btn = Button(grid, "zubaan" + n, n == 0 ? "systemLanguage" : "", n == 0 ? "System language" : LanguageNames[n], pos, new Vector2(330f, 80f),
                 () => b.Syappa.zubaanSelect(val), n == 0 ? Ui.Accent : Slate);
+            ticks[n] = Tick(btn, "tick");
             if (n == Zubaan.Arabic)
             {
                 var caption = btn.GetComponentInChildren<Label>(true)!;
@@ -490,5 +502,20 @@ public static class MenuScene
         second.GameObject.SetActive(false);
         r.GameObject.SetActive(false);
         return r.GameObject;
+    }
+
+    static void Localise(GameObject? label, string key)
+    {
+        if (label?.GetComponent<Label>() is not { } l) return;
+        l.FontSize = 24f;
+        label.AddComponent<LocalizedText>().key = key;
+    }
+
+    // The controller's list goes back to the main panel; the menu's back chain leaves its keys to the screens' own.
+    static Remote.ControllerScreens.Built ControllerScreens(Built b, GameObject main)
+    {
+        var c = b.Controller = Remote.ControllerScreens.Build(previous: main);
+        c.Canvas.GameObject.SetActive(false);
+        return c;
     }
 }

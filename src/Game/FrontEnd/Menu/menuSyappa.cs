@@ -54,9 +54,22 @@ public sealed partial class menuSyappa : Component
         if (omni.canShowAd) ads_!.SendMessage("showAdmobBanner");
     }
 
+    // A back key pressed on the controller's screens is theirs (back to the menu, or the disconnect question):
+    // its release must not run the chain over the panel they just showed.
+    // Those screens may have closed earlier in the same frame, so what was open in the frame before counts too.
+    bool _backTakenByController, _controllerWasOpen;
+
+    bool MenuCovered() => mainPanel?.GetComponent<RectTransform>()?.Canvas is { } c && KeyboardCursor.CoveredAt(c, System.Numerics.Vector2.Zero);
+
     protected override void OnUpdate()
     {
-        if (Input.GetKeyUp(Key.Escape)) pichwara();
+        bool controllerOpen = ScreenManager.IsOpen(LiveGameList_KYV) || ScreenManager.IsOpen(ConnectedScreenKYV);
+        // Nor is a back key pressed while an advert's or the consent question's card covers the menu.
+        if (Input.GetKeyDown(Key.Escape)) _backTakenByController = controllerOpen || _controllerWasOpen || MenuCovered();
+        _controllerWasOpen = controllerOpen;
+        if (!Input.GetKeyUp(Key.Escape)) return;
+        if (!_backTakenByController) pichwara();
+        _backTakenByController = false;
     }
 
     // The garage's part fills these in: its finish at creation (colour on the shared bike materials) and the

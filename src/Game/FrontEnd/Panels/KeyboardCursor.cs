@@ -54,7 +54,7 @@ public sealed class KeyboardCursor : Component
             else if (dir != Vector2.Zero) Current = Nearest(Current, dir) ?? Current;
             else if (press) Click(Current);
         }
-        if (Input.GetKeyDown(Key.GamepadButton1)) Back?.Invoke();
+        if (Input.GetKeyDown(Key.GamepadButton1) && !(_canvas != null && CoveredAt(_canvas, Vector2.Zero))) Back?.Invoke();
         PlaceFrame();
     }
 
@@ -85,7 +85,7 @@ public sealed class KeyboardCursor : Component
             // A cover shown over the panel (or over all of it) holds the keys as it holds the pointer.
             if (panel.GetComponentInChildren<ModalCover>() != null) return;
             foreach (var s in panel.GetComponentsInChildren<Selectable>())
-                if (s.Interactable && s.IsActiveAndEnabled && s.Rect.Size.X > 0f) _candidates.Add(s);
+                if (s.Interactable && s.IsActiveAndEnabled && s.Rect.Size.X > 0f && !Covered(s)) _candidates.Add(s);
             if (_candidates.Count > 0) break;
         }
         // Reading order: rows from the top, then left to right.
@@ -95,6 +95,17 @@ public sealed class KeyboardCursor : Component
             if (MathF.Abs(pa.Y - pb.Y) > 20f) return pb.Y.CompareTo(pa.Y);
             return pa.X.CompareTo(pb.X);
         });
+    }
+
+    // A button under another canvas's card (an advert, the consent question) is out of the keys' reach as it is
+    // out of the pointer's: pressing it there would act behind the card.
+    bool Covered(Selectable s) => _canvas != null && CoveredAt(_canvas, Centre(s));
+
+    /// <summary>True when a canvas drawn over <paramref name="own"/> takes the pointer at this point of it (canvas units).</summary>
+    public static bool CoveredAt(Canvas own, Vector2 canvasPoint)
+    {
+        var hit = UiSystem.Of(own.GameObject.World).HitScreen(own.CanvasToScreen(canvasPoint), out var top, out _);
+        return hit != null && top != null && top != own && top.SortOrder > own.SortOrder;
     }
 
     Selectable? Nearest(Selectable from, Vector2 dir)

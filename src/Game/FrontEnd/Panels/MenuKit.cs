@@ -10,6 +10,9 @@ public static class MenuKit
     public static readonly Vector4 Slate = Colors.Hex("#2c3650");
     public static readonly Vector4 Dim = Colors.Hex("#0e1320d0");
 
+    /// <summary>Where the top banner advert's strip begins and ends across the 1280-wide screen: the top bar leaves it free.</summary>
+    public const float BannerLeft = 320f, BannerRight = 960f;
+
     /// <summary>A whole-screen panel with its screen manager; <paramref name="dim"/> shades what lies behind and takes its presses.</summary>
     public static GameObject Panel(Component canvas, string name, bool dim = true, bool active = false)
     {
@@ -38,7 +41,9 @@ public static class MenuKit
         strip.Rect.Stretch();
         Ui.Image("accent", strip, new Vector2(0.5f, 0f), new Vector2(0f, 4f), Vector2.Zero, Ui.Accent)
             .Rect.Set(Vector2.Zero, new Vector2(1f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 4f), Vector2.Zero);
-        var title = Text(strip, "title", key, english, new Vector2(0.5f), new Vector2(800f, 70f), Vector2.Zero, 40f);
+        // The middle of the strip is the advert banner's place: the title keeps to the left of it.
+        var title = Text(strip, "title", key, english, new Vector2(0f, 0.5f), new Vector2(BannerLeft - 40f, 70f), new Vector2(28f, 0f), 34f, TextAlign.MiddleLeft);
+        title.Wrap = false;
         title.Color = Colors.White;
         return bar.Rect;
     }

@@ -31,6 +31,7 @@ public sealed class ProfileScreen : Component
         p.nameField = Ui.InputField("NameField", page, new Vector2(0f, 1f), new Vector2(460f, 56f), new Vector2(50f, -260f),
             T("typeName", "Type your name"), PlayerName.MaxLength);
         p.nameField.GetComponent<RectTransform>()!.ClipChildren = true;
+        if (p.nameField.Placeholder is Label hint) Live(hint, () => T("typeName", "Type your name"));
         p.nameField.OnEndEdit.AddListener(p.SaveName);
         Button("naamSave", page, new Vector2(0f, 1f), new Vector2(160f, 56f), new Vector2(530f, -260f), "save", "Save", () => p.SaveName(p.nameField.Text));
 

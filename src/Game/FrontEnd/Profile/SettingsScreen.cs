@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Redline.Game.Art;
+using Redline.Game.FrontEnd.Economy;
 using Redline.Game.FrontEnd.Menu;
 using Redline.Game.FrontEnd.Panels;
 using Redline.Game.Race.Riders;
@@ -29,6 +30,8 @@ public sealed class SettingsScreen : Component
         var page = Ui.Image("settingsPage", slot, new Vector2(0.5f, 0f), new Vector2(1000f, 320f), new Vector2(0f, 24f), Ui.Panel, Ui.Rounded).Rect;
         p.mulk = Ui.Image("Flag", page, new Vector2(0f, 1f), new Vector2(72f, 48f), new Vector2(60f, -18f), Colors.White);
         p.countryName = Ui.Label("Country", page, new Vector2(0f, 1f), new Vector2(300f, 48f), new Vector2(150f, -18f), "", 26f, TextAlign.MiddleLeft);
+        // The language is changed over this panel, which stays open: the country's name follows at once.
+        Live(p.countryName, () => CountryList.CountryName(ProfileSettings.Country));
         Button("naamSaveMulk", page, new Vector2(0f, 1f), new Vector2(240f, 50f), new Vector2(600f, -17f), "changeCountry", "Change country", p.naamSaveMulk);
 
         Text(page, "UnitCaption", "speedUnit", "Speed unit", new Vector2(0f, 1f), new Vector2(300f, 50f), new Vector2(60f, -80f), 26f, TextAlign.MiddleLeft);
@@ -59,7 +62,7 @@ public sealed class SettingsScreen : Component
         GameObject.FindObjectOfType<menuSyappa>()?.pehchaanBatao();
         int country = ProfileSettings.Country;
         mulk.Sprite = Flags.Get(country, Flags.Large);
-        Show(countryName, CountryList.CountryName(country));
+        countryName.GetComponent<LiveText>()?.Apply();
         bool kmh = ProfileSettings.KilometresPerHour;
         ((Image)mph.TargetGraphic!).Color = kmh ? Muted : Ui.Accent;
         ((Image)kph.TargetGraphic!).Color = kmh ? Ui.Accent : Muted;

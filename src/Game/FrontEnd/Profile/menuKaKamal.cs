@@ -15,11 +15,11 @@ public sealed class menuKaKamal : Component
         var h = strip.GameObject.AddComponent<menuKaKamal>();
         h.meraCode = controller;
         h.mmMulk = flag;
-        var button = Ui.Image("profileBtn", strip, new Vector2(0f, 0.5f), new Vector2(330f, 64f), new Vector2(12f, 0f), Colors.White.WithAlpha(0.06f), Ui.Rounded);
+        var button = Ui.Image("profileBtn", strip, new Vector2(0f, 0.5f), new Vector2(296f, 64f), new Vector2(12f, 0f), Colors.White.WithAlpha(0.06f), Ui.Rounded);
         var b = button.GameObject.AddComponent<Button>();
         b.TargetGraphic = button;
         b.OnClick.AddListener(openProfile);
-        h.mmName = Ui.Label("mmName", button, new Vector2(0f, 0.5f), new Vector2(220f, 50f), new Vector2(100f, 0f), "", 28f, TextAlign.MiddleLeft);
+        h.mmName = Ui.Label("mmName", button, new Vector2(0f, 0.5f), new Vector2(186f, 50f), new Vector2(100f, 0f), "", 28f, TextAlign.MiddleLeft);
         h.mmName.Wrap = false;
         h.mmName.Rect.ClipChildren = true;
         return h;

@@ -26,9 +26,9 @@ public sealed class rolayNaiMukde : Component
         r.taala = icon.GameObject;
         r.incTrack = ScreenKit.ShortOfCoins(popups);
         r.aysss = ScreenKit.Popup("aysss", popups,
-            ScreenKit.T("buyHighway", "Open the endless highway for 10,000 coins?"),
-            (ScreenKit.T("yes", "Yes"), r.plzTaalaKholo),
-            (ScreenKit.T("no", "No"), r.Cancel)).Root;
+            () => ScreenKit.T("buyHighway", "Open the endless highway for 10,000 coins?"),
+            (() => ScreenKit.T("yes", "Yes"), r.plzTaalaKholo),
+            (() => ScreenKit.T("no", "No"), r.Cancel)).Root;
         button.OnClick.RemoveAllListeners();
         button.OnClick.AddListener(r.Press);
         return r;

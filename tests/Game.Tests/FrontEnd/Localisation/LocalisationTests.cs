@@ -74,6 +74,44 @@ public class LocalisationTests : IDisposable
     }
 
     [Fact]
+    public void Texts_composed_at_run_time_follow_a_language_chosen_in_the_same_visit_to_the_menu()
+    {
+        Saved.Set(Keys.zubaan, 3);
+        _m.StartAtSplash();
+        _m.Click("mainPanel", "settingsBtn");
+        _m.Settle();
+        _m.Click("settingsPanel", "languageBtn");
+        _m.Settle();
+        _m.Click("languagePanel", "zubaan5");
+        _m.Host.Run(1);
+        Assert.Equal(["zubaan5"], Enumerable.Range(0, 11).Select(n => "zubaan" + n).Where(n => _m.In("languagePanel", n).Transform.Find("tick")!.GameObject.ActiveSelf));
+        var ja = LocalizationManager.Read("", "localizedText_ja.json")!;
+        var code = Redline.Game.Race.Riders.Countries.All[Saved.Get(Keys.mulk)].Code;
+        // The settings panel stays open under the language panel; its country's name must not wait for a reopening.
+        Assert.Equal(ja["country" + code], _m.In("settingsPanel", "Country").GetComponent<Label>()!.Text);
+
+        _m.Tap(Key.Escape);
+        _m.Settle();
+        _m.Tap(Key.Escape);
+        _m.Settle();
+        Saved.Set(Keys.rokra, 0);
+        _m.Click("mainPanel", "storeBtn");
+        _m.Settle();
+        _m.Click("garagePanel", "Tab1");
+        _m.Click("garagePanel", "Slot1");
+        string Text(string path) => GameObject.Find("garagePanel")!.Transform.Find(path)!.GameObject.GetComponent<Label>()!.Text;
+        Assert.Equal(ja["paint1"], Text("slot/colorPanel/Slot1/Name"));
+        Assert.Equal(ja["buy"] + " 2500", Text("slot/colorPanel/Buy/Text"));
+        _m.Click("garagePanel", "Buy");
+        Assert.True(MenuWorld.IsOpen("ShortOfCoins"));
+        Assert.Equal(ja["notEnoughCoins"], Text("ShortOfCoins/Card/Message"));
+        Assert.Equal(ja["ok"], Text("ShortOfCoins/Card/Button0/Text"));
+        _m.Click("ShortOfCoins", "Button0");
+        _m.Click("garagePanel", "Tab4");
+        Assert.Equal(ja["stock"], Text("slot/tierPanel/Tier00/Name"));
+    }
+
+    [Fact]
     public void Following_an_arabic_desktop_shapes_the_labels_too()
     {
         string? before = Environment.GetEnvironmentVariable("LC_ALL");

@@ -112,6 +112,55 @@ public class MenuFlowTests : IDisposable
     }
 
     [Fact]
+    public void The_phone_remote_opens_the_controller_screens_and_back_returns_to_the_main_panel_not_the_quit_question()
+    {
+        _m.StartAtSplash();
+        _m.Click("mainPanel", "remoteBtn");
+        _m.Settle();
+        Assert.True(MenuWorld.IsOpen("LiveGameList_KYV"));
+        Assert.False(MenuWorld.IsOpen("mainPanel"));
+        _m.Tap(Key.Escape);
+        _m.Settle();
+        Assert.False(MenuWorld.IsOpen("LiveGameList_KYV"));
+        Assert.True(MenuWorld.IsOpen("mainPanel"));
+        Assert.False(MenuWorld.IsOpen("quitPanel"), "the controller's back key must not also ask to quit");
+        // And the menu's own back chain works on afterwards.
+        _m.Tap(Key.Escape);
+        _m.Settle();
+        Assert.True(MenuWorld.IsOpen("quitPanel"));
+    }
+
+    [Fact]
+    public void Keys_do_not_work_the_menu_behind_a_card_another_canvas_shows_over_it()
+    {
+        _m.StartAtSplash();
+        GameObject card;
+        using (_m.World.Build())
+        {
+            // As an advert's full-screen card: a canvas drawn over the menu that takes the pointer.
+            var over = Ui.Canvas("advertCard", sortOrder: 90);
+            var cover = Ui.Image("cover", over, new System.Numerics.Vector2(0.5f), System.Numerics.Vector2.Zero, System.Numerics.Vector2.Zero, Colors.Black);
+            cover.Rect.Stretch();
+            card = over.GameObject;
+        }
+        _m.Host.Run(2);
+        _m.Tap(Key.Return);
+        _m.Tap(Key.Return);
+        _m.Tap(Key.Escape);
+        _m.Settle();
+        Assert.True(MenuWorld.IsOpen("mainPanel"));
+        Assert.False(MenuWorld.IsOpen("garagePanel"), "Return reached the Play button behind the card");
+        Assert.False(MenuWorld.IsOpen("quitPanel"), "the back key reached the menu behind the card");
+
+        card.SetActive(false);
+        _m.Host.Run(2);
+        _m.Tap(Key.Return);
+        _m.Tap(Key.Return);
+        _m.Settle();
+        Assert.True(MenuWorld.IsOpen("garagePanel"));
+    }
+
+    [Fact]
     public void The_back_key_walks_back_from_the_description_to_the_quit_panel_and_out_again()
     {
         _m.StartAtSplash();
