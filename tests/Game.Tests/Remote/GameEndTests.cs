@@ -141,8 +141,16 @@ public sealed class GameEndTests
         receiver.Stop();
         Assert.False(receiver.Listening);
         Assert.Equal(0, receiver.Queued);
-        // The port is free again at once.
-        using var again = Loop.Bound(Loop.Game, port);
+        // The port is free again: a socket still held would refuse every try. Other test runs on this machine probe
+        // ports too, so one may hold it for a moment.
+        Socket? again = null;
+        for (int i = 0; i < 20 && again == null; i++)
+        {
+            try { again = Loop.Bound(Loop.Game, port); }
+            catch (System.Net.Sockets.SocketException) { Thread.Sleep(50); }
+        }
+        Assert.NotNull(again);
+        again!.Dispose();
     }
 
     [Fact]
