@@ -100,7 +100,8 @@ public sealed class admobController : Component, IFallbackLoadListener
 
     IEnumerator StagedStart()
     {
-        Log.Error("Ad Init Complete");
+        // A success, not a fault: logged as information so error scans of the log stay meaningful.
+        Log.Info("Ad Init Complete");
         if (useBanner)
         {
             RequestBanner();

@@ -39,7 +39,7 @@ public class AdvertControllerTests : IDisposable
         double init = 5.5; // the stand-in takes half a second to start
         At("banner Standard Top desktop-banner", init);
         At("banner MediumRectangle BottomLeft desktop-banner", init);
-        Assert.True(_f.Log.Has(LogLevel.Error, "Ad Init Complete"));
+        Assert.True(_f.Log.Has(LogLevel.Info, "Ad Init Complete"));
         At("load AppOpen desktop-app-open", init + 2 + pause);
         Assert.DoesNotContain(at.Keys, r => r.StartsWith("load Rewarded", StringComparison.Ordinal));
         At("fallback initialise desktop-fallback test False", init + 3 + pause);

@@ -43,7 +43,8 @@ public class laggarBaggar : Component
             if (omni.lap1 >= 2) bike.SendMessage("navaNavelaLaap", requireReceiver: true);
             else if (langar == 2) bike.SendMessage("setFinish", requireReceiver: true);
             if (lapText != null)
-                lapText.Text = omni.lap1.ToString(CultureInfo.InvariantCulture) + "/" + (langar - 1).ToString(CultureInfo.InvariantCulture);
+                // The finish crossing counts one past the last lap; the counter stops at the total ("1/1", not "2/1").
+                lapText.Text = Math.Min(omni.lap1, Math.Max(1, langar - 1)).ToString(CultureInfo.InvariantCulture) + "/" + (langar - 1).ToString(CultureInfo.InvariantCulture);
         }
     }
 

@@ -122,6 +122,8 @@ public static class RaceScene
         bikeControl.item = built.Rig;
         // The posed shots and the render benchmark keep the scene as built: no race runs in them.
         if (!rider) return built;
+        // The menu's banner does not ride along: adverts come back with the pause and result screens.
+        GameObject.Find(BikeNames.Ads)?.SendMessage("HideAdmobbanner");
         // Started straight into a stage (no menu before it): the field still gets its names and flags.
         if (string.IsNullOrEmpty(omni.naamKiList[1]))
         {

@@ -97,7 +97,7 @@ public sealed class RaceOrderTests
     [Theory]
     [InlineData(2, 1, "setFinish", "1/1")]
     [InlineData(3, 1, "", "1/2")]
-    [InlineData(2, 2, "setFinish,navaNavelaLaap", "2/1")]
+    [InlineData(2, 2, "setFinish,navaNavelaLaap", "1/1")] // the finish crossing does not count past the total
     [InlineData(3, 2, "navaNavelaLaap", "2/2")]
     public void ThePlayersCrossingsTellTheBikeItsLaps(int langar, int crossings, string heard, string lapText)
     {
