@@ -72,7 +72,7 @@ public static class HighwayShots
             if (!traffic && t > 25 && CarsAhead(bike, cars) >= 4) { shot = Path.Combine(dir, "highway-traffic.png"); traffic = true; }
             else if (!near && t > 12 && side.bonusItem is { ActiveSelf: true } && t < 68) { shot = Path.Combine(dir, "highway-near-miss.png"); near = true; }
             else if (side.aikDafa && crashAt == 0) crashAt = t;
-            else if (!crash && crashAt > 0 && t > crashAt + 0.35) { shot = Path.Combine(dir, "highway-crash.png"); crash = true; }
+            else if (!crash && crashAt > 0 && t > crashAt + 0.2) { shot = Path.Combine(dir, "highway-crash.png"); crash = true; }
             else if (crash && t > crashAt + 4) { host.Step(Dt, Path.Combine(dir, "highway-after-crash.png")); break; }
             host.Step(Dt, shot);
         }
