@@ -19,13 +19,15 @@ public sealed class HighwayPilot : Component
     public float ramAfter = float.PositiveInfinity;
     public bool ram;
     public float topMph = 200f;
+    /// <summary>Off: only advise (the bike's <c>accel_ai</c>, <c>brake_ai</c>, <c>steer_ai</c>) for a pilot that works the player's controls.</summary>
+    public bool drive = true;
 
     int _lane = 1;
     float _t, _sinceChange;
 
     protected override void OnStart()
     {
-        if (bike != null) bike.controlMode = ControlMode.ai_;
+        if (bike != null && drive) bike.controlMode = ControlMode.ai_;
     }
 
     protected override void OnFixedStep()
