@@ -52,9 +52,12 @@ public static class HighwayRun
             pilot.bike = bike.Control;
             pilot.cars = ride.Ahead;
         }
-        world.Frame(Dt);
+        // Racing before the first frame: the countdown then finds a ride already running and raises no start help,
+        // which would hold the game at time scale 0.
         ride.Built.Bike.Control.rrace = true;
         omni.waqaiRace = true;
+        Time.TimeScale = 1f;
+        world.Frame(Dt);
         return ride;
     }
 
@@ -71,6 +74,7 @@ public static class HighwayRun
         var perFrameAlloc = new long[frames];
         var frameMs = new double[frames];
         int maxAlive = 0, hits = 0;
+        float endedAt = -1f;
         var hitCars = new HashSet<CarAI>();
         long allocWindow = 0;
         var total = Stopwatch.StartNew();
@@ -87,6 +91,7 @@ public static class HighwayRun
             foreach (var t in new[] { ride.Ahead, ride.Oncoming })
                 for (int i = 0; i < t.ChildCount; i++)
                     if (t.GetChild(i).GameObject.GetComponent<CarAI>() is { end_game: true } c && hitCars.Add(c)) hits++;
+            if (endedAt < 0f && bike.Control.gEnd) endedAt = (f + 1) * Dt;
             if ((f + 1) % sampleEvery == 0)
             {
                 var p = bike.Root.Transform.Position;
@@ -104,6 +109,8 @@ public static class HighwayRun
         Console.WriteLine(string.Create(ci,
             $"cars alive at most {maxAlive}; bytes per frame: mean {perFrameAlloc.Average():0.0}, median {sortedAlloc[frames / 2]}, frames allocating nothing {perFrameAlloc.Count(x => x == 0) * 100.0 / frames:0.0}%; " +
             $"frame cost median {sortedMs[frames / 2]:0.000} ms, p99 {sortedMs[(int)(frames * 0.99)]:0.000} ms; {frames * Dt / total.Elapsed.TotalSeconds:0} simulated s per CPU s; traffic hits {hits}"));
+        // A hit ends the run as in the game: the bike stops and the rest of the table is an empty road.
+        if (endedAt >= 0f) Console.WriteLine(string.Create(ci, $"the ride ended at {endedAt:0} s on a hit"));
         world.Dispose();
         return 0;
     }

@@ -26,6 +26,7 @@ public static class HighwayShots
         UiRenderer.Fonts = GameInfo.LoadFonts();
         if (part == "loop") Loop(dir);
         else if (part == "vr") Stereo(dir);
+        else if (part == "seams") Seams(dir);
         else Highway(dir);
         return 0;
     }
@@ -36,6 +37,8 @@ public static class HighwayShots
         world.MakeCurrent();
         Saved.Set(Keys.gmode, stage);
         Saved.Set(Keys.vMode, vMode);
+        // The start helps count as seen, so the ride starts instead of waiting for their acknowledgement.
+        for (int scheme = 1; scheme <= 4; scheme++) Saved.Set(Keys.HelpStart(scheme)!, 1);
         GameScenes.Register(world);
         world.Scenes.LoadNow(scene);
         var host = new WindowHost(world, GameInfo.Title);
@@ -69,11 +72,45 @@ public static class HighwayShots
             if (!traffic && t > 25 && CarsAhead(bike, cars) >= 4) { shot = Path.Combine(dir, "highway-traffic.png"); traffic = true; }
             else if (!near && t > 12 && side.bonusItem is { ActiveSelf: true } && t < 68) { shot = Path.Combine(dir, "highway-near-miss.png"); near = true; }
             else if (side.aikDafa && crashAt == 0) crashAt = t;
-            else if (!crash && crashAt > 0 && t > crashAt + 0.35) { shot = Path.Combine(dir, "highway-crash.png"); crash = true; }
+            else if (!crash && crashAt > 0 && t > crashAt + 0.2) { shot = Path.Combine(dir, "highway-crash.png"); crash = true; }
             else if (crash && t > crashAt + 4) { host.Step(Dt, Path.Combine(dir, "highway-after-crash.png")); break; }
             host.Step(Dt, shot);
         }
         Console.WriteLine($"highway shots: traffic {traffic}, near miss {near}, crash {crash}");
+        host.Close();
+        world.Dispose();
+    }
+
+    /// <summary>
+    /// Just before each of the first road-patch leapfrogs, where the road ahead is shortest: the picture shows
+    /// whether its end can be seen. Also says whether the bike stayed on the road.
+    /// </summary>
+    static void Seams(string dir)
+    {
+        var host = Open("stage40", GameScenes.Highway);
+        var world = host.World;
+        host.Step(Dt);
+        var bike = GameObject.Find(RaceScene.HighwayBikeName)!.GetComponent<BikeControl>()!;
+        using (world.Build())
+        {
+            var pilot = new GameObject("pilot").AddComponent<HighwayPilot>();
+            pilot.bike = bike;
+            pilot.cars = GameObject.Find("trafficAheadCars")!.Transform;
+        }
+        int next = 0;
+        float lowest = float.MaxValue;
+        for (int f = 0; f < 60 * 240 && next < 4; f++)
+        {
+            var p = bike.Transform.Position;
+            lowest = MathF.Min(lowest, p.Y);
+            // The leapfrogs happen at the middle of each patch, one patch length apart.
+            float seam = satyaNaas.PatchPitch * (next + 1.5f) - 6f;
+            string? shot = null;
+            if (p.Z > seam) { shot = Path.Combine(dir, $"highway-seam-{next}.png"); next++; }
+            host.Step(Dt, shot);
+            if (bike.gEnd) break;
+        }
+        Console.WriteLine($"highway seams: {next} pictures, bike at z {bike.Transform.Position.Z:0} m, lowest y {lowest:0.00}, race over {bike.gEnd}");
         host.Close();
         world.Dispose();
     }

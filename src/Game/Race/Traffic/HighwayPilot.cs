@@ -19,13 +19,15 @@ public sealed class HighwayPilot : Component
     public float ramAfter = float.PositiveInfinity;
     public bool ram;
     public float topMph = 200f;
+    /// <summary>Off: only advise (the bike's <c>accel_ai</c>, <c>brake_ai</c>, <c>steer_ai</c>) for a pilot that works the player's controls.</summary>
+    public bool drive = true;
 
     int _lane = 1;
     float _t, _sinceChange;
 
     protected override void OnStart()
     {
-        if (bike != null) bike.controlMode = ControlMode.ai_;
+        if (bike != null && drive) bike.controlMode = ControlMode.ai_;
     }
 
     protected override void OnFixedStep()
@@ -54,7 +56,9 @@ public sealed class HighwayPilot : Component
         var to = new Vector3(targetX - pos.X, 0f, look);
         float side = Mathx.SignedAngle(new Vector3(fwd.X, 0f, fwd.Z), to, Vector3.UnitY);
         float steer = Mathx.Clamp(side / 20f, -1f, 1f);
-        bike.Move(steer, bike.speed < topMph ? 1f : 0f, 0f, 0f);
+        // Boxed in: brake behind the car ahead rather than ride into it.
+        if (!ram && Closing(pos, mps)) bike.Move(steer, -1f, -1f, 0f);
+        else bike.Move(steer, bike.speed < topMph ? 1f : 0f, 0f, 0f);
     }
 
     int FreeLane(Vector3 pos, bool mustMove)
@@ -64,7 +68,7 @@ public sealed class HighwayPilot : Component
         Span<int> order = [a, b, _lane + 2, _lane - 2];
         foreach (int l in order)
             if (l >= 0 && l < Highway.Lanes && !Blocked(l, pos)) return l;
-        return mustMove ? _lane : _lane;
+        return _lane;
     }
 
     bool Blocked(int lane, Vector3 pos)
@@ -77,6 +81,22 @@ public sealed class HighwayPilot : Component
             if (!c.GameObject.IsAlive) continue;
             var p = c.Position;
             if (p.Z > pos.Z - 8f && p.Z < pos.Z + 90f && MathF.Abs(p.X - x) < 2.6f) return true;
+        }
+        return false;
+    }
+
+    // A car ahead across the bike's own width that the bike would reach within three seconds, the car at its
+    // fastest (an overtaking car's speed); the first bikes brake little harder than they coast.
+    bool Closing(Vector3 pos, float mps)
+    {
+        if (cars == null) return false;
+        float reach = 12f + 3f * MathF.Max(0f, mps - HighwayStage.OurSpeed - 5f);
+        for (int i = 0; i < cars.ChildCount; i++)
+        {
+            var c = cars.GetChild(i);
+            if (!c.GameObject.IsAlive) continue;
+            var p = c.Position;
+            if (p.Z > pos.Z && p.Z < pos.Z + reach && MathF.Abs(p.X - pos.X) < 2.4f) return true;
         }
         return false;
     }

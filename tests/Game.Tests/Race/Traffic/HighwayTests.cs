@@ -72,6 +72,41 @@ public sealed class HighwayTests
         Assert.False(Component.Alive(first));
     }
 
+    [Fact]
+    public void TheStartGateStartsTheRunAndTheBikeRidesAmongTrafficOnTheRoad()
+    {
+        using var w = new RaceWorld();
+        for (int scheme = 1; scheme <= 4; scheme++) Saved.Set(Keys.HelpStart(scheme)!, 1);
+        var built = Stage40(w);
+        var bike = built.Bike;
+        HighwayPilot pilot;
+        using (w.World.Build())
+        {
+            pilot = new GameObject("pilot").AddComponent<HighwayPilot>();
+            pilot.bike = bike.Control;
+            pilot.cars = GameObject.Find("trafficAheadCars")!.Transform;
+        }
+        // No countdown on the highway: the gate starts the run on the first frames, at full time.
+        w.Frames(3);
+        Assert.True(bike.Control.rrace);
+        Assert.Equal(1f, Time.TimeScale);
+
+        float top = 0f, lowest = float.MaxValue;
+        for (int f = 0; f < 50 * 90 && !bike.Control.gEnd; f++)
+        {
+            w.Frames(1);
+            top = MathF.Max(top, bike.Control.speed);
+            lowest = MathF.Min(lowest, bike.Root.Transform.Position.Y);
+        }
+        var spawners = built.HighwayRoad!.Root.GetComponentsInChildren<TrafficSpawner>();
+        Assert.False(bike.Control.gEnd, $"the weaving pilot hit a car at z {bike.Root.Transform.Position.Z:0}");
+        Assert.True(top > 90f, $"top speed {top:0} mph");
+        Assert.All(spawners, s => Assert.True(s.number_ > 3, $"{s.Name} spawned {s.number_} cars"));
+        // Past the first patch leapfrogs and never below the road.
+        Assert.True(bike.Root.Transform.Position.Z > 2f * satyaNaas.PatchPitch, $"bike at z {bike.Root.Transform.Position.Z:0}");
+        Assert.True(lowest > 0.3f, $"lowest {lowest:0.00}");
+    }
+
     /// <summary>A stand-in rider: a kinematic body carrying the bike's two colliders and its player side.</summary>
     static (GameObject Root, satyaNaas Side) Rider(RaceWorld w, Highway.Built? road, Vector3 at, bool dynamic = false)
     {
