@@ -103,6 +103,8 @@ public sealed class GameLauncher(Options options)
             Saved.Set(Keys.gmode, options.Stage);
             Saved.Set(Keys.trackk, options.Stage[5] - '0');
             Saved.Set(Keys.trackindex, options.Stage[6] - '0');
+            // The view as the stage description would choose it: the headset view with --stereo, else the flat one.
+            Saved.Set(Keys.vMode, options.Stereo ? 1 : 0);
             if (options.TrackShot == "above") GameScenes.TrackShot = TrackShot.Above;
             RaceScene.Pilot = options.Pilot;
             world.Scenes.LoadNow(StageChoice.Scene(options.Stage));
@@ -112,6 +114,7 @@ public sealed class GameLauncher(Options options)
             // A race scene started directly plays its first stage when no stage was chosen yet.
             if (options.Scene >= GameScenes.CircuitRace && Saved.Get(Keys.gmode).Length == 0)
                 Saved.Set(Keys.gmode, options.Scene switch { GameScenes.CircuitRace => "stage00", GameScenes.Highway => "stage40", _ => "stage10" });
+            if (options.Stereo && options.Scene >= GameScenes.CircuitRace) Saved.Set(Keys.vMode, 1);
             RaceScene.Pilot = options.Pilot;
             world.Scenes.LoadNow(options.Scene);
         }

@@ -233,7 +233,15 @@ public static class RaceScene
             ResultOrbit.Build(ui.Result, chaseCam, built.Tracks.Select(t => (t.Data.Layout.Group, t.Line.GameObject)).ToList());
         }
         // The flat view keeps the ride's dial for speed, gear and revs; the VR view reads speed off its canvas.
-        if (visuals && !vr) RideHud.Build(bike);
+        if (visuals && !vr)
+        {
+            var hud = RideHud.Build(bike);
+            var hider = rig.AddComponent<HideWhileShown>();
+            hider.screens = [ui.Result, ui.GameOver];
+            hider.readouts = hud.GameObject;
+        }
+        // The highway has no laps to count.
+        if (built.HighwayRoad != null) ui.Lap.Transform.Parent?.GameObject.SetActive(false);
     }
 
     // The race begins with the rig riding on the bike's mounted camera point; the camera button leaves it.

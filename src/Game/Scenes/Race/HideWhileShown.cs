@@ -1,0 +1,19 @@
+namespace Redline.Game.Scenes.Race;
+
+/// <summary>Keeps the ride's readouts off while a screen that ends or holds the ride is up (result, game over).</summary>
+public sealed class HideWhileShown : Component
+{
+    public GameObject[] screens = [];
+    public GameObject? readouts;
+    bool _hidden;
+
+    protected override void OnLateUpdate()
+    {
+        if (readouts == null) return;
+        bool any = false;
+        foreach (var s in screens) any |= s != null && s.ActiveInHierarchy;
+        if (any == _hidden) return;
+        _hidden = any;
+        readouts.SetActive(!any);
+    }
+}
