@@ -341,6 +341,12 @@ public sealed class admobController : Component, IFallbackLoadListener
     public void ShowAppOpenAdIfAvailable()
     {
         if (appOpenAd == null || !appOpenAd.CanShow || now() >= appOpenExpireTime) return;
+        // Over a running race it would blind the rider mid-corner (the race does not pause for it): it is dropped.
+        if (GameObject.Find(rigName) != null)
+        {
+            Log.Info("App Open ad not shown: a race is running");
+            return;
+        }
         appOpenAd.Show();
     }
 

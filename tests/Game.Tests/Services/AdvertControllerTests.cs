@@ -289,6 +289,16 @@ public class AdvertControllerTests : IDisposable
         Assert.False(_f.OverlayUp);
     }
 
+    [Fact]
+    public void An_app_open_advert_that_loads_during_a_race_is_not_shown_over_it()
+    {
+        _f.Start(AdvertFixture.NoConsentNeeded with { InitDelay = 0.1 }, new ServiceSettings { UseBanner = false });
+        using (_f.World.Build()) new GameObject(_f.Ads.rigName);
+        _f.Seconds(9);
+        Assert.NotEqual(AdFormat.AppOpen, _f.OnScreen?.Format);
+        Assert.True(_f.Log.Has(LogLevel.Info, "App Open ad not shown: a race is running"));
+    }
+
     // The advert loads at the first reading of the clock and is checked at the second.
     [Theory]
     [InlineData(3 * 60 + 59, true)]
