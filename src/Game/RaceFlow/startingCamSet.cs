@@ -154,7 +154,7 @@ public class startingCamSet : Component
     {
         if (!Alive(PfullAiMahol)) return;
         var t = PfullAiMahol!.Transform;
-        for (int i = 0; i < t.ChildCount; i++) t.GetChild(i).GameObject.SendMessage("bikeSoundsControl", false);
+        for (int i = 0; i < t.ChildCount; i++) t.GetChild(i).GameObject.SendMessage("bikeSoundsControl", (object)false);
     }
 
     /// <summary>The stage again: the reset, then the race scene the stage id names.</summary>
