@@ -24,6 +24,7 @@ public sealed partial class BikeControl
             yield break;
         }
 
+        if (counting != null) StartRoutine(nameof(HoldOnGrid));
         fpc = true;
         Saved.Set(Keys.fpc, 0);
         string gmode = Saved.Get(Keys.gmode);
@@ -52,6 +53,16 @@ public sealed partial class BikeControl
         yield return new WaitSeconds(1f);
         CountSign(3)?.SetActive(false);
         counting?.SetActive(false);
+    }
+
+    /// <summary>The race button's key may be held on the grid: until the race runs it does not drive the bike.</summary>
+    public IEnumerator HoldOnGrid()
+    {
+        while (!rrace && !gEnd)
+        {
+            suthan = false;
+            yield return null;
+        }
     }
 
     GameObject? CountSign(int i) => counting != null && i < counting.Transform.ChildCount ? counting.Transform.GetChild(i).GameObject : null;
@@ -156,6 +167,8 @@ public sealed partial class BikeControl
         helpBool1 = false;
         if (IsPlayer)
         {
+            // A throttle key held through the countdown rides off at the start.
+            if (Input.GetKey(Key.W) || Input.GetKey(Key.UpArrow)) suthan = true;
             rrace = true;
             omni.waqaiRace = true;
             helpScreen1?.SetActive(false);
