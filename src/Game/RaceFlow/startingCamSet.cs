@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Globalization;
 using System.Numerics;
+using Redline.Game.Race.Riders;
 using Redline.Game.Scenes;
 using Redline.Game.Scenes.Race;
 
@@ -154,7 +155,7 @@ public class startingCamSet : Component
     {
         if (!Alive(PfullAiMahol)) return;
         var t = PfullAiMahol!.Transform;
-        for (int i = 0; i < t.ChildCount; i++) t.GetChild(i).GameObject.SendMessage("bikeSoundsControl", false);
+        for (int i = 0; i < t.ChildCount; i++) t.GetChild(i).GameObject.SendMessage("bikeSoundsControl", (object)false);
     }
 
     /// <summary>The stage again: the reset, then the race scene the stage id names.</summary>
@@ -230,9 +231,21 @@ public class startingCamSet : Component
         Transform.SetParent(null, worldPositionStays: true);
     }
 
-    public virtual void bandayGhero() { }
+    Roster? _roster;
+    Roster Names => _roster ??= new Roster();
 
-    public virtual void pehchaanBatao() { }
+    /// <summary>Draws a new roster into the race state, as the menu does.</summary>
+    public virtual void bandayGhero() => Names.bandayGhero();
+
+    /// <summary>The player's own flag from the saved country.</summary>
+    public virtual void pehchaanBatao() => Names.pehchaanBatao();
+
+    // A race uses the roster the menu drew last; a race entered without the menu (a stage given on the command
+    // line) has none, and its boards and result screen would list nobody by name.
+    protected override void OnCreate()
+    {
+        if (string.IsNullOrEmpty(omni.naamKiList[1])) bandayGhero();
+    }
 
     /// <summary>The result screen's double-reward button: a rewarded video that doubles the race's coins.</summary>
     public void WatchReward()

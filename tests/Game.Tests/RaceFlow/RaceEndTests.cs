@@ -6,6 +6,19 @@ namespace Redline.Game.Tests.RaceFlow;
 [Collection("statics")]
 public sealed class RaceEndTests
 {
+    [Fact]
+    public void InACloseFinishTheStaleRankingNeverGivesTwoBikesOnePlace()
+    {
+        omni.ResetForTests();
+        // Slots 1 and 2 cross the line within one ranking pass: both still read as first; slot 0 then reads fourth.
+        omni.SetLivePosition(1, 1);
+        omni.SetLivePosition(2, 1);
+        omni.SetLivePosition(0, 4);
+        foreach (int slot in new[] { 1, 2, 0 }) omni.SetFinishingPosition(slot, BikeControl.FinishingPlace(slot));
+        Assert.Equal((1, 2, 4), (omni.GetFinishingPosition(1), omni.GetFinishingPosition(2), omni.GetFinishingPosition(0)));
+        omni.ResetForTests();
+    }
+
     static StageRun Started(string gmode, Action? keys = null)
     {
         var run = new StageRun(gmode, holdField: true, keys: () =>

@@ -30,6 +30,19 @@ public sealed class StartTests
     }
 
     [Fact]
+    public void AThrottleHeldThroughTheCountdownKeepsTheBikeOnTheGrid_AndRidesOffAtTheStart()
+    {
+        using var run = new StageRun("stage00", keys: () => Saved.Set(Keys.HelpStart(1)!, 1));
+        var bike = run.Bike;
+        var grid = bike.Transform.Position;
+        run.Devices.Press(Key.W);
+        Assert.True(run.RunUntil(() => bike.rrace, 6));
+        Assert.True(System.Numerics.Vector3.Distance(grid, bike.Transform.Position) < 0.5f, "the bike left before the start");
+        run.Seconds(2);
+        Assert.True(bike.speed > 5f, $"two seconds after the start at {bike.speed}");
+    }
+
+    [Fact]
     public void TheHighwayHasNoCountdown()
     {
         using var run = new StageRun("stage40", keys: () => Saved.Set(Keys.HelpStart(1)!, 1));

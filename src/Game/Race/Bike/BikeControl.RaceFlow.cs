@@ -24,6 +24,7 @@ public sealed partial class BikeControl
             yield break;
         }
 
+        if (counting != null) StartRoutine(nameof(HoldOnGrid));
         fpc = true;
         Saved.Set(Keys.fpc, 0);
         string gmode = Saved.Get(Keys.gmode);
@@ -52,6 +53,16 @@ public sealed partial class BikeControl
         yield return new WaitSeconds(1f);
         CountSign(3)?.SetActive(false);
         counting?.SetActive(false);
+    }
+
+    /// <summary>The race button's key may be held on the grid: until the race runs it does not drive the bike.</summary>
+    public IEnumerator HoldOnGrid()
+    {
+        while (!rrace && !gEnd)
+        {
+            suthan = false;
+            yield return null;
+        }
     }
 
     GameObject? CountSign(int i) => counting != null && i < counting.Transform.ChildCount ? counting.Transform.GetChild(i).GameObject : null;
@@ -156,6 +167,8 @@ public sealed partial class BikeControl
         helpBool1 = false;
         if (IsPlayer)
         {
+            // A throttle key held through the countdown rides off at the start.
+            if (Input.GetKey(Key.W) || Input.GetKey(Key.UpArrow)) suthan = true;
             rrace = true;
             omni.waqaiRace = true;
             helpScreen1?.SetActive(false);
@@ -419,7 +432,7 @@ public sealed partial class BikeControl
         aigs = false;
 
         int slot = BikeNames.RiderSlot(Name);
-        if (slot >= 0) omni.SetFinishingPosition(slot, omni.GetLivePosition(slot));
+        if (slot >= 0) omni.SetFinishingPosition(slot, FinishingPlace(slot));
 
         shift = false;
         brak = false;
@@ -436,6 +449,20 @@ public sealed partial class BikeControl
         SendMessage("galMukGai");
         jamiyaScorePanel?.SetActive(false);
         StartRoutine(nameof(timeGya));
+    }
+
+    /// <summary>
+    /// The place a bike finishes in: its live place, but never one that a bike over the line before it holds.
+    /// The live ranking is published only every half second: frozen at the line as it stands, two bikes in a
+    /// close finish would share a place and the finish list would leave a row empty.
+    /// </summary>
+    public static int FinishingPlace(int slot)
+    {
+        int before = 0;
+        for (int s = 0; s < 8; s++)
+            if (s != slot && omni.GetFinishingPosition(s) != 0) before++;
+        int live = omni.GetLivePosition(slot);
+        return live == 0 ? 0 : Math.Max(live, before + 1);
     }
 
     /// <summary>The results of the stage: pass or fail, coins, the career key, the result screen, the advert.</summary>

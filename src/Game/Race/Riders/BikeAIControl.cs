@@ -34,6 +34,8 @@ public sealed class BikeAIControl : Component
     public float m_AvoidOtherCarTime;
     public float m_AvoidOtherCarSlowdown;
     public float m_AvoidPathOffset;
+    /// <summary>While avoiding a bike ahead: its speed, which this one keeps below; −1 when none.</summary>
+    public float m_AvoidFollowSpeed = -1f;
     public Rigidbody? m_Rigidbody;
 
     protected override void OnCreate()
@@ -94,6 +96,8 @@ public sealed class BikeAIControl : Component
         if (now < m_AvoidOtherCarTime)
         {
             desired *= m_AvoidOtherCarSlowdown;
+            // A slow bike close ahead is followed, not ridden into: a shove from behind lifts its back wheel and the two lock.
+            if (m_AvoidFollowSpeed >= 0f) desired = MathF.Min(desired, m_AvoidFollowSpeed);
             aim += m_Target.Right * m_AvoidPathOffset;
         }
         else
@@ -126,9 +130,21 @@ public sealed class BikeAIControl : Component
     {
         m_AvoidOtherCarTime = now + seconds;
         var toOther = other.Position - Transform.Position;
-        m_AvoidOtherCarSlowdown = Mathx.Angle(Transform.Forward, toOther) < 90f ? 0.5f : 1f;
+        bool ahead = Mathx.Angle(Transform.Forward, toOther) < 90f;
+        m_AvoidOtherCarSlowdown = ahead ? 0.5f : 1f;
+        m_AvoidFollowSpeed = ahead ? SpeedOf(other) * 0.9f : -1f;
         var o = Transform.InverseTransformPoint(other.Position);
         m_AvoidPathOffset = m_LateralWanderDistance * -Math.Sign(MathF.Atan2(o.X, o.Z));
+    }
+
+    /// <summary>Another bike's speed in this bike's speed units (a kinematic rider's body reports none).</summary>
+    float SpeedOf(Transform other)
+    {
+        float metres = other.GameObject.GetComponent<IRiderSteer>() is { } rider ? rider.speed
+            : other.GameObject.GetComponent<Rigidbody>() is { IsKinematic: false } rb ? rb.Velocity.Length() : 0f;
+        float own = m_Rigidbody?.Velocity.Length() ?? 0f;
+        float factor = own > 0.5f && m_CarController != null ? m_CarController.speed / own : 2.7f;
+        return metres * factor;
     }
 
     // A bike that only steps aside once it touches rides into the back of the player or a kinematic rider and

@@ -42,6 +42,12 @@ public abstract class KinematicRider : Component, IRiderSteer
     public bool handle_, decision_;
     public float dirNum;
 
+    float _segmentSpeed, _lastFrame;
+    /// <summary>How fast the speed may build from a standing start, in metres per second per second; 0: at once.</summary>
+    public float launchAcceleration;
+    // The speed the standing start allows so far (metres per second).
+    float _launch = float.MaxValue;
+
     float IRiderSteer.speed => speed;
     float IRiderSteer.steer_angle => steer_angle;
 
@@ -72,8 +78,11 @@ public abstract class KinematicRider : Component, IRiderSteer
         // The start may come twice (the rig's go and the bike's own countdown): the segment then runs on from
         // where the rider is, instead of snapping it back to where the segment began.
         if (gameStart_) current_pt = Transform.Position;
+        else if (launchAcceleration > 0f) _launch = MathF.Min(_launch, speed);
         gameStart_ = true;
         startTime = Time.Now;
+        _lastFrame = startTime;
+        _segmentSpeed = speed;
         journeyLength = Vector3.Distance(next_pt, current_pt);
     }
 
@@ -100,6 +109,12 @@ public abstract class KinematicRider : Component, IRiderSteer
             float target = max_speed * 1.3f - MathF.Abs(steer_angle) * 40f;
             speed = Mathx.Lerp(speed, target, dt * acceleration_ * 8f);
             speed = Mathx.Clamp(speed, min_speed, 80f);
+            // From the standing start the speed builds up as a bike's would, instead of leaving at the floor speed.
+            if (_launch < 80f)
+            {
+                _launch += launchAcceleration * dt;
+                speed = MathF.Min(speed, _launch);
+            }
         }
         else speed = Mathx.Lerp(speed, 0f, dt * 0.25f);
     }
@@ -123,6 +138,16 @@ public abstract class KinematicRider : Component, IRiderSteer
         rot_ = Quat.Slerp(rot_, target.Rotation, speed * 0.5f * dt);
         Transform.Rotation = Quat.Lerp(Transform.Rotation, rot_, dt * rot_speed);
 
+        // A change of speed carries on from where the rider is: applied to the whole segment it would jump the
+        // rider back along the road when it slows, into the bike behind it, which the contact then flings away.
+        if (speed != _segmentSpeed)
+        {
+            current_pt = Transform.Position;
+            startTime = _lastFrame;
+            journeyLength = Vector3.Distance(next_pt, current_pt);
+            _segmentSpeed = speed;
+        }
+        _lastFrame = Time.Now;
         // A segment of no length is done the moment it starts (no fraction of nothing).
         float f = journeyLength > 1e-4f ? Mathx.Clamp((Time.Now - startTime) * speed / journeyLength, 0f, 1f) : 1f;
         Transform.Position = current_pt + (next_pt - current_pt) * f;

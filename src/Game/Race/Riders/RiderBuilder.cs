@@ -129,6 +129,8 @@ public static class RiderBuilder
             ai.max_speed = plan.MaxSpeed * pace;
             ai.min_speed = plan.MinSpeed * pace;
             ai.acceleration_ = plan.Accel;
+            // Off the grid as briskly as a bike, not at its cornering speed from the first frame.
+            ai.launchAcceleration = 5f;
             ai.rot_speed = 4f;
             ai.future_pt = 3;
             ai.loop = true;

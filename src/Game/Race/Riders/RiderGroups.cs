@@ -16,7 +16,9 @@ public static class RiderGroups
         for (int i = 1; i <= riders && i < grid.Length; i++)
         {
             var plan = plans[(i - 1) % plans.Length];
-            var rider = RiderBuilder.Build(i, plan, pace, root.Transform);
+            // Each race every rider has a day of its own, so the same field does not finish in the same order.
+            float form = World.Current.Random.Range(1f - RiderPlans.Form, 1f + RiderPlans.Form);
+            var rider = RiderBuilder.Build(i, plan, pace * form, root.Transform);
             rider.Transform.SetPositionAndRotation(grid[i].Position + RiderBuilder.StandOffset(plan.Kind), grid[i].Rotation);
             // A physics bike's own start pose, as the player's bike has its park point.
             if (rider.GetComponent<Bike.BikeControl>() is { ai_sky: false } bike)

@@ -35,13 +35,13 @@ public static class RiderPlans
     // Seven riders: three that glide on the chain, two that steer themselves, two on full-physics bikes.
     static readonly RiderPlan[] Seven =
     [
-        new(RiderKind.Track, 3, 0xb91c1c, 0xfacc15, 32.5f, 16f),
+        new(RiderKind.Track, 3, 0xb91c1c, 0xfacc15, 26.5f, 13f),
         new(RiderKind.Physics, 4, 0x111827, 0x22d3ee, 76f, 0f) { CautiousAngle = 50f, CautiousFactor = 0.5f },
-        new(RiderKind.Free, 2, 0xea580c, 0xf8fafc, 33f, 12.5f, 0.6f) { Factor = 1.2f },
-        new(RiderKind.Track, 1, 0x15803d, 0xf472b6, 31.5f, 15f),
+        new(RiderKind.Free, 2, 0xea580c, 0xf8fafc, 28f, 11f, 0.6f) { Factor = 1.2f },
+        new(RiderKind.Track, 1, 0x15803d, 0xf472b6, 27f, 13f),
         new(RiderKind.Physics, 0, 0xca8a04, 0x1e3a8a, 71f, 0f) { CautiousAngle = 55f, CautiousFactor = 0.5f },
-        new(RiderKind.Free, 3, 0x7c3aed, 0x84cc16, 31f, 11.5f, 0.5f) { Factor = 0.6f, Tint = 0xa5b4fc },
-        new(RiderKind.Track, 4, 0x0f766e, 0xef4444, 30.5f, 14f) { Tint = 0x99f6e4 },
+        new(RiderKind.Free, 3, 0x7c3aed, 0x84cc16, 27.5f, 10.5f, 0.5f) { Factor = 0.6f, Tint = 0xa5b4fc },
+        new(RiderKind.Track, 4, 0x0f766e, 0xef4444, 28.5f, 13f) { Tint = 0x99f6e4 },
     ];
 
     static readonly RiderPlan[] Rival =
@@ -51,6 +51,9 @@ public static class RiderPlans
 
     /// <summary>The riders of a group template by its name (fullAiMahol2, fullAiMahol1_1, ...).</summary>
     public static RiderPlan[] ForGroup(string group) => group == "fullAiMahol1_1" ? Rival : Seven;
+
+    /// <summary>How far a rider's pace strays, either way, from race to race.</summary>
+    public const float Form = 0.03f;
 
     /// <summary>Pace of the field per stage: the second race of a group is the faster one.</summary>
     public static float Pace(string gmode) => gmode switch

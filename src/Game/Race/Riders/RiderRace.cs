@@ -90,7 +90,12 @@ public sealed class RiderRace : IDisposable
         control.rrace = true;
         control.smode = true;
         omni.waqaiRace = true;
-        foreach (var r in Bikes.Skip(1)) r.SendMessage("achaBhaiChaltaHu", requireReceiver: true);
+        foreach (var r in Bikes.Skip(1))
+        {
+            // A physics rider starts as its own countdown starts it, with the stuck check armed a little later.
+            if (r.GetComponent<BikeControl>() is { ai_sky: false } bike) bike.chalBhaiChal();
+            else r.SendMessage("achaBhaiChaltaHu", requireReceiver: true);
+        }
     }
 
     public bool Finished(int slot) => omni.GetLaps(slot) >= Saved.Get(Keys.langar);

@@ -46,7 +46,8 @@ public sealed class StagePilot : Component
         float s = bike.steer_ai;
         float a = MathF.Sign(s) * MathF.Sqrt(MathF.Min(1f, MathF.Abs(s)) / 4f);
         _tilt.Acceleration = new(a, 0f, -1f);
-        Press(ref _throttle, bike.accel_ai > 0f, "rrrr", "rroo");
+        // The race button shows only from the start sign: no throttle on the grid.
+        Press(ref _throttle, bike.rrace && bike.accel_ai > 0f, "rrrr", "rroo");
         Press(ref _brake, bike.brake_ai, "bbbb", "bboo");
     }
 

@@ -95,6 +95,33 @@ public sealed class KinematicRiderTests
         Assert.Equal(24f, ai.Transform.Position.Z, 1f);
     }
 
+    [Fact]
+    public void ARiderThatSlowsOnALongSegmentNeverSlipsBack_AndOneWithALaunchLeavesTheGridLikeABike()
+    {
+        using var w = new RiderWorld();
+        var chain = w.Chain(new(0, 0), new(0, 1000));
+        var steady = w.Rider<waypoint_AI>("aiBike5_superBike", new Vector3(0f, 0f, 0f), a => { a.bikeNo = 4; a.max_speed = 30f; a.min_speed = 20f; });
+        var launched = w.Rider<waypoint_AI>("aiBike6_superBike", new Vector3(5f, 0f, 0f), a => { a.bikeNo = 5; a.max_speed = 30f; a.min_speed = 20f; a.launchAcceleration = 5f; });
+        w.Host.Step();
+        foreach (var ai in new[] { steady, launched }) { ai.swp(chain); ai.achaBhaiChaltaHu(); }
+        w.Seconds(1f);
+        Assert.True(launched.speed <= 5.2f, $"one second off the grid at {launched.speed} m/s");
+        Assert.True(steady.speed >= 20f, "without a launch the rider leaves at its lowest speed");
+        w.Seconds(9f);
+        Assert.True(launched.speed > 35f, $"ten seconds in at only {launched.speed} m/s");
+
+        // Blocked far into its segment: it slows, and it stays where it got to instead of jumping back.
+        float z = steady.Transform.Position.Z;
+        omni.thoku[4] = true;
+        for (int f = 0; f < 50; f++)
+        {
+            w.Host.Step();
+            Assert.True(steady.Transform.Position.Z >= z - 1e-3f, $"slipped back from {z} to {steady.Transform.Position.Z}");
+            z = steady.Transform.Position.Z;
+        }
+        omni.thoku[4] = false;
+    }
+
     // the other rider's root name, this rider's index -> this rider yields
     [Theory]
     [InlineData("aiBike2_superBike", 4, true)]     // rider 5 touching rider 2 brakes
