@@ -124,13 +124,6 @@ public static class RaceScene
         if (!rider) return built;
         // The menu's banner does not ride along: adverts come back with the pause and result screens.
         GameObject.Find(BikeNames.Ads)?.SendMessage("HideAdmobbanner");
-        // Started straight into a stage (no menu before it): the field still gets its names and flags.
-        if (string.IsNullOrEmpty(omni.naamKiList[1]))
-        {
-            var roster = new Roster();
-            roster.bandayGhero();
-            roster.pehchaanBatao();
-        }
         RaceRig(built, chase, visuals);
         if (Pilot) StagePilot.Attach(built);
         var flow = new GameObject("raceKeys");
