@@ -1,5 +1,6 @@
 using Redline.Game.DevTools;
 using Redline.Game.Race.Bike;
+using Redline.Game.Race.Traffic;
 using Redline.Game.Scenes.Proving;
 
 namespace Redline.Game.Scenes.Race;
@@ -13,6 +14,7 @@ public sealed class StagePilot : Component
 {
     public BikeControl? bike;
     Autopilot.TiltingInput? _tilt;
+    const string TrafficAhead = "trafficAheadCars";
     bool _throttle, _brake;
 
     /// <summary>Puts a pilot on the built scene's bike; the start help counts as seen so the race starts at the start sign.</summary>
@@ -22,9 +24,21 @@ public sealed class StagePilot : Component
         Saved.Set(Keys.osc, 0);
         Saved.Set(Keys.HelpStart(1)!, 1);
         var root = built.Bike.Root;
-        var track = root.AddComponent<TrackPilot>();
-        track.bike = built.Bike.Control;
-        track.chain = built.Active?.Waypoints.Transform;
+        if (built.HighwayRoad != null)
+        {
+            // The endless run has no chain to follow: weave through the traffic, then meet a car to end it.
+            var weave = root.AddComponent<HighwayPilot>();
+            weave.bike = built.Bike.Control;
+            weave.cars = GameObject.Find(TrafficAhead)?.Transform;
+            weave.drive = false;
+            weave.ramAfter = 60f;
+        }
+        else
+        {
+            var track = root.AddComponent<TrackPilot>();
+            track.bike = built.Bike.Control;
+            track.chain = built.Active?.Waypoints.Transform;
+        }
         root.AddComponent<HelpSkipper>().bike = built.Bike.Control;
         var pilot = root.AddComponent<StagePilot>();
         pilot.bike = built.Bike.Control;
