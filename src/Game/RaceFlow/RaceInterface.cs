@@ -1,4 +1,5 @@
 using System.Numerics;
+using Redline.Game.FrontEnd.Localisation;
 using Redline.Game.Race.Bike;
 
 namespace Redline.Game.RaceFlow;
@@ -43,14 +44,15 @@ public sealed class RaceInterface
     /// <summary>Builds the interface under <paramref name="parent"/> (a canvas or an element stretched over one).</summary>
     public static RaceInterface Build(Component parent, Actions actions)
     {
+        EnsureTexts();
         var ui = new RaceInterface();
         var root = Ui.Element("raceInterface", parent, new Vector2(0.5f), Vector2.Zero, Vector2.Zero);
         root.Stretch();
         ui.Root = root.GameObject;
 
-        ui.PositionPanel = Readout(root, "saadaScorePanel", -24f, "POS", out ui.Position);
-        Readout(root, "lapPanel", -96f, "LAP", out ui.Lap);
-        ui.ClockPanel = Readout(root, "timeDisplay", -168f, "TIME", out ui.Clock);
+        ui.PositionPanel = Readout(root, "saadaScorePanel", -24f, "racePos", "POS", out ui.Position);
+        Readout(root, "lapPanel", -96f, "raceLap", "LAP", out ui.Lap);
+        ui.ClockPanel = Readout(root, "timeDisplay", -168f, "raceTime", "TIME", out ui.Clock);
         ui.Clock.Text = "00:00";
         ui.SpeedPanel = SpeedReadout(root, out ui.SpeedText);
 
@@ -58,7 +60,7 @@ public sealed class RaceInterface
         ui.Help1 = StartHelp(root);
         ui.Help2 = SteerHelp(root);
         ui.BrakeHelp = BrakeHelpPanel(root);
-        ui.NewLap = BigBanner(root, "nLap", "NEW LAP", 0f, 170f, Ui.Accent);
+        ui.NewLap = BigBanner(root, "nLap", "raceNewLap", "NEW LAP", 0f, 170f, Ui.Accent);
         ui.Banner = PlaceBanners(root);
         ui.Driving = DrivingButtons(root, actions);
         BuildResult(ui, root, actions);
@@ -109,13 +111,64 @@ public sealed class RaceInterface
     }
 
     static Label Text(string name, Component parent, Vector2 anchor, Vector2 size, Vector2 pos, string text, float fontSize,
-        Vector4? color = null, TextAlign align = TextAlign.MiddleCenter)
+        Vector4? color = null, TextAlign align = TextAlign.MiddleCenter, string key = "")
     {
         var l = Ui.Label(name, parent, anchor, size, pos, text, fontSize, align);
         l.OutlineWidth = 2f;
         l.Wrap = false;
         if (color is { } c) l.Color = c;
+        if (key.Length > 0) Localise(l, key, text);
+        else l.GameObject.AddComponent<FitText>();
         return l;
+    }
+
+    static Button Button(string name, Component parent, Vector2 anchor, Vector2 size, Vector2 pos, string key, string english, Action? onClick)
+    {
+        var b = Ui.Button(name, parent, anchor, size, pos, english, onClick);
+        Localise(b.GetComponentInChildren<Label>(true)!, key, english);
+        return b;
+    }
+
+    /// <summary>
+    /// Gives a label the chosen language's text of <paramref name="key"/> now, shaped when Arabic (hidden panels
+    /// start their labels only when shown), keeps it following the language, and shrinks it to its box.
+    /// </summary>
+    public static void Localise(Label label, string key, string english)
+    {
+        string text = Say(key, english);
+        if (Zubaan.IsArabic) label.GameObject.AddComponent<ArabicLabel>().setText(text);
+        else label.Text = text;
+        label.GameObject.AddComponent<LocalizedText>().key = key;
+        label.GameObject.AddComponent<FitText>();
+    }
+
+    /// <summary>The chosen language's text of a race word; the English while no table holds it.</summary>
+    public static string Say(string key, string english)
+    {
+        var m = LocalizationManager.instance ?? World.Current.Services.GetOrAdd(static () => new Made()).Manager;
+        return m is { isReady: true } && m.localizedText.TryGetValue(key, out var text) ? text : english;
+    }
+
+    // The manager made while the scene is still being built: it answers as the instance only once created.
+    sealed class Made { public LocalizationManager? Manager; }
+
+    /// <summary>
+    /// A text composed of an English word part and numbers, with the word part in the chosen language:
+    /// ("COMPLETED IN : 01:23", "raceCompletedIn", "COMPLETED IN") gives "TERMINÉ EN : 01:23" in French.
+    /// </summary>
+    public static string Say(string composed, string key, string englishWords) =>
+        composed.StartsWith(englishWords, StringComparison.Ordinal) ? Say(key, englishWords) + composed[englishWords.Length..] : composed;
+
+    /// <summary>
+    /// Makes the words of a language the race was entered in without the menu: the splash, which otherwise
+    /// loads them, did not run.
+    /// </summary>
+    static void EnsureTexts()
+    {
+        if (LocalizationManager.instance != null) return;
+        var m = new GameObject("LocalizationManager").AddComponent<LocalizationManager>();
+        m.LoadChosen();
+        World.Current.Services.GetOrAdd(static () => new Made()).Manager = m;
     }
 
     static GameObject Off(GameObject g)
@@ -124,10 +177,10 @@ public sealed class RaceInterface
         return g;
     }
 
-    static GameObject Readout(RectTransform root, string name, float y, string title, out Label value)
+    static GameObject Readout(RectTransform root, string name, float y, string key, string title, out Label value)
     {
         var panel = Box(name, root, new Vector2(1f, 1f), new Vector2(230f, 60f), new Vector2(-24f, y), Dim);
-        Text(name + "Title", panel, new Vector2(0f, 0.5f), new Vector2(80f, 50f), new Vector2(16f, 0f), title, 24f, Ui.Accent, TextAlign.MiddleLeft);
+        Text(name + "Title", panel, new Vector2(0f, 0.5f), new Vector2(80f, 50f), new Vector2(16f, 0f), title, 24f, Ui.Accent, TextAlign.MiddleLeft, title == "" ? "" : key);
         value = Text(name + "Text", panel, new Vector2(1f, 0.5f), new Vector2(140f, 50f), new Vector2(-16f, 0f), "", 38f, null, TextAlign.MiddleRight);
         return panel.GameObject;
     }
@@ -150,17 +203,17 @@ public sealed class RaceInterface
             var disc = Box("sign" + i, c, new Vector2(0.5f), new Vector2(220f, 220f), Vector2.Zero, Dim, Sprite.Circle(128));
             Box("ring", disc, new Vector2(0.5f), new Vector2(200f, 200f), Vector2.Zero, colours[i].WithAlpha(0.9f), Sprite.Circle(128));
             Box("inner", disc, new Vector2(0.5f), new Vector2(170f, 170f), Vector2.Zero, Dim, Sprite.Circle(128));
-            Text("count", disc, new Vector2(0.5f), new Vector2(220f, 150f), Vector2.Zero, signs[i], i == 3 ? 72f : 110f, colours[i]);
+            Text("count", disc, new Vector2(0.5f), new Vector2(170f, 150f), Vector2.Zero, signs[i], i == 3 ? 72f : 110f, colours[i], key: i == 3 ? "raceGo" : "");
             disc.GameObject.SetActive(false);
         }
         return Off(c.GameObject);
     }
 
-    static RectTransform HelpCard(Component parent, string name, string title, string line)
+    static RectTransform HelpCard(Component parent, string name, string titleKey, string title, string lineKey, string line)
     {
         var card = Box(name, parent, new Vector2(0.5f), new Vector2(760f, 330f), new Vector2(0f, 40f), Dim);
-        Text("title", card, new Vector2(0.5f, 1f), new Vector2(720f, 60f), new Vector2(0f, -20f), title, 40f, Ui.Accent);
-        Text("line", card, new Vector2(0.5f, 0f), new Vector2(720f, 40f), new Vector2(0f, 24f), line, 26f);
+        Text("title", card, new Vector2(0.5f, 1f), new Vector2(720f, 60f), new Vector2(0f, -20f), title, 40f, Ui.Accent, key: titleKey);
+        Text("line", card, new Vector2(0.5f, 0f), new Vector2(720f, 40f), new Vector2(0f, 24f), line, 26f, key: lineKey);
         return card.Rect;
     }
 
@@ -207,36 +260,36 @@ public sealed class RaceInterface
         help.Stretch();
         var flat = Ui.Element("flatButtons", help, new Vector2(0.5f), Vector2.Zero, Vector2.Zero);
         flat.Stretch();
-        var card = HelpCard(flat, "card", "READY TO RACE", "Click or tap the bottom-right corner to start");
+        var card = HelpCard(flat, "card", "raceReady", "READY TO RACE", "raceStartTap", "Click or tap the bottom-right corner to start");
         Key(card, new Vector2(-250f, 10f), "A / <", false);
         Key(card, new Vector2(-120f, 10f), "D / >", false);
-        Text("steer", card, new Vector2(0.5f), new Vector2(260f, 30f), new Vector2(-185f, -45f), "tilt to steer", 22f);
+        Text("steer", card, new Vector2(0.5f), new Vector2(260f, 30f), new Vector2(-185f, -45f), "tilt to steer", 22f, key: "raceTiltSteer");
         Key(card, new Vector2(40f, 10f), "S", false);
-        Text("brake", card, new Vector2(0.5f), new Vector2(120f, 30f), new Vector2(40f, -45f), "brake", 22f);
+        Text("brake", card, new Vector2(0.5f), new Vector2(120f, 30f), new Vector2(40f, -45f), "brake", 22f, key: "raceBrakeWord");
         Key(card, new Vector2(170f, 10f), "W", true);
-        Text("race", card, new Vector2(0.5f), new Vector2(120f, 30f), new Vector2(170f, -45f), "race", 22f);
+        Text("race", card, new Vector2(0.5f), new Vector2(120f, 30f), new Vector2(170f, -45f), "race", 22f, key: "raceRaceWord");
         Key(card, new Vector2(300f, 10f), "SHIFT", false);
-        Text("nitro", card, new Vector2(0.5f), new Vector2(120f, 30f), new Vector2(300f, -45f), "nitro", 22f);
+        Text("nitro", card, new Vector2(0.5f), new Vector2(120f, 30f), new Vector2(300f, -45f), "nitro", 22f, key: "raceNitroWord");
         // The corner to tap, ringed, with a chevron pointing at it.
         var corner = Box("tapHere", flat, new Vector2(1f, 0f), new Vector2(320f, 180f), Vector2.Zero, Gold.WithAlpha(0.35f));
-        Text("tap", corner, new Vector2(0.5f, 1f), new Vector2(300f, 40f), new Vector2(0f, -16f), "TAP HERE", 30f, Gold);
+        Text("tap", corner, new Vector2(0.5f, 1f), new Vector2(300f, 40f), new Vector2(0f, -16f), "TAP HERE", 30f, Gold, key: "raceTapHere");
 
         var pad = Ui.Element("flatGamepad", help, new Vector2(0.5f), Vector2.Zero, Vector2.Zero);
         pad.Stretch();
-        var padCard = HelpCard(pad, "card", "READY TO RACE", "Press A or pull the right trigger to start");
+        var padCard = HelpCard(pad, "card", "raceReady", "READY TO RACE", "raceStartPad", "Press A or pull the right trigger to start");
         Gamepad(padCard, new Vector2(0f, 5f));
-        Text("steer", padCard, new Vector2(0.5f), new Vector2(200f, 30f), new Vector2(-260f, 10f), "stick: steer", 22f);
-        Text("throttle", padCard, new Vector2(0.5f), new Vector2(200f, 30f), new Vector2(260f, 10f), "A / RT: race", 22f);
+        Text("steer", padCard, new Vector2(0.5f), new Vector2(200f, 30f), new Vector2(-260f, 10f), "stick: steer", 22f, key: "raceStickSteer");
+        Text("throttle", padCard, new Vector2(0.5f), new Vector2(200f, 30f), new Vector2(260f, 10f), "A / RT: race", 22f, key: "racePadRace");
 
         var head = Ui.Element("vrHead", help, new Vector2(0.5f), Vector2.Zero, Vector2.Zero);
         head.Stretch();
-        var headCard = HelpCard(head, "card", "LOOK AHEAD TO RACE", "Look straight ahead for two seconds to start");
+        var headCard = HelpCard(head, "card", "raceLookAhead", "LOOK AHEAD TO RACE", "raceStartLook", "Look straight ahead for two seconds to start");
         Head(headCard, new Vector2(-60f, 5f), 0f);
-        Text("down", headCard, new Vector2(0.5f), new Vector2(300f, 30f), new Vector2(200f, -60f), "look down to brake", 22f);
+        Text("down", headCard, new Vector2(0.5f), new Vector2(300f, 30f), new Vector2(200f, -60f), "look down to brake", 22f, key: "raceLookDown");
 
         var vrPad = Ui.Element("vrGamepad", help, new Vector2(0.5f), Vector2.Zero, Vector2.Zero);
         vrPad.Stretch();
-        var vrPadCard = HelpCard(vrPad, "card", "READY TO RACE", "Press A or pull the right trigger to start");
+        var vrPadCard = HelpCard(vrPad, "card", "raceReady", "READY TO RACE", "raceStartPad", "Press A or pull the right trigger to start");
         Gamepad(vrPadCard, new Vector2(0f, 5f));
 
         foreach (var g in new[] { flat, pad, head, vrPad }) g.GameObject.SetActive(false);
@@ -247,18 +300,18 @@ public sealed class RaceInterface
     {
         var help = Ui.Element("helpScreen2", root, new Vector2(0.5f), Vector2.Zero, Vector2.Zero);
         help.Stretch();
-        (string Title, string Line)[] variants =
+        (string TitleKey, string Title, string LineKey, string Line)[] variants =
         [
-            ("STEER LEFT", "Tilt left (A or Left) all the way to go on"),
-            ("STEER LEFT", "Tilt left (A or Left) all the way to go on"),
-            ("LEAN LEFT", "Tilt your head to the left to go on"),
-            ("STEER LEFT", "Push the stick to the left to go on"),
+            ("raceSteerLeft", "STEER LEFT", "raceSteerKeys", "Tilt left (A or Left) all the way to go on"),
+            ("raceSteerLeft", "STEER LEFT", "raceSteerKeys", "Tilt left (A or Left) all the way to go on"),
+            ("raceLeanLeft", "LEAN LEFT", "raceSteerHead", "Tilt your head to the left to go on"),
+            ("raceSteerLeft", "STEER LEFT", "raceSteerStick", "Push the stick to the left to go on"),
         ];
-        foreach (var (title, line) in variants)
+        foreach (var (titleKey, title, lineKey, line) in variants)
         {
             var v = Ui.Element("variant", help, new Vector2(0.5f), Vector2.Zero, Vector2.Zero);
             v.Stretch();
-            var card = HelpCard(v, "card", title, line);
+            var card = HelpCard(v, "card", titleKey, title, lineKey, line);
             Chevron(card, new Vector2(-60f, 5f), 90f, 180f, Gold);
             Chevron(card, new Vector2(30f, 5f), 90f, 180f, Gold.WithAlpha(0.6f));
             v.GameObject.SetActive(false);
@@ -270,21 +323,23 @@ public sealed class RaceInterface
     {
         var help = Ui.Element("brakeHelpScreen", root, new Vector2(0.5f), Vector2.Zero, Vector2.Zero);
         help.Stretch();
-        var card = HelpCard(help, "card", "BRAKE FOR THE CORNER", "Click or tap the bottom-left corner to go on");
+        var card = HelpCard(help, "card", "raceBrakeCorner", "BRAKE FOR THE CORNER", "raceBrakeTap", "Click or tap the bottom-left corner to go on");
         Key(card, new Vector2(0f, 10f), "S", true);
         var corner = Box("tapHere", help, new Vector2(0f, 0f), new Vector2(320f, 180f), Vector2.Zero, Gold.WithAlpha(0.35f));
-        Text("tap", corner, new Vector2(0.5f, 1f), new Vector2(300f, 40f), new Vector2(0f, -16f), "TAP HERE", 30f, Gold);
+        Text("tap", corner, new Vector2(0.5f, 1f), new Vector2(300f, 40f), new Vector2(0f, -16f), "TAP HERE", 30f, Gold, key: "raceTapHere");
         return Off(help.GameObject);
     }
 
-    static GameObject BigBanner(RectTransform root, string name, string text, float x, float y, Vector4 color)
+    static GameObject BigBanner(RectTransform root, string name, string key, string text, float x, float y, Vector4 color)
     {
         var b = Box(name, root, new Vector2(0.5f), new Vector2(520f, 110f), new Vector2(x, y), Dim);
-        Text("text", b, new Vector2(0.5f), new Vector2(500f, 100f), Vector2.Zero, text, 64f, color);
+        Text("text", b, new Vector2(0.5f), new Vector2(500f, 100f), Vector2.Zero, text, 64f, color, key: key);
         return Off(b.GameObject);
     }
 
     static readonly string[] Places = ["1ST", "2ND", "3RD", "4TH", "5TH", "6TH", "7TH", "8TH"];
+
+    static string PlaceKey(int i) => "racePlace" + (i + 1);
 
     static GameObject PlaceBanners(RectTransform root)
     {
@@ -292,8 +347,8 @@ public sealed class RaceInterface
         for (int i = 0; i < Places.Length; i++)
         {
             var b = Box("place" + (i + 1), over, new Vector2(0.5f), new Vector2(560f, 180f), Vector2.Zero, Dim);
-            Text("place", b, new Vector2(0.5f), new Vector2(540f, 120f), new Vector2(0f, 18f), Places[i], 110f, i == 0 ? Gold : Colors.White);
-            Text("caption", b, new Vector2(0.5f, 0f), new Vector2(540f, 36f), new Vector2(0f, 12f), "YOU FINISHED", 28f, Ui.Accent);
+            Text("place", b, new Vector2(0.5f), new Vector2(540f, 120f), new Vector2(0f, 18f), Places[i], 110f, i == 0 ? Gold : Colors.White, key: PlaceKey(i));
+            Text("caption", b, new Vector2(0.5f, 0f), new Vector2(540f, 36f), new Vector2(0f, 12f), "YOU FINISHED", 28f, Ui.Accent, key: "raceYouFinished");
             b.GameObject.SetActive(false);
         }
         return Off(over.GameObject);
@@ -303,16 +358,16 @@ public sealed class RaceInterface
     {
         var group = Ui.Element("sUi", root, new Vector2(0.5f), Vector2.Zero, Vector2.Zero);
         group.Stretch();
-        DriveButton(group, "brake", new Vector2(0f, 0f), new Vector2(24f, 40f), "BRAKE", Bad, "bbbb", "bboo", actions);
-        DriveButton(group, "race", new Vector2(1f, 0f), new Vector2(-300f, 40f), "RACE", Good, "rrrr", "rroo", actions);
-        DriveButton(group, "nitro", new Vector2(1f, 0f), new Vector2(-300f, 170f), "NITRO", Ui.Accent, "ssss", "ssoo", actions);
+        DriveButton(group, "brake", new Vector2(0f, 0f), new Vector2(24f, 40f), "raceBrake", "BRAKE", Bad, "bbbb", "bboo", actions);
+        DriveButton(group, "race", new Vector2(1f, 0f), new Vector2(-300f, 40f), "raceRace", "RACE", Good, "rrrr", "rroo", actions);
+        DriveButton(group, "nitro", new Vector2(1f, 0f), new Vector2(-300f, 170f), "raceNitro", "NITRO", Ui.Accent, "ssss", "ssoo", actions);
         return Off(group.GameObject);
     }
 
-    static void DriveButton(RectTransform group, string name, Vector2 anchor, Vector2 pos, string caption, Vector4 color,
+    static void DriveButton(RectTransform group, string name, Vector2 anchor, Vector2 pos, string key, string caption, Vector4 color,
         string press, string release, Actions actions)
     {
-        var b = Ui.Button(name, group, anchor, new Vector2(180f, 90f), pos, caption);
+        var b = Button(name, group, anchor, new Vector2(180f, 90f), pos, key, caption, null);
         ((Image)b.TargetGraphic!).Color = color.WithAlpha(0.55f);
         b.OnPointerDown.AddListener(() => actions.Drive?.Invoke(press));
         b.OnPointerUp.AddListener(() => actions.Drive?.Invoke(release));
@@ -324,14 +379,14 @@ public sealed class RaceInterface
         ui.Result = screen.GameObject;
         ui.Titles = new GameObject[StageTitles.Length];
         for (int i = 0; i < StageTitles.Length; i++)
-            ui.Titles[i] = Off(Text("lvlName" + i, screen, new Vector2(0.5f, 1f), new Vector2(860f, 44f), new Vector2(0f, -20f), StageTitles[i], 30f, Ui.Light).GameObject);
-        ui.Passed = Off(Text("lvlPassed", screen, new Vector2(0.5f, 1f), new Vector2(860f, 70f), new Vector2(0f, -66f), "STAGE PASSED", 56f, Good).GameObject);
-        ui.Failed = Off(Text("lvlFailed", screen, new Vector2(0.5f, 1f), new Vector2(860f, 70f), new Vector2(0f, -66f), "STAGE FAILED", 56f, Bad).GameObject);
+            ui.Titles[i] = Off(Text("lvlName" + i, screen, new Vector2(0.5f, 1f), new Vector2(860f, 44f), new Vector2(0f, -20f), StageTitles[i], 30f, Ui.Light, key: "raceStage" + (i + 1)).GameObject);
+        ui.Passed = Off(Text("lvlPassed", screen, new Vector2(0.5f, 1f), new Vector2(860f, 70f), new Vector2(0f, -66f), "STAGE PASSED", 56f, Good, key: "raceStagePassed").GameObject);
+        ui.Failed = Off(Text("lvlFailed", screen, new Vector2(0.5f, 1f), new Vector2(860f, 70f), new Vector2(0f, -66f), "STAGE FAILED", 56f, Bad, key: "raceStageFailed").GameObject);
 
         // Trophy 0: no reward (a grey cup), 1: the reward's gold cup.
         ui.Trophy = [Cup(screen, Colors.Hex("#556079")), Cup(screen, Gold)];
         var reward = Box("reward", screen, new Vector2(0f, 1f), new Vector2(240f, 100f), new Vector2(30f, -310f), Colors.Hex("#1b2232"));
-        Text("caption", reward, new Vector2(0.5f, 1f), new Vector2(220f, 30f), new Vector2(0f, -8f), "COINS", 24f, Ui.Accent);
+        Text("caption", reward, new Vector2(0.5f, 1f), new Vector2(220f, 30f), new Vector2(0f, -8f), "COINS", 24f, Ui.Accent, key: "raceCoins");
         ui.Reward = Text("rewardText", reward, new Vector2(0.5f, 0f), new Vector2(220f, 56f), new Vector2(0f, 8f), "00", 48f, Gold);
 
         var list = Ui.Element("playerListing", screen, new Vector2(1f, 1f), new Vector2(560f, 330f), new Vector2(-30f, -150f));
@@ -340,18 +395,18 @@ public sealed class RaceInterface
         {
             float y = 140f - i * 40f;
             var row = Box("row" + i, list, new Vector2(0.5f), new Vector2(540f, 36f), new Vector2(0f, y), i % 2 == 0 ? Colors.Hex("#1b2232") : Colors.Hex("#232b3e"));
-            Text("place", row, new Vector2(0f, 0.5f), new Vector2(60f, 34f), new Vector2(12f, 0f), Places[i], 24f, Ui.Accent);
+            Text("place", row, new Vector2(0f, 0.5f), new Vector2(60f, 34f), new Vector2(12f, 0f), Places[i], 24f, Ui.Accent, key: PlaceKey(i));
             ui.Rows[i] = Text("goNaam" + i, row, new Vector2(0f, 0.5f), new Vector2(420f, 34f), new Vector2(90f, 0f), "-", 26f, null, TextAlign.MiddleLeft).GameObject;
         }
         ui.Listing = Off(list.GameObject);
 
         var h2h = Ui.Element("playerListingH2H", screen, new Vector2(1f, 1f), new Vector2(560f, 260f), new Vector2(-30f, -170f));
         var first = Box("winner", h2h, new Vector2(0.5f), new Vector2(520f, 80f), new Vector2(0f, 70f), Colors.Hex("#1b2232"));
-        Text("caption", first, new Vector2(0f, 0.5f), new Vector2(140f, 40f), new Vector2(16f, 0f), "WINNER", 24f, Gold, TextAlign.MiddleLeft);
+        Text("caption", first, new Vector2(0f, 0.5f), new Vector2(140f, 40f), new Vector2(16f, 0f), "WINNER", 24f, Gold, TextAlign.MiddleLeft, "raceWinner");
         ui.H2H1 = Text("naamH2H1", first, new Vector2(1f, 0.5f), new Vector2(340f, 60f), new Vector2(-16f, 0f), "", 36f, null, TextAlign.MiddleRight);
-        Text("vs", h2h, new Vector2(0.5f), new Vector2(100f, 40f), Vector2.Zero, "VS", 30f, Ui.Accent);
+        Text("vs", h2h, new Vector2(0.5f), new Vector2(100f, 40f), Vector2.Zero, "VS", 30f, Ui.Accent, key: "raceVs");
         var second = Box("second", h2h, new Vector2(0.5f), new Vector2(520f, 80f), new Vector2(0f, -70f), Colors.Hex("#1b2232"));
-        Text("caption", second, new Vector2(0f, 0.5f), new Vector2(140f, 40f), new Vector2(16f, 0f), "SECOND", 24f, Ui.Light, TextAlign.MiddleLeft);
+        Text("caption", second, new Vector2(0f, 0.5f), new Vector2(140f, 40f), new Vector2(16f, 0f), "SECOND", 24f, Ui.Light, TextAlign.MiddleLeft, "raceSecond");
         ui.H2H2 = Text("naamH2H2", second, new Vector2(1f, 0.5f), new Vector2(340f, 60f), new Vector2(-16f, 0f), "", 36f, null, TextAlign.MiddleRight);
         ui.ListingH2H = Off(h2h.GameObject);
 
@@ -361,11 +416,11 @@ public sealed class RaceInterface
         ui.SpeedTarget = Off(target.GameObject);
 
         var buttons = Ui.Element("buttons", screen, new Vector2(0.5f, 0f), new Vector2(860f, 90f), new Vector2(0f, 24f));
-        ui.DoubleReward = Ui.Button("double_reward", screen, new Vector2(0f, 1f), new Vector2(240f, 56f), new Vector2(30f, -430f), "x2 COINS", actions.DoubleReward).GameObject;
-        Ui.Button("restart", buttons, new Vector2(0.5f), new Vector2(200f, 70f), new Vector2(-320f, 0f), "RESTART", actions.Restart);
-        Ui.Button("menu", buttons, new Vector2(0.5f), new Vector2(200f, 70f), new Vector2(-100f, 0f), "MENU", actions.Menu);
-        ui.Quit = Ui.Button("quitBtn", buttons, new Vector2(0.5f), new Vector2(260f, 70f), new Vector2(250f, 0f), "QUIT", actions.Quit).GameObject;
-        var next = Ui.Button("nextBtn", buttons, new Vector2(0.5f), new Vector2(260f, 70f), new Vector2(250f, 0f), "NEXT", actions.Next);
+        ui.DoubleReward = Button("double_reward", screen, new Vector2(0f, 1f), new Vector2(240f, 56f), new Vector2(30f, -430f), "raceDoubleCoins", "x2 COINS", actions.DoubleReward).GameObject;
+        Button("restart", buttons, new Vector2(0.5f), new Vector2(200f, 70f), new Vector2(-320f, 0f), "raceRestart", "RESTART", actions.Restart);
+        Button("menu", buttons, new Vector2(0.5f), new Vector2(200f, 70f), new Vector2(-100f, 0f), "raceMenu", "MENU", actions.Menu);
+        ui.Quit = Button("quitBtn", buttons, new Vector2(0.5f), new Vector2(260f, 70f), new Vector2(250f, 0f), "raceQuit", "QUIT", actions.Quit).GameObject;
+        var next = Button("nextBtn", buttons, new Vector2(0.5f), new Vector2(260f, 70f), new Vector2(250f, 0f), "raceNext", "NEXT", actions.Next);
         ((Image)next.TargetGraphic!).Color = Good;
         ui.Next = next.GameObject;
         ui.Result.SetActive(false);
@@ -385,21 +440,69 @@ public sealed class RaceInterface
     static GameObject GameOverPanel(RaceInterface ui, RectTransform root, Actions actions)
     {
         var panel = Box("goPanel", root, new Vector2(0.5f), new Vector2(640f, 320f), Vector2.Zero, Dim);
-        Text("title", panel, new Vector2(0.5f, 1f), new Vector2(600f, 70f), new Vector2(0f, -30f), "RACE OVER", 56f, Ui.Accent);
+        Text("title", panel, new Vector2(0.5f, 1f), new Vector2(600f, 70f), new Vector2(0f, -30f), "RACE OVER", 56f, Ui.Accent, key: "raceOver");
         ui.PosInfo = Text("posInfo", panel, new Vector2(0.5f), new Vector2(600f, 50f), new Vector2(0f, 10f), "", 36f);
-        Ui.Button("restart", panel, new Vector2(0.5f, 0f), new Vector2(220f, 70f), new Vector2(-130f, 30f), "RESTART", actions.Restart);
-        Ui.Button("menu", panel, new Vector2(0.5f, 0f), new Vector2(220f, 70f), new Vector2(130f, 30f), "MENU", actions.Menu);
+        Button("restart", panel, new Vector2(0.5f, 0f), new Vector2(220f, 70f), new Vector2(-130f, 30f), "raceRestart", "RESTART", actions.Restart);
+        Button("menu", panel, new Vector2(0.5f, 0f), new Vector2(220f, 70f), new Vector2(130f, 30f), "raceMenu", "MENU", actions.Menu);
         return Off(panel.GameObject);
     }
 
     static GameObject PausePanel(RectTransform root, Actions actions)
     {
         var panel = Box("pauseScreen", root, new Vector2(0.5f), new Vector2(640f, 300f), Vector2.Zero, Dim);
-        Text("title", panel, new Vector2(0.5f, 1f), new Vector2(600f, 80f), new Vector2(0f, -30f), "PAUSED", 64f, Ui.Accent);
-        Text("keys", panel, new Vector2(0.5f), new Vector2(600f, 36f), new Vector2(0f, 5f), "Esc resumes    M menu", 26f);
-        Ui.Button("resume", panel, new Vector2(0.5f, 0f), new Vector2(180f, 70f), new Vector2(-200f, 30f), "RESUME", actions.Resume);
-        Ui.Button("restart", panel, new Vector2(0.5f, 0f), new Vector2(180f, 70f), new Vector2(0f, 30f), "RESTART", actions.Restart);
-        Ui.Button("menu", panel, new Vector2(0.5f, 0f), new Vector2(180f, 70f), new Vector2(200f, 30f), "MENU", actions.Menu);
+        Text("title", panel, new Vector2(0.5f, 1f), new Vector2(600f, 80f), new Vector2(0f, -30f), "PAUSED", 64f, Ui.Accent, key: "racePaused");
+        Text("keys", panel, new Vector2(0.5f), new Vector2(600f, 36f), new Vector2(0f, 5f), "Esc resumes    M menu", 26f, key: "racePauseKeys");
+        Button("resume", panel, new Vector2(0.5f, 0f), new Vector2(180f, 70f), new Vector2(-200f, 30f), "raceResume", "RESUME", actions.Resume);
+        Button("restart", panel, new Vector2(0.5f, 0f), new Vector2(180f, 70f), new Vector2(0f, 30f), "raceRestart", "RESTART", actions.Restart);
+        Button("menu", panel, new Vector2(0.5f, 0f), new Vector2(180f, 70f), new Vector2(200f, 30f), "raceMenu", "MENU", actions.Menu);
         return Off(panel.GameObject);
+    }
+
+    /// <summary>
+    /// Shrinks a one-line label whose text, in some language, is wider than its box; the font's widths are the
+    /// renderer's, so the width is judged from the letters' kinds.
+    /// </summary>
+    public sealed class FitText : Component
+    {
+        Label? _label;
+        string? _fitted;
+        float _size;
+
+        protected override void OnLateUpdate()
+        {
+            _label ??= GetComponent<Label>();
+            if (_label == null || ReferenceEquals(_label.Text, _fitted)) return;
+            // Laid out once a frame has been drawn; until then the box has no width to fit.
+            float width = _label.Rect.Size.X;
+            if (width <= 0f) return;
+            if (_size == 0f) _size = _label.FontSize;
+            _fitted = _label.Text;
+            float wanted = Ems(_fitted) * _size;
+            _label.FontSize = wanted > width ? _size * width / wanted : _size;
+        }
+
+        /// <summary>The text's width in ems, a little generous so the estimate errs on the small side.</summary>
+        public static float Ems(string text)
+        {
+            float w = 0f;
+            foreach (var r in text.EnumerateRunes())
+            {
+                int c = r.Value;
+                w += c switch
+                {
+                    ' ' => 0.32f,
+                    >= '0' and <= '9' => 0.64f,
+                    >= 'A' and <= 'Z' => 0.72f,
+                    >= 'a' and <= 'z' => 0.58f,
+                    >= 0x400 and <= 0x42F => 0.75f,
+                    >= 0x430 and <= 0x4FF => 0.6f,
+                    >= 0x600 and <= 0x6FF or >= 0xFB50 and <= 0xFEFF => 0.55f,
+                    >= 0x2E80 and <= 0x9FFF or >= 0xAC00 and <= 0xD7A3 or >= 0xFF00 and <= 0xFFEF => 1f,
+                    < 0x80 => 0.42f,
+                    _ => 0.7f,
+                };
+            }
+            return w * 1.05f;
+        }
     }
 }

@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Globalization;
+using Redline.Game.FrontEnd.Economy;
 using Redline.Game.RaceFlow;
 
 namespace Redline.Game.Race.Bike;
@@ -530,13 +531,13 @@ public sealed partial class BikeControl
                 if (passed)
                 {
                     Pass(Unlock(gmode, pays));
-                    SpeedTarget(RaceRules.GivenTimeText, RaceRules.CompletedIn(taem));
+                    SpeedTarget(GivenTime(), RaceInterface.Say(RaceRules.CompletedIn(taem), "raceCompletedIn", "COMPLETED IN"));
                 }
                 else
                 {
                     Fail();
                     Buttons(next: false);
-                    SpeedTarget(RaceRules.GivenTimeText, RaceRules.TimeOverText);
+                    SpeedTarget(GivenTime(), RaceInterface.Say("raceTimeOver", RaceRules.TimeOverText));
                 }
                 yield return new WaitSeconds(2f);
                 scoreScreen?.SetActive(true);
@@ -555,7 +556,7 @@ public sealed partial class BikeControl
                     Buttons(next: false);
                 }
                 var (target, yours) = RaceRules.SpeedTexts(myRecordedSpeed, Saved.Get(Keys.mphkph) != 0);
-                SpeedTarget(target, yours);
+                SpeedTarget(RaceInterface.Say(target, "raceTargetSpeed", "TARGET SPEED"), RaceInterface.Say(yours, "raceYourSpeed", "YOUR SPEED"));
                 yield return new WaitSeconds(2f);
                 scoreScreen?.SetActive(true);
                 if (passed) Buttons(next: true);
@@ -673,13 +674,15 @@ public sealed partial class BikeControl
         nextBtn?.SetActive(next);
     }
 
+    static string GivenTime() => RaceInterface.Say(RaceRules.GivenTimeText, "raceGivenTime", "GIVEN TIME");
+
     void SpeedTarget(string target, string result)
     {
         if (speedTarget == null) return;
         speedTarget.SetActive(true);
         var t = speedTarget.Transform;
-        if (t.ChildCount > 0 && t.GetChild(0).GameObject.GetComponent<Label>() is { } a) a.Text = target;
-        if (t.ChildCount > 1 && t.GetChild(1).GameObject.GetComponent<Label>() is { } b) b.Text = result;
+        if (t.ChildCount > 0 && t.GetChild(0).GameObject.GetComponent<Label>() is { } a) ScreenKit.Show(a, target);
+        if (t.ChildCount > 1 && t.GetChild(1).GameObject.GetComponent<Label>() is { } b) ScreenKit.Show(b, result);
     }
 
     // The place banner for two seconds; a place of 0 (never ranked) shows none.
@@ -750,7 +753,7 @@ public sealed partial class BikeControl
             PlayOn(ass, puanPuan);
         }
         yield return new WaitSeconds(1.5f);
-        if (posInfoGO != null) posInfoGO.Text = "your position : " + goPos.ToString(CultureInfo.InvariantCulture);
+        if (posInfoGO != null) ScreenKit.Show(posInfoGO, RaceInterface.Say("raceYourPosition", "your position") + " : " + goPos.ToString(CultureInfo.InvariantCulture));
         yield return new WaitSeconds(2f);
         item?.SendMessage("disableAi", requireReceiver: true);
     }

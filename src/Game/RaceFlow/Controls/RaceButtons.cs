@@ -37,13 +37,13 @@ public sealed class RaceButtons : Component
         var driving = Ui.Element("drivingButtons", canvas, Vector2.Zero, Vector2.Zero, Vector2.Zero).Stretch();
         rb.drivingButtons = driving.GameObject;
 
-        rb.Hold(Round(driving, "brakeButton", new Vector2(0f, 0f), new Vector2(120f, 100f), 170f, "BRAKE"),
+        rb.Hold(Round(driving, "brakeButton", new Vector2(0f, 0f), new Vector2(120f, 100f), 170f, "BRAKE", "raceBrake"),
             [Key.DownArrow, Key.S], controls.bbbb, controls.bboo);
-        rb.Hold(Round(driving, "nitroButton", new Vector2(0f, 0f), new Vector2(310f, 85f), 130f, "NITRO"),
+        rb.Hold(Round(driving, "nitroButton", new Vector2(0f, 0f), new Vector2(310f, 85f), 130f, "NITRO", "raceNitro"),
             [Key.LeftShift, Key.RightShift], controls.ssss, controls.ssoo);
-        rb.Hold(Round(driving, "throttleButton", new Vector2(1f, 0f), new Vector2(-120f, 390f), 170f, "GAS"),
+        rb.Hold(Round(driving, "throttleButton", new Vector2(1f, 0f), new Vector2(-120f, 390f), 170f, "GAS", "raceGas"),
             [Key.UpArrow, Key.W], controls.rrrr, controls.rroo);
-        rb.Hold(Round(driving, "camButton", new Vector2(0.5f, 1f), new Vector2(150f, -46f), 72f, "CAM"), [Key.C], controls.ccam);
+        rb.Hold(Round(driving, "camButton", new Vector2(0.5f, 1f), new Vector2(150f, -46f), 72f, "CAM", "raceCam"), [Key.C], controls.ccam);
         // Pause and board go with the driving buttons: gone at the race end and while paused.
         var pause = Round(driving, "pauseButton", new Vector2(0.5f, 1f), new Vector2(-50f, -46f), 72f, "II");
         pause.OnClick.AddListener(controls.pause);
@@ -98,7 +98,7 @@ public sealed class RaceButtons : Component
 
     static readonly Vector4 ButtonColour = new(0.08f, 0.09f, 0.12f, 0.55f);
 
-    static Button Round(Component parent, string name, Vector2 anchor, Vector2 position, float size, string text)
+    static Button Round(Component parent, string name, Vector2 anchor, Vector2 position, float size, string text, string key = "")
     {
         var b = Ui.Button(name, parent, anchor, new Vector2(size, size), position, text);
         if (b.TargetGraphic is Image img)
@@ -111,6 +111,7 @@ public sealed class RaceButtons : Component
         {
             label.FontSize = size * 0.24f;
             label.Color = new Vector4(1f, 1f, 1f, 0.9f);
+            if (key.Length > 0) RaceInterface.Localise(label, key, text);
         }
         return b;
     }

@@ -1,5 +1,7 @@
 using System.Numerics;
+using Redline.Game.FrontEnd.Economy;
 using Redline.Game.Race.Bike;
+using Redline.Game.RaceFlow;
 
 namespace Redline.Game.Scenes.Proving;
 
@@ -46,8 +48,8 @@ public sealed class RideHud : Component
         hud.revBar.FillMethod = FillMethod.Horizontal;
         hud.nitroText = Text(group, "nitro", new Vector2(0f, 1f), new Vector2(150f, -116f), 24f, TextAlign.MiddleLeft);
         var help = Text(group, "help", new Vector2(0.5f, 0f), new Vector2(0f, 24f), 20f, TextAlign.MiddleCenter);
-        help.Text = "W/Up throttle   S/Down brake   A/D or Left/Right lean   Shift nitro   C camera   Esc pause";
         help.Rect.SizeDelta = new Vector2(1200f, 30f);
+        RaceInterface.Localise(help, "rideKeys", "W/Up throttle   S/Down brake   A/D or Left/Right lean   Shift nitro   C camera   Esc pause");
 
         bike.ui3d = group;
         bike.speedDisplay = speedGroup;
@@ -88,7 +90,8 @@ public sealed class RideHud : Component
         if (nitroText != null && charge != _shownCharge)
         {
             _shownCharge = charge;
-            nitroText.Text = charge < 0 ? "NITRO!" : $"nitro {charge}%";
+            ScreenKit.Show(nitroText, charge < 0 ? RaceInterface.Say("rideNitroFull", "NITRO!")
+                : RaceInterface.Say("rideNitro", "nitro {0}%").Replace("{0}", charge.ToString(System.Globalization.CultureInfo.InvariantCulture)));
         }
     }
 }
