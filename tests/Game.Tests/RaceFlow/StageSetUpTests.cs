@@ -87,4 +87,16 @@ public sealed class StageSetUpTests
         run.Rig.WatchReward();
         Assert.Equal(0, Saved.Get(Keys.DoubleReward));
     }
+
+    [Theory]
+    [InlineData("stage00", true)]
+    [InlineData("stage01", false)]
+    [InlineData("stage20", false)]
+    public void OnlyTheLearningLapRaisesTheBrakeHelp(string gmode, bool raised)
+    {
+        using var run = new StageRun(gmode);
+        var zone = run.Built.Active!.Root.Transform.Find("zones")!.Find("brakeKiMadad");
+        Assert.NotNull(zone);
+        Assert.Equal(raised, zone!.GameObject.ActiveSelf);
+    }
 }

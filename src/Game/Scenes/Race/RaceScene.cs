@@ -72,6 +72,8 @@ public static class RaceScene
             Redline.Game.Race.Companion.TrackCompanion.Attach(bike, track, visuals);
             // The bike's set-up switches its track's steering-help zone off once that help has been shown.
             bike.Control.helpCollider = track.Root.Transform.Find("zones")?.Find("morrKiMadad")?.GameObject;
+            // The brake help stops the game each time it is raised: only the learning lap raises it.
+            if (gmode != "stage00" && track.Root.Transform.Find("zones")?.Find("brakeKiMadad") is { } brakeHelp) brakeHelp.GameObject.SetActive(false);
             bike.Control.asliPos = ppp.Position + new Vector3(0f, BikeFactory.RootHeight + 0.05f, 0f);
             bike.Control.asliRot = new Vector3(0f, ppp.EulerAngles.Y, 0f);
             bike.Root.Transform.SetPositionAndRotation(bike.Control.asliPos, ppp.Rotation);
