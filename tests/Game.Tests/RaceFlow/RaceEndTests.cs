@@ -19,6 +19,18 @@ public sealed class RaceEndTests
         omni.ResetForTests();
     }
 
+    [Fact]
+    public void ALeaderStillShownSecondFromTheLastRankingFinishesFirst()
+    {
+        using var run = Started("stage01");
+        run.Built.Ranker.Enabled = true;
+        // Over the line ahead of the whole field, but the last published pass still had it second.
+        run.Bike.GetComponent<Redline.Game.Race.Track.BikeInfo>()!.points_ = 20000;
+        omni.SetLivePosition(0, 2);
+        run.Bike.gameEnd();
+        Assert.Equal(1, omni.myMomo);
+    }
+
     static StageRun Started(string gmode, Action? keys = null)
     {
         var run = new StageRun(gmode, holdField: true, keys: () =>
@@ -27,6 +39,8 @@ public sealed class RaceEndTests
             keys?.Invoke();
         });
         Assert.True(run.RunUntil(() => run.Bike.rrace, 6));
+        // These tests write the places themselves; the ranker would write the held field's.
+        run.Built.Ranker.Enabled = false;
         return run;
     }
 
@@ -81,8 +95,6 @@ public sealed class RaceEndTests
     {
         using var run = Started("stage01");
         var bike = run.Bike;
-        // The test writes the places; the ranker would write the held field's.
-        run.Built.Ranker.Enabled = false;
         Assert.False(bike.canTakreer);
         var pos = bike.pos!;
         pos.Text = "3/8";

@@ -433,6 +433,9 @@ public sealed partial class BikeControl
         aigs = false;
 
         int slot = BikeNames.RiderSlot(Name);
+        // The ranking is published only every half second: brought up to date at the line, a leader still shown
+        // second would otherwise finish second and leave the winner's row empty.
+        if (slot >= 0 && GameObject.Find(RankerName)?.GetComponent<Track.GameController>() is { Enabled: true } ranker) ranker.AssignPosition();
         if (slot >= 0) omni.SetFinishingPosition(slot, FinishingPlace(slot));
 
         shift = false;
@@ -457,6 +460,8 @@ public sealed partial class BikeControl
     /// The live ranking is published only every half second: frozen at the line as it stands, two bikes in a
     /// close finish would share a place and the finish list would leave a row empty.
     /// </summary>
+    const string RankerName = "GameController";
+
     public static int FinishingPlace(int slot)
     {
         int before = 0;
