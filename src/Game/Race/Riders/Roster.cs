@@ -24,12 +24,25 @@ public sealed class Roster
         var rng = World.Current.Random;
         for (int s = 1; s <= 7; s++)
         {
-            int c = rng.Range(0, 63);
+            // Two riders of one name would make the board and the finish list ambiguous: such a draw is drawn again.
+            int c, n, tries = 0;
+            do
+            {
+                c = rng.Range(0, 63);
+                n = rng.Range(0, 18);
+            }
+            while (++tries < 20 && Taken(naamHiNaam[c][n], s));
             omni.mulk[s] = c;
-            int n = rng.Range(0, 18);
             omni.naamKiList[s] = naamHiNaam[c][n];
             omni.chanday[s] = jhanday[c];
         }
+    }
+
+    static bool Taken(string name, int upTo)
+    {
+        for (int i = 0; i < upTo; i++)
+            if (omni.naamKiList[i] == name) return true;
+        return false;
     }
 
     /// <summary>The player's own flag, from the saved country (a damaged value reads as country 0).</summary>

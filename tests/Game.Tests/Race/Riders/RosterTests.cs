@@ -71,6 +71,7 @@ public sealed class RosterTests
                 countries.Add(c);
                 if (c == 57) row57.Add(omni.naamKiList[s]);
             }
+            Assert.Equal(8, omni.naamKiList.Distinct().Count());
         }
         Assert.Equal(63, countries.Count);
         Assert.Equal(18, row57.Count);   // row 57 holds 18 names and every one of them is drawn
