@@ -230,16 +230,17 @@ public static class BikeFactory
         return new Built { Root = root, Control = bike, Rider = anim, RiderParts = parts, WheelVisualsFront = wf, WheelVisualsBack = wb };
     }
 
-    static GameObject CrashBurst(GameObject root, string name)
+    /// <summary>The dust a crash throws up, off until the crash; computer riders' bikes sit lower and throw less.</summary>
+    public static GameObject CrashBurst(GameObject root, string name, float height = 0.3f, float lifetime = 1.5f, float rate = 120f)
     {
         var go = new GameObject(name, root.Transform, active: false);
-        go.Transform.LocalPosition = new Vector3(0f, 0.3f, 0f);
+        go.Transform.LocalPosition = new Vector3(0f, height, 0f);
         var ps = go.AddComponent<ParticleSystem>();
         ps.StartColor = new Color(0.35f, 0.33f, 0.3f, 0.9f);
         ps.StartSpeed = 4f;
         ps.Spread = 3f;
-        ps.Lifetime = 1.5f;
-        ps.Rate = 120f;
+        ps.Lifetime = lifetime;
+        ps.Rate = rate;
         ps.Gravity = new Vector3(0f, -6f, 0f);
         return go;
     }

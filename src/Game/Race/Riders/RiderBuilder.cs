@@ -91,8 +91,8 @@ public static class RiderBuilder
         anim.speet = 60f;
         anim.IKPoints = look.Limbs;
         anim.crashSound = Engine(root, "crashSound", BikeSoundClips.Crash, loop: false);
-        anim.crash_1 = Burst(root, "crash_1");
-        anim.crash_2 = Burst(root, "crash_2");
+        anim.crash_1 = BikeFactory.CrashBurst(root, "crash_1", 0.4f, 1.2f, 100f);
+        anim.crash_2 = BikeFactory.CrashBurst(root, "crash_2", 0.4f, 1.2f, 100f);
         root.AddComponent<RiderHit>().rider = anim;
         root.AddComponent<GhostAfterRace>().solid = solid;
 
@@ -217,20 +217,6 @@ public static class RiderBuilder
         s.Loop = loop;
         s.SpatialBlend = 1f;
         return s;
-    }
-
-    static GameObject Burst(GameObject root, string name)
-    {
-        var go = new GameObject(name, root.Transform, active: false);
-        go.Transform.LocalPosition = new Vector3(0f, 0.4f, 0f);
-        var ps = go.AddComponent<ParticleSystem>();
-        ps.StartColor = new Color(0.35f, 0.33f, 0.3f, 0.9f);
-        ps.StartSpeed = 4f;
-        ps.Spread = 3f;
-        ps.Lifetime = 1.2f;
-        ps.Rate = 100f;
-        ps.Gravity = new Vector3(0f, -6f, 0f);
-        return go;
     }
 
     /// <summary>Each design's meshes, made once and shared by every rider on it.</summary>

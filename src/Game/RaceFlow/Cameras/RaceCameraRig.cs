@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Redline.Game.RaceFlow.Cameras;
 
 /// <summary>
@@ -32,9 +34,8 @@ public static class RaceCameraRig
         camera.FarClip = 1500f;
         cam.AddComponent<AudioListener>();
         // Start behind the bike, not at the origin, so the first frame does not sweep across the scene.
-        var back = bike.Transform.Rotation;
-        rig.Transform.Position = bike.Transform.Position - System.Numerics.Vector3.Transform(System.Numerics.Vector3.UnitZ, back) * Distance
-            + new System.Numerics.Vector3(0f, Height, 0f);
+        rig.Transform.Position = bike.Transform.Position - Vector3.Transform(Vector3.UnitZ, bike.Transform.Rotation) * Distance
+            + new Vector3(0f, Height, 0f);
         rig.Transform.LookAt(bike.Transform.Position);
         return rig;
     }

@@ -25,6 +25,7 @@ public static class RaceScene
         public TrackBuilder.Built? Active;
         public Highway.Built? HighwayRoad;
         public GameObject? Buttons;
+        public Redline.Game.Race.Traffic.HighwayStage.Equipped? Traffic;
         public BikeFactory.Built Bike = null!;
         public GameObject Rig = null!;
         public RaceInterface Interface = null!;
@@ -96,7 +97,7 @@ public static class RaceScene
         var ppp = road.ParkPoint.Transform;
         var bike = BikeFactory.Build(HighwayBikeName);
         bike.Root.AddComponent<BikeInfo>();
-        Redline.Game.Race.Traffic.HighwayStage.Equip(road, bike, visuals);
+        built.Traffic = Redline.Game.Race.Traffic.HighwayStage.Equip(road, bike, visuals);
         bike.Control.asliPos = ppp.Position + new Vector3(0f, BikeFactory.RootHeight + 0.05f, 0f);
         bike.Control.asliRot = Vector3.Zero;
         bike.Root.Transform.Position = bike.Control.asliPos;

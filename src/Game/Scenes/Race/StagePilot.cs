@@ -14,7 +14,6 @@ public sealed class StagePilot : Component
 {
     public BikeControl? bike;
     Autopilot.TiltingInput? _tilt;
-    const string TrafficAhead = "trafficAheadCars";
     bool _throttle, _brake;
 
     /// <summary>Puts a pilot on the built scene's bike; the start help counts as seen so the race starts at the start sign.</summary>
@@ -29,7 +28,7 @@ public sealed class StagePilot : Component
             // The endless run has no chain to follow: weave through the traffic, then meet a car to end it.
             var weave = root.AddComponent<HighwayPilot>();
             weave.bike = built.Bike.Control;
-            weave.cars = GameObject.Find(TrafficAhead)?.Transform;
+            weave.cars = built.Traffic?.Ahead.car_holder?.Transform;
             weave.drive = false;
             weave.ramAfter = 60f;
         }
