@@ -38,12 +38,12 @@ public static class FrontEndParts
 
         var settingsPanel = Rect(p["settingsPanel"]);
         var mulkPanel = Rect(p["mulkPanel"]);
-        SettingsScreen.Build(settingsPanel, Child(settingsPanel, "slot"), mulkPanel.GameObject);
-        CountryList.Build(mulkPanel, Child(mulkPanel, "slot"), settingsPanel.GameObject);
+        naamJaadu.Build(settingsPanel, Child(settingsPanel, "slot"), mulkPanel.GameObject);
+        munfaridMulk.Build(mulkPanel, Child(mulkPanel, "slot"), settingsPanel.GameObject);
 
         var profilePanel = Rect(p["profilePanel"]);
         var mainPanel = p["mainPanel"];
-        ProfileScreen.Build(profilePanel, Child(profilePanel, "slot"));
+        profileWalaKaam.Build(profilePanel, Child(profilePanel, "slot"));
         void ToProfile() { ScreenManager.Show(profilePanel.GameObject); ScreenManager.Hide(mainPanel); }
         void FromProfile() { ScreenManager.Hide(profilePanel.GameObject); ScreenManager.Show(mainPanel); }
         if (profilePanel.Transform.Find("bottomBar") is { } profileBar) Rewire(profileBar, "backBtn", FromProfile);

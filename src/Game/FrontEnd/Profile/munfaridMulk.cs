@@ -12,7 +12,7 @@ namespace Redline.Game.FrontEnd.Profile;
 /// The country list: the 64 countries in their continent groups, each entry named by its country index with a
 /// tick on the saved country. Choosing one saves it, tells the settings panel and closes the list.
 /// </summary>
-public sealed class CountryList : Component
+public sealed class munfaridMulk : Component
 {
     public GameObject? newSettingsPanel;
     readonly GameObject[] _ticks = new GameObject[Countries.Count];
@@ -20,9 +20,9 @@ public sealed class CountryList : Component
     /// <summary>A country's name in the current language.</summary>
     public static string CountryName(int country) => T("country" + Countries.All[country].Code, Countries.All[country].Name);
 
-    public static CountryList Build(RectTransform panel, RectTransform slot, GameObject? settings)
+    public static munfaridMulk Build(RectTransform panel, RectTransform slot, GameObject? settings)
     {
-        var c = panel.GameObject.AddComponent<CountryList>();
+        var c = panel.GameObject.AddComponent<munfaridMulk>();
         c.newSettingsPanel = settings;
         c.BuildList(slot);
         return c;
