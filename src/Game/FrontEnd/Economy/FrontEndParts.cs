@@ -140,7 +140,19 @@ public static class FrontEndParts
         s.stickerStatus = garage.Stickers.Select(x => x.Status).ToArray();
         s.stickerBuyBtn = garage.stickerBuyBtn.GameObject;
 
+        if (garage.GameObject.Transform.Find("bikePick") is { } turn)
+        {
+            s.sajjaBtn = turn.Find("nextBike")?.GameObject;
+            s.khabbaBtn = turn.Find("prevBike")?.GameObject;
+        }
+        var tabs = Enumerable.Range(0, 4).Select(i => garage.GameObject.Transform.Find("slot/Tab" + i)?.GameObject).ToArray();
+        (s.dummy1, s.dummy2, s.dummy3, s.dummy4) = (tabs[0], tabs[1], tabs[2], tabs[3]);
+
         var a = b.Azab;
+        a.aysPanel = garage.aysPanel;
+        a.incPanel = garage.incGarage;
+        b.Menu.aysPanel = garage.aysPanel;
+        b.Menu.incPanel = garage.incGarage;
         a.sTeer = Of(garage.SuitSlots, x => x.Highlight);
         a.ssTeer = Of(garage.SuitSlots, x => x.Owned);
         a.sssTeer = Of(garage.SuitSlots, x => x.Lock.GameObject);

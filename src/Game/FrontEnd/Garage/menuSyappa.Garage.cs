@@ -28,6 +28,9 @@ public sealed partial class menuSyappa
     public Label[] stickerStatus = [];
     public GameObject? stickerBuyBtn;
 
+    /// <summary>The next and previous bike buttons, the tab marks (bikes, paint, stickers, suits) and the rims screen (none).</summary>
+    public GameObject? sajjaBtn, khabbaBtn, dummy1, dummy2, dummy3, dummy4, rimsPanel;
+
     GarageScreen? Garage => Alive(garage) ? garage : garage = GameObject.FindObjectOfType<GarageScreen>();
 
     partial void ReapplyFinish() => Garage?.chaapa();

@@ -23,7 +23,7 @@ public static class ProfileTabs
 
         // The rider's choice moves to its own page.
         var page2 = Ui.Image("riderPage", slot, new Vector2(0.5f), new Vector2(1000f, 440f), Vector2.Zero, Ui.Panel, Ui.Rounded).Rect;
-        var offset = new Vector2(230f, -160f);
+        var offset = new Vector2(230f, 170f);
         foreach (var part in new[] { "GenderCaption", "Male", "Female", "Gender" })
             if (page0.Transform.Find(part)?.GameObject.GetComponent<RectTransform>() is { } r)
             {
@@ -40,6 +40,7 @@ public static class ProfileTabs
             int tab = i;
             var b = Button("tab" + i, slot, new Vector2(0.5f, 1f), new Vector2(220f, 50f), new Vector2(-240f + 240f * i, 44f), keys[i], names[i],
                 () => m.bareAzamSelectKaro(tab));
+            ((Image)b.TargetGraphic!).Color = Panels.MenuKit.Slate;
             var mark = Ui.Image("topBar", b.GetComponent<RectTransform>()!, new Vector2(0.5f, 0f), new Vector2(180f, 5f), new Vector2(0f, -8f), Ui.Accent, Ui.Rounded);
             mark.RaycastTarget = false;
             marks[i] = mark.GameObject;

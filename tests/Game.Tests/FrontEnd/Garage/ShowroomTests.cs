@@ -161,4 +161,32 @@ public sealed class ShowroomTests : IDisposable
         Assert.True(s.taalay[1].ActiveSelf);
         Assert.True(s.theepay[1].ActiveSelf);
     }
+
+    [Fact]
+    public void The_menus_tier_and_suit_handlers_buy_through_the_garage_and_its_marks_follow()
+    {
+        OpenGarage();
+        var m = GameObject.FindObjectOfType<menu>()!;
+        var a = GameObject.FindObjectOfType<menuKaAzab>()!;
+        m.engineBtn(1);
+        Assert.True(m.aysPanel!.ActiveSelf);
+        Assert.Equal(5000, Saved.Get(Keys.rokra));
+        m.yesso();
+        Assert.Equal(2500, Saved.Get(Keys.rokra));
+        Assert.Equal(1, Saved.Get(Keys.engane));
+        Assert.Equal([false, true, false], a.eTeer.Select(t => t.ActiveSelf));
+        Assert.Equal([true, false, false], a.eeTeer.Select(t => t.ActiveSelf));
+        Assert.Equal([false, false, true], a.eeeTeer.Select(t => t.ActiveSelf));
+        m.engineBtn(2);
+        Assert.True(m.incPanel!.ActiveSelf);
+        Assert.Equal(2500, Saved.Get(Keys.rokra));
+
+        a.kapreBadlo(3);
+        a.haan();
+        Assert.Equal(1500, Saved.Get(Keys.rokra));
+        Assert.Equal(3, Saved.Get(Keys.meraRang));
+        Assert.True(a.sTeer[3].ActiveSelf);
+        Assert.False(a.sssTeer[3].ActiveSelf);
+        Assert.True(a.sssTeer[4].ActiveSelf);
+    }
 }
