@@ -39,7 +39,8 @@ public static class FrontEndParts
 
         var settingsPanel = Rect(p["settingsPanel"]);
         var mulkPanel = Rect(p["mulkPanel"]);
-        naamJaadu.Build(settingsPanel, Child(settingsPanel, "slot"), mulkPanel.GameObject);
+        naamJaadu.Build(settingsPanel, Child(settingsPanel, "slot"), mulkPanel.GameObject).mulkAsliTopBar =
+            p["mainPanel"].Transform.Find("topBar/strip/flag")?.GameObject.GetComponent<Image>();
         munfaridMulk.Build(mulkPanel, Child(mulkPanel, "slot"), settingsPanel.GameObject).item = b.Menu;
         b.Menu.newSettingsPanel = settingsPanel.GameObject;
 
@@ -72,12 +73,15 @@ public static class FrontEndParts
         stageMarks.stageButtons = stages;
         stageMarks.Mark();
         if (modPanel.Transform.Find("groups/highwayBtn")?.GameObject.GetComponent<Button>() is { } highway)
-            rolayNaiMukde.Build(highway, Rect(modPanel), () =>
+        {
+            var trackLock = rolayNaiMukde.Build(highway, Rect(modPanel), () =>
             {
                 b.HighwayRodeObj.SetActive(true);
                 b.Azab.tsel(4);
                 b.Azab.trackSelection2(0);
             });
+            (b.Azab.taala, b.Azab.incTrack, b.Azab.aysss) = (trackLock.taala, trackLock.incTrack, trackLock.aysss);
+        }
 
         var objectives = ObjectiveScreen.Build(Rect(trackPanel), b.Azab);
         if (trackPanel.Transform.Find("bottomBar")?.GameObject.GetComponent<RectTransform>() is { } trackBar)

@@ -21,6 +21,9 @@ public sealed class naamJaadu : Component
     public Toggle vibON = null!;
     public Slider mVal = null!, sVal = null!;
     public GameObject? mulkPanel;
+
+    /// <summary>The main panel's top-bar flag, redrawn with this panel's when a country is chosen.</summary>
+    public Image? mulkAsliTopBar;
     bool _drawing;
 
     public static naamJaadu Build(RectTransform panel, RectTransform slot, GameObject? countryList)
@@ -62,6 +65,7 @@ public sealed class naamJaadu : Component
         GameObject.FindObjectOfType<menuSyappa>()?.pehchaanBatao();
         int country = ProfileSettings.Country;
         mulk.Sprite = Flags.Get(country, Flags.Large);
+        if (mulkAsliTopBar != null && omni.chooran is Sprite flag) mulkAsliTopBar.Sprite = flag;
         countryName.GetComponent<LiveText>()?.Apply();
         bool kmh = ProfileSettings.KilometresPerHour;
         ((Image)mph.TargetGraphic!).Color = kmh ? Muted : Ui.Accent;
