@@ -34,6 +34,8 @@ public sealed class admobController : Component, IFallbackLoadListener
     public static admobController? instanceRef;
     public static bool firebase_init;
     public GameObject? noad;
+    /// <summary>Two buttons the scene may hand over; nothing reads them.</summary>
+    public Button? wv1, wv2;
     public static bool oneTime_inter;
     public bool one_time_load;
 

@@ -187,7 +187,7 @@ public class AppProcessTests : IDisposable
         Assert.Equal(0, Run($"--headless --scene 1 --frames 5 --data-dir \"{_data}\"").Code);
 
         // The player's choices, made on the real screens over the game's own save file.
-        void InMenu(Action<Redline.Game.FrontEnd.Profile.SettingsScreen, Redline.Game.FrontEnd.Menu.menuSyappa> act)
+        void InMenu(Action<Redline.Game.FrontEnd.Profile.naamJaadu, Redline.Game.FrontEnd.Menu.menuSyappa> act)
         {
             using var world = new World(1);
             world.MakeCurrent();
@@ -198,7 +198,7 @@ public class AppProcessTests : IDisposable
             world.Scenes.LoadNow(Redline.Game.Scenes.GameScenes.Menu);
             host.Run(2);
             var menu = GameObject.FindObjectOfType<Redline.Game.FrontEnd.Menu.menuSyappa>()!;
-            var settings = menu.settingsPanel!.GetComponent<Redline.Game.FrontEnd.Profile.SettingsScreen>()!;
+            var settings = menu.settingsPanel!.GetComponent<Redline.Game.FrontEnd.Profile.naamJaadu>()!;
             settings.GameObject.SetActive(true);
             host.Run(2);
             act(settings, menu);
@@ -209,7 +209,7 @@ public class AppProcessTests : IDisposable
             s.vibON.IsOn = true;
             s.mVal.Value = 3f;
             s.sVal.Value = 6f;
-            menu.mulkPanel!.GetComponent<Redline.Game.FrontEnd.Profile.CountryList>()!.mulkSambhalo(63);
+            menu.mulkPanel!.GetComponent<Redline.Game.FrontEnd.Profile.munfaridMulk>()!.mulkSambhalo(63);
             Redline.Game.FrontEnd.Profile.PlayerName.Save("Ayesha");
         });
 

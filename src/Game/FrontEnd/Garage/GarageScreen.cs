@@ -43,7 +43,21 @@ public sealed class GarageScreen : Component
     Label _confirmText = null!;
     Action? _confirm;
 
-    sealed record Slot(Button Button, Image Frame, Image Lock, Label Status);
+    /// <summary>
+    /// One slot of a strip and its marks: the pick highlight, the owned tick, the lock and the price tag (a
+    /// tier has none), and its label.
+    /// </summary>
+    public sealed record Slot(Button Button, Image Frame, Image Lock, Label Status, GameObject Highlight, GameObject Owned, GameObject? Price);
+
+    public IReadOnlyList<Slot> Colours => _colours;
+    public IReadOnlyList<Slot> Stickers => _stickers;
+    public IReadOnlyList<Slot> SuitSlots => _suits;
+
+    /// <summary>Tier slot <paramref name="tier"/> (0..2) of kind <paramref name="kind"/> (0 engine, 1 handling, 2 nitro).</summary>
+    public Slot Tier(int kind, int tier) => _tiers[kind, tier];
+
+    /// <summary>The menu controller, which switches the store bars when a tab is pressed.</summary>
+    public Menu.menuSyappa? mm;
 
     /// <summary>
     /// Builds the garage's controls into <paramref name="slot"/> and its popups over <paramref name="panel"/>; the
@@ -68,7 +82,7 @@ public sealed class GarageScreen : Component
         {
             int tab = i;
             var b = Button("Tab" + i, root, new Vector2(0.5f, 1f), new Vector2(190f, 50f), new Vector2((i - 2) * 205f, 0f),
-                tabKeys[i], tabNames[i], () => ShowTab(tab));
+                tabKeys[i], tabNames[i], () => PickTab(tab));
             _tabs[i] = (Image)b.TargetGraphic!;
         }
 
@@ -136,7 +150,10 @@ public sealed class GarageScreen : Component
             var disc = Ui.Image("Lock", frame, new Vector2(1f, 1f), new Vector2(34f, 34f), new Vector2(-16f, -16f), Deep.WithAlpha(0.85f), Sprite.Circle(48));
             disc.RaycastTarget = false;
             Ui.Image("Padlock", disc, new Vector2(0.5f), new Vector2(24f, 24f), Vector2.Zero, Colors.Hex("#f5c542"), Padlock).RaycastTarget = false;
-            slots[i] = new Slot(btn, frame, disc, status);
+            var (highlight, ownedTick) = Marks(frame);
+            var tag = Ui.Image("PriceTag", frame, new Vector2(0f, 0f), new Vector2(18f, 18f), new Vector2(10f, 20f), Colors.Hex("#ffc83a"), Sprite.Circle(32));
+            tag.RaycastTarget = false;
+            slots[i] = new Slot(btn, frame, disc, status, highlight, ownedTick, tag.GameObject);
         }
         buy = null!;
         if (buyAct != null)
@@ -171,10 +188,21 @@ public sealed class GarageScreen : Component
                 var status = Ui.Label("Status", frame, new Vector2(0.5f, 0f), new Vector2(170f, 26f), new Vector2(0f, 6f), "", 18f);
                 var lk = Ui.Image("Lock", frame, new Vector2(1f, 1f), new Vector2(26f, 26f), new Vector2(-16f, -16f), Colors.Hex("#f5c542"), Padlock);
                 lk.RaycastTarget = false;
-                _tiers[kind, t] = new Slot(btn, frame, lk, status);
+                var (highlight, ownedTick) = Marks(frame);
+                _tiers[kind, t] = new Slot(btn, frame, lk, status, highlight, ownedTick, null);
             }
         }
         tierPanel.SetActive(false);
+    }
+
+    // The pick highlight (a bar along the tile's foot) and the owned tick (top left) of a slot.
+    static (GameObject Highlight, GameObject Owned) Marks(Image frame)
+    {
+        var bar = Ui.Image("Highlight", frame, new Vector2(0.5f, 0f), new Vector2(84f, 5f), new Vector2(0f, 3f), Colors.White, Ui.Rounded);
+        bar.RaycastTarget = false;
+        var tick = Ui.Image("OwnedTick", frame, new Vector2(0f, 1f), new Vector2(22f, 22f), new Vector2(12f, -12f), Good, Sprite.Check());
+        tick.RaycastTarget = false;
+        return (bar.GameObject, tick.GameObject);
     }
 
     protected override void OnEnable()
@@ -227,6 +255,22 @@ public sealed class GarageScreen : Component
 
     public void stickerBtn(int val) { Store.stickerBtn(val); Refresh(); }
 
+    // A tab press: the store bars leave and come in through their animations when the menu controller has them.
+    void PickTab(int tab)
+    {
+        if (mm != null && tab < mm.StoreBars.Length)
+        {
+            MarkTab(tab);
+            mm.StoreMenuFunc(tab);
+        }
+        else ShowTab(tab);
+    }
+
+    void MarkTab(int tab)
+    {
+        for (int i = 0; i < _tabs.Length; i++) _tabs[i].Color = i == tab ? Ui.Accent : Muted;
+    }
+
     void ShowTab(int tab)
     {
         bikesPanel.SetActive(tab == 0);
@@ -234,7 +278,7 @@ public sealed class GarageScreen : Component
         stickerPanel.SetActive(tab == 2);
         suitPanel.SetActive(tab == 3);
         tierPanel.SetActive(tab == 4);
-        for (int i = 0; i < _tabs.Length; i++) _tabs[i].Color = i == tab ? Ui.Accent : Muted;
+        MarkTab(tab);
         Refresh();
     }
 
@@ -242,7 +286,8 @@ public sealed class GarageScreen : Component
 
     void Buy(Func<PurchaseOutcome> act) => Answer(act());
 
-    void Answer(PurchaseOutcome outcome)
+    /// <summary>Shows what a press answered (a popup when one is due) and redraws.</summary>
+    public void Answer(PurchaseOutcome outcome)
     {
         switch (outcome)
         {
@@ -301,6 +346,12 @@ public sealed class GarageScreen : Component
             {
                 bool tierOwned = tier == 0 || Saved.Get(t.Owned(tier)) == 1;
                 var s = _tiers[kind, tier];
+                // A stored level other than 0..2 leaves the marks as they are.
+                if (level is >= 0 and <= 2)
+                {
+                    s.Highlight.SetActive(tier == level);
+                    s.Owned.SetActive(tier != level && tierOwned);
+                }
                 s.Lock.GameObject.SetActive(tier != level && !tierOwned);
                 s.Frame.Color = tier == level ? Ui.Accent : Card;
                 Show(s.Status, tier == level ? T("selected", "Selected")
@@ -316,6 +367,9 @@ public sealed class GarageScreen : Component
             bool own = owns(i);
             var s = slots[i];
             s.Lock.GameObject.SetActive(!own);
+            s.Price?.SetActive(!own);
+            s.Highlight.SetActive(i == picked);
+            s.Owned.SetActive(own && i != selected);
             Show(s.Status, i == selected ? T("selected", "Selected") : own ? T("select", "Select") : price.ToString(CultureInfo.InvariantCulture));
             // Green would not read on the picked tile's orange.
             s.Status.Color = i == selected ? (i == picked ? Colors.White : Good) : own ? Ui.Light : Colors.Hex("#f5c542");

@@ -14,6 +14,8 @@ public static class MenuBackdrop
         public GameObject demoBikeParent = null!;
         public Showroom Showroom = null!;
         public GameObject Riders = null!;
+        /// <summary>The turntable under the showroom bikes, and the camera rig that tilts about the showroom.</summary>
+        public GameObject demoSkootars = null!, demoCam = null!;
     }
 
     public static Built Build()
@@ -22,7 +24,15 @@ public static class MenuBackdrop
         cam.Clear = CameraClear.Sky;
         cam.FieldOfView = 42f;
         cam.Transform.Position = new Vector3(-1.6f, 1.55f, -5.6f);
-        cam.Transform.Rotation = Quat.LookRotation(new Vector3(0.3f, 0.75f, 0f) - cam.Transform.Position);
+        var lookAt = new Vector3(0.3f, 0.75f, 0f);
+        cam.Transform.Rotation = Quat.LookRotation(lookAt - cam.Transform.Position);
+        // The camera hangs on a rig at the point it looks at, so tilting the rig swings it up over the showroom
+        // with the bike still in view; the rig's level pitch is the menu's own view.
+        var rig = new GameObject("demoCam");
+        rig.Transform.Position = lookAt;
+        rig.Transform.Rotation = Quat.Euler(0f, cam.Transform.EulerAngles.Y, 0f);
+        cam.Transform.SetParent(rig.Transform, worldPositionStays: true);
+        rig.AddComponent<Garage.SpinWheelScript>().Enabled = false;
         Skies.ScifiDusk.ApplyTo(RenderScene.Current.Settings);
         RenderScene.Current.Settings.Fog = false;
 
@@ -43,6 +53,7 @@ public static class MenuBackdrop
         var turntable = new GameObject("turntable", parent.Transform);
         turntable.Transform.LocalPosition = new Vector3(0f, 0.12f, 0f);
         turntable.AddComponent<Panels.Rotation>().sp_ = new Vector3(0f, 18f, 0f);
+        turntable.AddComponent<Garage.SpinLogic>().Enabled = false;
         var bikes = new GameObject[BikeDesigns.All.Length];
         foreach (var d in BikeDesigns.All) bikes[d.Index] = Model("demoBike" + d.Index, turntable.Transform, d);
         var showroom = parent.AddComponent<Showroom>();
@@ -59,7 +70,7 @@ public static class MenuBackdrop
             pass.lane = 8f + 1.4f * i;
             pass.Transform.Position = new Vector3(-20f + 14f * i, 0f, pass.lane);
         }
-        return new Built { demoBikeParent = parent, Showroom = showroom, Riders = riders };
+        return new Built { demoBikeParent = parent, Showroom = showroom, Riders = riders, demoSkootars = turntable, demoCam = rig };
     }
 
     // The rider on the plinth, in the riding pose, hands on the shown bike's grips and feet on the pegs.

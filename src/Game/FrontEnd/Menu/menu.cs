@@ -7,7 +7,7 @@ namespace Redline.Game.FrontEnd.Menu;
 #pragma warning disable CS8981 // the game's own lower-case name
 
 /// <summary>The menu's panels at start, its sounds, the quit panel's answers and the flat launch's last step.</summary>
-public sealed class menu : Component
+public sealed partial class menu : Component
 {
     public GameObject? mainPanel, garagePanel, settingsPanel, profilePanel, trackPanel, quitPanel, mulkPanel;
     public GameObject? loding, sukhiLoading, vrLoding;

@@ -7,7 +7,7 @@ namespace Redline.Game.FrontEnd.Menu;
 /// The race side of the menu: group and stage choice, the view and control choice with the gamepad test, and
 /// Play, which saves the view and control keys and launches the race in the flat or the VR view.
 /// </summary>
-public sealed class menuKaAzab : Component
+public sealed partial class menuKaAzab : Component
 {
     public GameObject? ads_;
     public GameObject? mainPanel, garagePanel, settingsPanel, profilePanel, quitPanel, trackPanel, modeDesPanel, modeSelectionPnl, remoteKYV;

@@ -152,6 +152,9 @@ public sealed partial class menuSyappa : Component
         omni.langChange = true;
     }
 
+    /// <summary>The speed unit switch: mph and km/h change places.</summary>
+    public void mphkph() => Profile.ProfileSettings.mphkph();
+
     /// <summary>The back chain: the first open panel in this order decides.</summary>
     public void pichwara()
     {

@@ -19,6 +19,24 @@ public static class SplashBuilder
         splash.imgs[2] = LastCard(canvas, "img2");
     }
 
+    /// <summary>
+    /// The second splash's scene content: the same three pictures under <see cref="aagayBarho"/>. No scene of the
+    /// game carries it, as the start scene has to load the texts and no later scene calls for a pause.
+    /// </summary>
+    public static T BuildSecond<T>() where T : aagayBarho, new()
+    {
+        ScreenCamera.Add("splashCamera");
+        var canvas = Ui.Canvas("splashCanvas");
+        var imgs = new[] { TitleCard(canvas, "img0"), StudioCard(canvas, "img1"), LastCard(canvas, "img2") };
+        // The pictures are in place before the splash's creation shows the first of them.
+        var splash = new GameObject("aagayBarho");
+        splash.SetActive(false);
+        var c = splash.AddComponent<T>();
+        c.imgs = imgs;
+        splash.SetActive(true);
+        return c;
+    }
+
     static GameObject Card(Canvas canvas, string name, string top)
     {
         var card = Ui.Element(name, canvas, new Vector2(0.5f), Vector2.Zero, Vector2.Zero);

@@ -62,6 +62,7 @@ public sealed class GarageMenuTests : IDisposable
         Assert.Equal("2000", At("garagePanel/slot/bikesPanel/Upgrade0/Text").GetComponent<Label>()!.Text);
 
         Press("garagePanel/slot/Tab1");
+        _host.Run(120); // the store bars switch through their animations
         Assert.False(At("garagePanel/bikePick").ActiveSelf); // no turning while a finish tab is open
         Press("garagePanel/slot/colorPanel/Slot2");
         Assert.Equal(0, Saved.Get(Keys.selectedRung)); // a preview only
@@ -71,6 +72,7 @@ public sealed class GarageMenuTests : IDisposable
         Assert.False(At("garagePanel/slot/colorPanel/Buy").ActiveSelf);
 
         Press("garagePanel/slot/Tab3");
+        _host.Run(120); // the store bars switch through their animations
         Press("garagePanel/slot/suitPanel/Slot4");
         Assert.True(At("garagePanel/aysPanel").ActiveSelf);
         Press("garagePanel/aysPanel/Card/Button0");
@@ -80,6 +82,7 @@ public sealed class GarageMenuTests : IDisposable
         Assert.Equal(4, Saved.Get(Keys.meraRang));
 
         Press("garagePanel/slot/Tab2");
+        _host.Run(120); // the store bars switch through their animations
         Press("garagePanel/slot/stickerPanel/Slot3");
         Press("garagePanel/slot/stickerPanel/Buy");
         Assert.True(At("garagePanel/ShortOfCoins").ActiveSelf);

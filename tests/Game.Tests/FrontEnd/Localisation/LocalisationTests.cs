@@ -98,6 +98,7 @@ public class LocalisationTests : IDisposable
         _m.Click("mainPanel", "storeBtn");
         _m.Settle();
         _m.Click("garagePanel", "Tab1");
+        _m.Settle(); // the store bars switch through their animations
         _m.Click("garagePanel", "Slot1");
         string Text(string path) => GameObject.Find("garagePanel")!.Transform.Find(path)!.GameObject.GetComponent<Label>()!.Text;
         Assert.Equal(ja["paint1"], Text("slot/colorPanel/Slot1/Name"));
@@ -108,6 +109,7 @@ public class LocalisationTests : IDisposable
         Assert.Equal(ja["ok"], Text("ShortOfCoins/Card/Button0/Text"));
         _m.Click("ShortOfCoins", "Button0");
         _m.Click("garagePanel", "Tab4");
+        _m.Settle();
         Assert.Equal(ja["stock"], Text("slot/tierPanel/Tier00/Name"));
     }
 

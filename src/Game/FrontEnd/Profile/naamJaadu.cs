@@ -13,7 +13,7 @@ namespace Redline.Game.FrontEnd.Profile;
 /// The settings panel's own rows: the player's country with its flag, the speed unit, vibration and the two
 /// volumes. Each control saves its key at once and the panel redraws from the saved keys.
 /// </summary>
-public sealed class SettingsScreen : Component
+public sealed class naamJaadu : Component
 {
     public Image mulk = null!;
     public Label countryName = null!, musicValue = null!, effectsValue = null!;
@@ -21,17 +21,20 @@ public sealed class SettingsScreen : Component
     public Toggle vibON = null!;
     public Slider mVal = null!, sVal = null!;
     public GameObject? mulkPanel;
+
+    /// <summary>The main panel's top-bar flag, redrawn with this panel's when a country is chosen.</summary>
+    public Image? mulkAsliTopBar;
     bool _drawing;
 
-    public static SettingsScreen Build(RectTransform panel, RectTransform slot, GameObject? countryList)
+    public static naamJaadu Build(RectTransform panel, RectTransform slot, GameObject? countryList)
     {
-        var p = panel.GameObject.AddComponent<SettingsScreen>();
+        var p = panel.GameObject.AddComponent<naamJaadu>();
         p.mulkPanel = countryList;
         var page = Ui.Image("settingsPage", slot, new Vector2(0.5f, 0f), new Vector2(1000f, 320f), new Vector2(0f, 24f), Ui.Panel, Ui.Rounded).Rect;
         p.mulk = Ui.Image("Flag", page, new Vector2(0f, 1f), new Vector2(72f, 48f), new Vector2(60f, -18f), Colors.White);
         p.countryName = Ui.Label("Country", page, new Vector2(0f, 1f), new Vector2(300f, 48f), new Vector2(150f, -18f), "", 26f, TextAlign.MiddleLeft);
         // The language is changed over this panel, which stays open: the country's name follows at once.
-        Live(p.countryName, () => CountryList.CountryName(ProfileSettings.Country));
+        Live(p.countryName, () => munfaridMulk.CountryName(ProfileSettings.Country));
         Button("naamSaveMulk", page, new Vector2(0f, 1f), new Vector2(240f, 50f), new Vector2(600f, -17f), "changeCountry", "Change country", p.naamSaveMulk);
 
         Text(page, "UnitCaption", "speedUnit", "Speed unit", new Vector2(0f, 1f), new Vector2(300f, 50f), new Vector2(60f, -80f), 26f, TextAlign.MiddleLeft);
@@ -62,6 +65,7 @@ public sealed class SettingsScreen : Component
         GameObject.FindObjectOfType<menuSyappa>()?.pehchaanBatao();
         int country = ProfileSettings.Country;
         mulk.Sprite = Flags.Get(country, Flags.Large);
+        if (mulkAsliTopBar != null && omni.chooran is Sprite flag) mulkAsliTopBar.Sprite = flag;
         countryName.GetComponent<LiveText>()?.Apply();
         bool kmh = ProfileSettings.KilometresPerHour;
         ((Image)mph.TargetGraphic!).Color = kmh ? Muted : Ui.Accent;

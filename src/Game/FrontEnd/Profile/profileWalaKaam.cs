@@ -9,16 +9,16 @@ using static Redline.Game.FrontEnd.Economy.ScreenKit;
 namespace Redline.Game.FrontEnd.Profile;
 
 /// <summary>The profile panel: the player's flag, name (typed here), country and rider; redrawn when it opens.</summary>
-public sealed class ProfileScreen : Component
+public sealed class profileWalaKaam : Component
 {
     public Image mulk = null!;
     public Label naam = null!, sex = null!, countryName = null!;
     public InputField nameField = null!;
     public Button male = null!, female = null!;
 
-    public static ProfileScreen Build(RectTransform panel, RectTransform slot)
+    public static profileWalaKaam Build(RectTransform panel, RectTransform slot)
     {
-        var p = panel.GameObject.AddComponent<ProfileScreen>();
+        var p = panel.GameObject.AddComponent<profileWalaKaam>();
         var page = Ui.Image("profilePage", slot, new Vector2(0.5f), new Vector2(1000f, 440f), Vector2.Zero, Ui.Panel, Ui.Rounded).Rect;
         p.mulk = Ui.Image("Flag", page, new Vector2(0f, 1f), new Vector2(216f, 144f), new Vector2(50f, -40f), Colors.White);
         p.naam = Ui.Label("Name", page, new Vector2(0f, 1f), new Vector2(600f, 60f), new Vector2(300f, -40f), "", 44f, TextAlign.MiddleLeft);
@@ -51,7 +51,7 @@ public sealed class ProfileScreen : Component
         int country = ProfileSettings.Country;
         mulk.Sprite = Flags.Get(country, 216);
         naam.Text = PlayerName.Shown;
-        Show(countryName, CountryList.CountryName(country));
+        Show(countryName, munfaridMulk.CountryName(country));
         Show(sex, ProfileSettings.Female ? T("female", "Female") : T("male", "Male"));
         ((Image)male.TargetGraphic!).Color = ProfileSettings.Female ? Muted : Ui.Accent;
         ((Image)female.TargetGraphic!).Color = ProfileSettings.Female ? Ui.Accent : Muted;
