@@ -123,9 +123,10 @@ public sealed class Options
                     return o;
             }
         }
-        // The address is the loopback scope's; the LAN scope binds every address.
-        if (o.LinkAddress != null && !System.Net.IPAddress.IsLoopback(System.Net.IPAddress.Parse(o.LinkAddress)))
-            error = "--link-address needs a loopback address (127.0.0.X); --link-scope lan binds every address";
+        // The address is the loopback scope's (the LAN scope binds every address), and one the games announce to:
+        // a copy anywhere else would never hear one.
+        if (o.LinkAddress != null && !Redline.Game.Remote.LinkSettings.IsPeerAddress(System.Net.IPAddress.Parse(o.LinkAddress)))
+            error = "--link-address needs a loopback address from 127.0.0.1 to 127.0.0.8, where the games announce themselves; --link-scope lan binds every address";
         return o;
     }
 

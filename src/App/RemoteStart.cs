@@ -27,7 +27,8 @@ public static class RemoteStart
         if (o.RemoteScheme is bool remote) Saved.Set(Keys.rkyv, remote ? 1 : 0);
         if (!Wanted(o)) return false;
         LinkSettings.Use(Settings(o));
-        RemoteLink.AddGameEnd();
+        // A controller copy's socket serves its controller end only: it is no game to join.
+        RemoteLink.AddGameEnd(controllerOnly: o.Controller);
         if (!o.Controller) return false;
         using (world.Build())
         {

@@ -37,6 +37,12 @@ public sealed class BikeHandler : Component, IRemoteBikeInput
         target = -Math.Clamp(v, -1f, 1f);
     }
 
+    /// <summary>No steering, no throttle: what the bike gets once its controller is gone, not its last values.</summary>
+    public void Rest()
+    {
+        steering = accel_ = temp_steer = temp_accel = 0f;
+    }
+
     protected override void OnUpdate()
     {
         float t = Math.Clamp(6f * Time.DeltaTime, 0f, 1f);

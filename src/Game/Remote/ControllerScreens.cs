@@ -42,7 +42,10 @@ public static class ControllerScreens
         var games = managerObj.AddComponent<GamesData>();
         manager.g_data = games;
 
-        Ui.Label("Title", canvas, new Vector2(0.5f, 1f), new Vector2(900f, 60f), new Vector2(0f, -50f), "Remote Controller", 46f).Color = Ui.Accent;
+        // The middle of the top is the banner advert's place: the title keeps to the left of it.
+        var title = Ui.Label("Title", canvas, new Vector2(0f, 1f), new Vector2(FrontEnd.Panels.MenuKit.BannerLeft - 40f, 80f), new Vector2(28f, -8f),
+            "Remote\nController", 32f, TextAlign.MiddleLeft);
+        title.Color = Ui.Accent;
         StatusLine(canvas, manager);
 
         var list = Panel(canvas, ListPanel);
@@ -59,7 +62,8 @@ public static class ControllerScreens
         BuildList(list, manager, games);
         var connectedBack = BuildConnected(connected, manager);
 
-        manager.toast_ = Toast(canvas, "ExitToast", "Press Esc again to quit");
+        // Between the tabs and the list, where nothing else is; made last, so it is drawn over everything.
+        manager.toast_ = Toast(canvas, "ExitToast", "Press Esc again to quit", 250f, 52f);
         return new Built(canvas, manager, list, connected, listBack, connectedBack);
     }
 
@@ -71,9 +75,10 @@ public static class ControllerScreens
         return r.GameObject;
     }
 
-    static GameObject Toast(Component parent, string name, string text)
+    /// <param name="top">Its top edge below the top of <paramref name="parent"/>.</param>
+    static GameObject Toast(Component parent, string name, string text, float top, float height)
     {
-        var t = Ui.Image(name, parent, new Vector2(0.5f, 0f), new Vector2(620f, 64f), new Vector2(0f, 170f), Ui.Panel, Ui.Rounded);
+        var t = Ui.Image(name, parent, new Vector2(0.5f, 1f), new Vector2(620f, height), new Vector2(0f, -top), Ui.Panel, Ui.Rounded);
         Ui.Caption(t, text, 28f);
         t.GameObject.SetActive(false);
         return t.GameObject;
@@ -81,9 +86,10 @@ public static class ControllerScreens
 
     static void StatusLine(Canvas canvas, NetworkManager manager)
     {
-        var bar = Ui.Image("StatusLine", canvas, new Vector2(0.5f, 1f), new Vector2(900f, 56f), new Vector2(0f, -115f), Ui.Panel, Ui.Rounded);
+        // Below the banner advert's strip.
+        var bar = Ui.Image("StatusLine", canvas, new Vector2(0.5f, 1f), new Vector2(900f, 56f), new Vector2(0f, -98f), Ui.Panel, Ui.Rounded);
         var icon = Ui.Image("Wifi", bar, new Vector2(0f, 0.5f), new Vector2(36f, 36f), new Vector2(34f, 0f), Good, Sprite.Circle(48));
-        var info = Ui.Label("Info", bar, new Vector2(0.5f), new Vector2(700f, 44f), new Vector2(20f, 0f), "", 26f, TextAlign.MiddleLeft);
+        var info = Ui.Label("Info", bar, new Vector2(0.5f), new Vector2(700f, 36f), new Vector2(20f, 0f), "", 26f, TextAlign.MiddleLeft);
         var waiting = Ui.Image("Waiting", bar, new Vector2(0.5f, 0f), new Vector2(880f, 6f), new Vector2(0f, 4f), Ui.Accent);
         waiting.Type = ImageType.Filled;
         waiting.FillAmount = 0f;
@@ -139,7 +145,7 @@ public static class ControllerScreens
             var (page, r) = Card("page");
             Ui.Label("Name", r, new Vector2(0.5f, 1f), new Vector2(560f, 50f), new Vector2(0f, -40f), $"{record.name_} ({record.control_})", 30f);
             Button? b = null;
-            b = Ui.Button("Share", r, new Vector2(0.5f, 0f), new Vector2(200f, 48f), new Vector2(0f, 36f), "Share", () => share.ShareGameLink(b!.GameObject));
+            b = Ui.Button("Share", r, new Vector2(0.5f, 0f), new Vector2(200f, 48f), new Vector2(0f, 16f), "Share", () => share.ShareGameLink(b!.GameObject));
             return page;
         });
         Ui.Button("Left", known, new Vector2(0.5f), new Vector2(60f, 60f), new Vector2(-360f, 40f), "<", games.LeftButton);
@@ -183,7 +189,7 @@ public static class ControllerScreens
     static Template EntryTemplate(NetworkManager manager) => new("server entry", () =>
     {
         var (entry, r) = Card("entry");
-        var name = Ui.Label("Name", r, new Vector2(0f, 0.5f), new Vector2(560f, 60f), new Vector2(300f, 0f), "", 30f, TextAlign.MiddleLeft);
+        var name = Ui.Label("Name", r, new Vector2(0f, 0.5f), new Vector2(520f, 60f), new Vector2(280f, 0f), "", 30f, TextAlign.MiddleLeft);
         name.Rect.Pivot = new Vector2(0.5f);
         Button? b = null;
         b = Ui.Button("Connect", r, new Vector2(1f, 0.5f), new Vector2(220f, 70f), new Vector2(-130f, 0f), "Connect",
@@ -199,7 +205,6 @@ public static class ControllerScreens
         back.current_ = page;
         var confirm = page.AddComponent<ToastExit>();
         confirm.network_ = manager;
-        confirm.toast_ = Toast(panel, "DisconnectToast", "Press again to disconnect");
 
         Ui.Label("Connected", panel, new Vector2(0.5f, 1f), new Vector2(900f, 50f), new Vector2(0f, -30f), "Connected: you are the controller", 32f);
         var readout = Ui.Label("Readout", panel, new Vector2(0.5f, 1f), new Vector2(900f, 40f), new Vector2(0f, -80f), "", 26f);
@@ -232,6 +237,8 @@ public static class ControllerScreens
         Ui.Button("Shake", panel, new Vector2(0.5f), new Vector2(200f, 56f), new Vector2(0f, -70f), "Shake", manager.mobileShakeMsg);
         var disconnect = Ui.Button("Disconnect", panel, new Vector2(0.5f, 0f), new Vector2(260f, 56f), new Vector2(0f, 80f), "Disconnect", confirm.DisconnectButton);
         manager.disconnect_btn = disconnect.GameObject;
+        // Between the readout and the buttons, where nothing else is; made last, so it is drawn over everything.
+        confirm.toast_ = Toast(panel, "DisconnectToast", "Press again to disconnect", 130f, 56f);
         return back;
     }
 }

@@ -8,7 +8,7 @@ namespace Redline.Game.Remote;
 /// What the bike and race-brake senders share: one socket per connection (made on the first connected frame,
 /// which sends nothing), the button state for 0.15 s after each press or release, and the value datagram at most
 /// <see cref="frames_"/> times a second on a change. The values also go out once a second unchanged, so the game
-/// can tell a still controller from one that has gone.
+/// can tell a still controller from one that has gone. All of it counts real time, not the game's.
 /// </summary>
 public abstract class UdpInputSender : Component
 {
@@ -28,6 +28,7 @@ public abstract class UdpInputSender : Component
     Socket? _socket;
     bool _refused;
     float _sinceSent;
+    RealDelta _real;
     readonly byte[] _state = new byte[2];
     protected readonly byte[] Value = new byte[8];
 
@@ -43,6 +44,7 @@ public abstract class UdpInputSender : Component
     protected override void OnUpdate()
     {
         Sample();
+        float dt = _real.Next();
         if (network_ == null || !network_.connected_bool)
         {
             CloseSocket();
@@ -53,7 +55,6 @@ public abstract class UdpInputSender : Component
             OpenSocket();
             return;
         }
-        float dt = Time.DeltaTime;
         if (state_change > 0f)
         {
             state_change -= dt;
@@ -120,6 +121,7 @@ public abstract class UdpInputSender : Component
         _socket = null;
     }
 
+    protected override void OnEnable() => _real.Reset();
     protected override void OnDisable() => CloseSocket();
     protected override void OnQuit() => CloseSocket();
 
@@ -161,7 +163,11 @@ public sealed class UdpSenderRaceBreak : UdpInputSender
 {
     public GameObject? car_buttons;
 
-    protected override void OnEnable() => car_buttons?.SetActive(true);
+    protected override void OnEnable()
+    {
+        base.OnEnable();
+        car_buttons?.SetActive(true);
+    }
 
     protected override void OnDisable()
     {
@@ -190,12 +196,16 @@ public sealed class UdpSenderGyro : Component
     public NetworkManager? network_;
     public Vector3 pre_;
     Socket? _socket;
+    RealDelta _real;
     readonly byte[] _value = new byte[4];
 
     protected override void OnStart() => network_ ??= GameObject.Find(NetworkManager.ObjectName)?.GetComponent<NetworkManager>();
 
+    protected override void OnEnable() => _real.Reset();
+
     protected override void OnFixedStep()
     {
+        float dt = _real.Next();
         if (network_ == null || !network_.connected_bool)
         {
             Close();
@@ -217,7 +227,6 @@ public sealed class UdpSenderGyro : Component
             }
             return;
         }
-        float dt = Time.DeltaTime;
         if (delay_ > 0f) { delay_ -= dt; return; }
         delay_ = 1f / Math.Max(frames_, 0.01f);
         if (Vector3.Distance(pre_, Transform.EulerAngles) <= 2f) return;

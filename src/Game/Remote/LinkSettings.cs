@@ -26,11 +26,23 @@ public sealed class LinkSettings
 
     public int ListenPort = DefaultPort;
 
+    /// <summary>A loopback game announces itself to 127.0.0.1 up to 127.0.0.<see cref="PeerCount"/>.</summary>
+    public const int PeerCount = 8;
+
     /// <summary>
     /// A loopback game announces itself to each of these addresses (its own excepted). Broadcast on loopback does
     /// not reach a socket bound to one 127.0.0.x address, so the announcement goes to each copy's address instead.
     /// </summary>
-    public IPAddress[] LoopbackPeers = Enumerable.Range(1, 8).Select(i => new IPAddress(new byte[] { 127, 0, 0, (byte)i })).ToArray();
+    public IPAddress[] LoopbackPeers = Enumerable.Range(1, PeerCount).Select(i => new IPAddress(new byte[] { 127, 0, 0, (byte)i })).ToArray();
+
+    /// <summary>
+    /// The clock every timing of the link reads (announcements, the silence time-out, join retries, the send rate):
+    /// real time, whatever the time scale or the frame rate. Read on the receive thread too.
+    /// </summary>
+    public TimeProvider Clock = TimeProvider.System;
+
+    /// <summary>Seconds on <see cref="Clock"/>; only differences between readings mean anything.</summary>
+    public double Now => Clock.GetTimestamp() / (double)Clock.TimestampFrequency;
 
     public static LinkSettings Current => World.Current.Services.GetOrAdd(static () => new LinkSettings());
 
@@ -38,6 +50,14 @@ public sealed class LinkSettings
     public static void Use(LinkSettings settings) => World.Current.Services.Set(settings);
 
     public IPAddress LocalAddress => Scope == LinkScope.Lan ? IPAddress.Any : BindAddress;
+
+    /// <summary>True for one of the addresses a loopback game announces to, so a copy bound there is heard.</summary>
+    public static bool IsPeerAddress(IPAddress a)
+    {
+        if (a.AddressFamily != AddressFamily.InterNetwork) return false;
+        var b = a.GetAddressBytes();
+        return b[0] == 127 && b[1] == 0 && b[2] == 0 && b[3] is >= 1 and <= PeerCount;
+    }
 
     /// <summary>True for an IPv4 loopback address, 127.0.0.0/8.</summary>
     public static bool IsLoopback(IPAddress a) => a.AddressFamily == AddressFamily.InterNetwork && IPAddress.IsLoopback(a);

@@ -33,10 +33,16 @@ public sealed class NetworkHandler : Component
     public BikeHandler? cs_bike;
 
     /// <summary>
-    /// Seconds without a datagram from the connected controller after which it is dropped and the game announces
+    /// Real seconds without a datagram from the connected controller after which it is dropped and the game announces
     /// again; a controller that vanished must not hold the game.
     /// </summary>
     public float silenceTimeout = 5f;
+
+    /// <summary>
+    /// A copy that is only a controller: its socket serves the controller end alone, so it neither announces itself
+    /// nor takes a "Connect".
+    /// </summary>
+    public bool ControllerOnly;
 
     VeskUdpReceiver? _receiver;
     double _lastHeard;
@@ -77,11 +83,23 @@ public sealed class NetworkHandler : Component
         else if (controlSelect == (int)ControlName.FPS) cs_Fps = obj.GetComponent<GyroHandler>();
     }
 
+    /// <summary>
+    /// True for a record of the control's value stream (steering and throttle, or the aiming angles): of those that
+    /// arrive between two frames only the newest matters. Everything else is a one-off, each handled once.
+    /// </summary>
+    public bool IsValue(ReadOnlySpan<byte> b)
+    {
+        if (ControllerOnly || b.SequenceEqual(_servedAnnouncement) || b.SequenceEqual(Acknowledge) || b.SequenceEqual(Connect)
+            || b.SequenceEqual(Disconnect) || b.SequenceEqual(Shake)) return false;
+        if (controlSelect == (int)ControlName.BIK) return b.Length is 4 or 8;
+        return b.Length >= 4 && !(b[0] == 0x52 && b[1] == 0x00);
+    }
+
     /// <summary>One received record, on the main thread.</summary>
     public void messageHandler(byte[] msg_bytes, string ip)
     {
         if (connected_ && ip != client_ip) return;
-        if (connected_) _lastHeard = World.Clock.Realtime;
+        if (connected_) _lastHeard = LinkSettings.Current.Now;
         ReadOnlySpan<byte> b = msg_bytes;
         if (b.SequenceEqual(_servedAnnouncement) || b.SequenceEqual(Acknowledge))
         {
@@ -90,6 +108,8 @@ public sealed class NetworkHandler : Component
             remote_manager?.messageHandler(msg_bytes, ip);
             return;
         }
+        // The controller end needs only the games' announcements and their answers.
+        if (ControllerOnly) return;
         if (b.SequenceEqual(Connect)) { connectClient(ip); return; }
         if (b.SequenceEqual(Disconnect)) { startBroadCast(); return; }
         if (b.SequenceEqual(Shake)) { phoneShake(); return; }
@@ -104,7 +124,7 @@ public sealed class NetworkHandler : Component
         client_ip = ip;
         sender_?.SendNetworkMessage("Acknowledge", ip);
         connected_ = true;
-        _lastHeard = World.Clock.Realtime;
+        _lastHeard = LinkSettings.Current.Now;
         if (_receiver != null) _receiver.OnlyFrom = ip;
     }
 
@@ -114,6 +134,7 @@ public sealed class NetworkHandler : Component
         connected_ = false;
         client_ip = "null";
         if (_receiver != null) _receiver.OnlyFrom = null;
+        cs_bike?.Rest();
     }
 
     public void PressDisconnect()
@@ -126,7 +147,10 @@ public sealed class NetworkHandler : Component
 
     protected override void OnUpdate()
     {
-        if (connected_ && silenceTimeout > 0f && World.Clock.Realtime - _lastHeard > silenceTimeout)
+        // Heard is when the receive thread last took a datagram from the controller, or when the last was handled:
+        // a long frame (a scene loading) holds the records back but is no silence.
+        if (connected_ && silenceTimeout > 0f
+            && LinkSettings.Current.Now - Math.Max(_lastHeard, _receiver?.LastArrival ?? double.MinValue) > silenceTimeout)
         {
             Log.Warning($"remote link: controller {client_ip} fell silent for {silenceTimeout:0} s; announcing again");
             PressDisconnect();
@@ -160,5 +184,6 @@ public sealed class NetworkHandler : Component
         if (connected_) sender_?.SendNetworkMessage("Disconnect", client_ip);
         connected_ = false;
         client_ip = "null";
+        cs_bike?.Rest();
     }
 }

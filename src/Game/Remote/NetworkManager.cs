@@ -31,6 +31,8 @@ public sealed class NetworkManager : Component
     public bool connected_bool;
     public float wait_timer;
     public float wait_delay;
+    RealDelta _real;
+    float _dt;
     public readonly List<string> server_name = new();
     public readonly List<string> server_ip = new();
     public readonly List<string> server_control = new();
@@ -49,6 +51,9 @@ public sealed class NetworkManager : Component
     {
         udp_sender ??= GetComponent<KyvUdpSender>();
     }
+
+    // Hidden behind a menu, the list does not age; shown again, it counts on from then.
+    protected override void OnEnable() => _real.Reset();
 
     /// <summary>A record the game end forwarded: an announcement of the served edition, or "Acknowledge".</summary>
     public void messageHandler(byte[] msg_bytes, string ip)
@@ -113,7 +118,7 @@ public sealed class NetworkManager : Component
     {
         for (int i = 0; i < buttons_time.Count; i++)
         {
-            buttons_time[i] -= Time.DeltaTime;
+            buttons_time[i] -= _dt;
             if (buttons_time[i] > 0f) continue;
             Destroy(buttons_[i]);
             RemoveAt(i);
@@ -176,6 +181,8 @@ public sealed class NetworkManager : Component
 
     protected override void OnUpdate()
     {
+        // Entries, retries and their periods count real time: a paused or a headless copy keeps them as they are.
+        _dt = _real.Next();
         UpdateEntries();
         if (Input.BackPressed && quitOnBack && (main_page == null || main_page.ActiveSelf)) BackToQuit();
 
@@ -194,8 +201,8 @@ public sealed class NetworkManager : Component
         if (gyro_ != null && gyro_.ActiveSelf) gyro_.SetActive(false);
         if (wait_timer > 0f)
         {
-            wait_timer -= Time.DeltaTime;
-            if (wait_delay > 0f) wait_delay -= Time.DeltaTime;
+            wait_timer -= _dt;
+            if (wait_delay > 0f) wait_delay -= _dt;
             else
             {
                 udp_sender?.SendNetworkMessage("Connect", client_ip);

@@ -6,15 +6,16 @@ namespace Redline.Game.Remote;
 /// <summary>
 /// One text datagram at a time from a fresh socket: a request while one runs is dropped. The send completes on a
 /// system thread, which only sets an atomic flag; the owner polls it once a frame and then closes the socket and
-/// clears the busy mark. A send that fails or never completes still ends, so later sends go out.
+/// clears the busy mark. A send that fails or never completes still ends (after two real seconds), so later sends go out.
 /// </summary>
 internal sealed class OneShotSend
 {
-    const int GiveUpFrames = 120;
+    const double GiveUpSeconds = 2.0;
 
     Socket? _socket;
+    LinkSettings? _settings;
     int _sent;
-    int _frames;
+    double _startedAt;
     volatile string? _error;
 
     public bool Busy => _socket != null;
@@ -24,9 +25,10 @@ internal sealed class OneShotSend
     {
         if (_socket != null || targets.Length == 0) return false;
         Socket s;
+        var settings = LinkSettings.Current;
         try
         {
-            s = LinkSettings.Current.OpenSender();
+            s = settings.OpenSender();
         }
         catch (SocketException e)
         {
@@ -34,7 +36,8 @@ internal sealed class OneShotSend
             return false;
         }
         _socket = s;
-        _frames = 0;
+        _settings = settings;
+        _startedAt = settings.Now;
         _error = null;
         Interlocked.Exchange(ref _sent, 0);
         _ = Run(s, bytes, targets);
@@ -62,7 +65,7 @@ internal sealed class OneShotSend
     public void Poll()
     {
         if (_socket == null) return;
-        if (Interlocked.CompareExchange(ref _sent, 0, 0) == 0 && ++_frames < GiveUpFrames) return;
+        if (Interlocked.CompareExchange(ref _sent, 0, 0) == 0 && _settings!.Now - _startedAt < GiveUpSeconds) return;
         if (_error is { } error) Log.Warning($"remote link: a send failed: {error}");
         _socket.Dispose();
         _socket = null;

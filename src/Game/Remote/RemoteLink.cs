@@ -9,13 +9,15 @@ public static class RemoteLink
     /// The persistent "Handler" with its receiver and sender, and its first child "Gyro" carrying the bike decoder
     /// (hidden until a controller connects). A second call finds the first one live and its copy destroys itself.
     /// </summary>
-    public static NetworkHandler? AddGameEnd()
+    /// <param name="controllerOnly">The copy is only a controller: the socket serves its controller end alone.</param>
+    public static NetworkHandler? AddGameEnd(bool controllerOnly = false)
     {
         NetworkHandler h;
         using (World.Current.Build())
         {
             var go = new GameObject(NetworkHandler.ObjectName);
             h = go.AddComponent<NetworkHandler>();
+            h.ControllerOnly = controllerOnly;
             go.AddComponent<VeskUdpReceiver>();
             h.sender_ = go.AddComponent<VeskUdpSender>();
             var control = new GameObject(h.obj_Name, go.Transform);

@@ -4,9 +4,10 @@ using System.Net.Sockets;
 namespace Redline.Game.Remote;
 
 /// <summary>
-/// The link's one socket: a background thread receives every datagram into a bounded queue; the main thread hands
-/// one record a frame to the <see cref="NetworkHandler"/>. The queue and its counters are the only state the two
-/// threads share.
+/// The link's one socket: a background thread receives every datagram into a bounded queue; each frame the main
+/// thread takes all of it and hands the <see cref="NetworkHandler"/> the next one-off message (in order, one a frame)
+/// and the newest value record, so a stream faster than the frame rate never queues up into lag. The queue, its
+/// counters and the last arrival are the only state the two threads share.
 /// </summary>
 public sealed class VeskUdpReceiver : Component
 {
@@ -19,10 +20,15 @@ public sealed class VeskUdpReceiver : Component
     internal Socket? u;
     internal EndPoint e = new IPEndPoint(IPAddress.Any, 0);
     readonly Queue<(string Ip, byte[] Bytes)> pQueue = new();
+    // Main thread only: the one-off messages taken from the queue and not yet handled, and the frame's newest value.
+    readonly Queue<(string Ip, byte[] Bytes)> _oneOffs = new();
+    (string Ip, byte[] Bytes)? _newestValue;
     int _dropped, _strangers;
     volatile bool _stopping;
     volatile string? _onlyFrom;
+    long _lastArrival = BitConverter.DoubleToInt64Bits(double.MinValue);
     double _nextReport;
+    LinkSettings? _settings;
 
     /// <summary>
     /// While a controller is connected, datagrams from any other address are dropped as they arrive, so a stranger's
@@ -33,7 +39,11 @@ public sealed class VeskUdpReceiver : Component
     /// <summary>The local end the socket is bound to, or null when it could not bind.</summary>
     public IPEndPoint? Bound { get; private set; }
 
-    public int Queued { get { lock (pQueue) return pQueue.Count; } }
+    /// <summary>Records not yet handled: those queued by the thread and the one-offs still waiting (read on the main thread).</summary>
+    public int Queued { get { lock (pQueue) return pQueue.Count + _oneOffs.Count; } }
+
+    /// <summary>When (on the link's clock) the thread last took a datagram from the connected controller.</summary>
+    public double LastArrival => BitConverter.Int64BitsToDouble(Interlocked.Read(ref _lastArrival));
 
     public bool Listening => listener is { IsAlive: true };
 
@@ -42,6 +52,7 @@ public sealed class VeskUdpReceiver : Component
         handler_ ??= GetComponent<NetworkHandler>();
         if (handler_ == null) return;
         var settings = LinkSettings.Current;
+        _settings = settings;
         var at = new IPEndPoint(settings.LocalAddress, handler_.listenPort);
         var s = new Socket(AddressFamily.InterNetwork, SocketType.Dgram, ProtocolType.Udp);
         try
@@ -90,10 +101,14 @@ public sealed class VeskUdpReceiver : Component
                     lastAddress = address;
                     lastText = address.ToString();
                 }
-                if (_onlyFrom is { } only && only != lastText)
+                if (_onlyFrom is { } only)
                 {
-                    Interlocked.Increment(ref _strangers);
-                    continue;
+                    if (only != lastText)
+                    {
+                        Interlocked.Increment(ref _strangers);
+                        continue;
+                    }
+                    Interlocked.Exchange(ref _lastArrival, BitConverter.DoubleToInt64Bits(_settings!.Now));
                 }
                 var record = (lastText, buffer.AsSpan(0, n).ToArray());
                 lock (pQueue)
@@ -119,29 +134,47 @@ public sealed class VeskUdpReceiver : Component
 
     protected override void OnUpdate()
     {
-        string? ip = null;
-        byte[]? bytes = null;
         int dropped;
+        var h = handler_;
         lock (pQueue)
         {
-            if (pQueue.Count > 0)
+            while (pQueue.Count > 0)
             {
-                (ip, bytes) = pQueue.Dequeue();
+                var record = pQueue.Dequeue();
+                if (h != null && h.IsValue(record.Bytes))
+                {
+                    // Only the connected controller's values count; a stranger's queued before it joined must not win.
+                    if (_onlyFrom is not { } only || only == record.Ip) _newestValue = record;
+                    continue;
+                }
+                if (_oneOffs.Count >= Math.Max(1, QueueLimit))
+                {
+                    _oneOffs.Dequeue();
+                    _dropped++;
+                }
+                _oneOffs.Enqueue(record);
             }
             dropped = _dropped;
         }
         Report(dropped);
-        if (bytes != null && ip != null) handler_?.messageHandler(bytes, ip);
+        if (h == null) return;
+        if (_oneOffs.TryDequeue(out var oneOff)) h.messageHandler(oneOff.Bytes, oneOff.Ip);
+        if (_newestValue is { } value)
+        {
+            _newestValue = null;
+            h.messageHandler(value.Bytes, value.Ip);
+        }
     }
 
     void Report(int dropped)
     {
-        if (World.Clock.Realtime < _nextReport) return;
+        double now = _settings?.Now ?? 0.0;
+        if (now < _nextReport) return;
         int strangers = Interlocked.Exchange(ref _strangers, 0);
         if (dropped > 0) lock (pQueue) _dropped -= dropped;
         if (dropped == 0 && strangers == 0) return;
-        _nextReport = World.Clock.Realtime + 1.0;
-        if (dropped > 0) Log.Warning($"remote link: receive queue full, dropped the {dropped} oldest datagrams");
+        _nextReport = now + 1.0;
+        if (dropped > 0) Log.Warning($"remote link: receive queue full, dropped the {dropped} oldest messages");
         if (strangers > 0) Log.Warning($"remote link: ignored {strangers} datagrams from addresses other than the controller");
     }
 

@@ -2,7 +2,10 @@ using System.Text;
 
 namespace Redline.Game.Remote;
 
-/// <summary>The game end's announcements (every two seconds while no controller is connected) and short text messages.</summary>
+/// <summary>
+/// The game end's announcements (every two seconds of real time while no controller is connected, paused or not)
+/// and short text messages. A controller-only copy never announces.
+/// </summary>
 public sealed class VeskUdpSender : Component
 {
     public NetworkHandler? handler_;
@@ -11,6 +14,7 @@ public sealed class VeskUdpSender : Component
 
     readonly OneShotSend _send = new();
     byte[]? _announcement;
+    RealDelta _real;
 
     public bool Busy => _send.Busy;
 
@@ -19,16 +23,12 @@ public sealed class VeskUdpSender : Component
     protected override void OnUpdate()
     {
         _send.Poll();
-        if (handler_ == null || handler_.connected_) return;
-        if (bcast_timer >= BroadCastTime)
-        {
-            bcast_timer = 0f;
-            if (!_send.Busy) Announce();
-        }
-        else
-        {
-            bcast_timer += Time.DeltaTime;
-        }
+        float dt = _real.Next();
+        if (handler_ == null || handler_.connected_ || handler_.ControllerOnly) return;
+        bcast_timer += dt;
+        if (bcast_timer < BroadCastTime) return;
+        bcast_timer = 0f;
+        if (!_send.Busy) Announce();
     }
 
     void Announce()

@@ -61,6 +61,7 @@ public class AppProcessTests : IDisposable
     [InlineData("--headless --frames x", "--frames")]
     [InlineData("--headless --data-dir --stereo", "--data-dir needs a folder")]
     [InlineData("--bench", "dotnet run --project bench -c Release -- --render")]
+    [InlineData("--headless --frames 5 --remote --link-address 127.0.0.9", "--link-address needs a loopback address from 127.0.0.1 to 127.0.0.8")]
     public void Refusals_are_one_line_and_exit_2(string args, string message)
     {
         var (code, err) = Run($"{args} --data-dir \"{_data}\"");

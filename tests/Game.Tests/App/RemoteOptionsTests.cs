@@ -20,6 +20,28 @@ public sealed class RemoteOptionsTests
         Assert.StartsWith(error, problem);
     }
 
+    // A game announces to 127.0.0.1 ... 127.0.0.8 only: a copy anywhere else would never be heard.
+    [Theory]
+    [InlineData("127.0.0.1", true)]
+    [InlineData("127.0.0.8", true)]
+    [InlineData("127.0.0.9", false)]
+    [InlineData("127.0.0.0", false)]
+    [InlineData("127.0.0.255", false)]
+    [InlineData("127.1.0.2", false)]
+    public void TheLinkAddressIsOneOfTheEightAGameAnnouncesTo(string address, bool taken)
+    {
+        var o = Options.Parse(["--controller", "--link-address", address], out string? problem);
+        if (taken)
+        {
+            Assert.Null(problem);
+            Assert.Equal(address, o.LinkAddress);
+            return;
+        }
+        Assert.NotNull(problem);
+        Assert.StartsWith("--link-address needs a loopback address from 127.0.0.1 to 127.0.0.8", problem);
+        Assert.DoesNotContain('\n', problem);
+    }
+
     [Fact]
     public void LinkOptionsAreTakenAsGivenAndLoopbackIsTheDefault()
     {

@@ -1,5 +1,7 @@
 using System.Net.Sockets;
+using System.Numerics;
 using System.Text;
+using Redline.Game.FrontEnd.Panels;
 using Redline.Game.Remote;
 
 namespace Redline.Game.Tests.Remote;
@@ -212,6 +214,67 @@ public sealed class ControllerEndTests
         c.Manager.messageHandler(Encoding.ASCII.GetBytes("Acknowledge"), "127.0.0.2");
         c.World.Step();
         Assert.Equal("Connected To: 127.0.0.2", status.info_.Text);
+    }
+
+    static (Vector2 Min, Vector2 Max) OnScreen(GameObject g)
+    {
+        var r = g.GetComponent<RectTransform>()!;
+        var (min, max) = r.LocalRect;
+        var a = r.Canvas!.CanvasToScreen(Vector2.Transform(min, r.ToCanvas));
+        var b = r.Canvas!.CanvasToScreen(Vector2.Transform(max, r.ToCanvas));
+        return (Vector2.Min(a, b), Vector2.Max(a, b));
+    }
+
+    static bool Overlap((Vector2 Min, Vector2 Max) a, (Vector2 Min, Vector2 Max) b) =>
+        a.Min.X < b.Max.X - 0.5f && b.Min.X < a.Max.X - 0.5f && a.Min.Y < b.Max.Y - 0.5f && b.Min.Y < a.Max.Y - 0.5f;
+
+    static bool Under(GameObject g, GameObject root)
+    {
+        for (var t = g.Transform; t != null; t = t.Parent) if (t.GameObject == root) return true;
+        return false;
+    }
+
+    [Theory]
+    [InlineData("looking")]
+    [InlineData("live games")]
+    [InlineData("known games")]
+    [InlineData("connected")]
+    public void NothingOnTheControllersScreensCoversAnotherNorLiesUnderTheTopBanner(string page)
+    {
+        using var c = new Controller(Loop.FreePort());
+        if (page != "looking") c.Manager.messageHandler(Announcement, "127.0.0.2");
+        c.World.Step();
+        GameObject toast;
+        if (page == "connected")
+        {
+            c.Manager.messageHandler(Encoding.ASCII.GetBytes("Acknowledge"), "127.0.0.2");
+            c.World.Step(2);
+            toast = c.Screens.ConnectedPage.GetComponent<ToastExit>()!.toast_!;
+        }
+        else
+        {
+            if (page == "known games") c.Screens.ListPage.GetComponent<UIHandler>()!.ShowLList();
+            toast = c.Manager.toast_!;
+        }
+        toast.SetActive(true);
+        c.World.Step();
+
+        // The stand-in's top banner advert: the middle of the screen's top, 84 high from 6 down.
+        var banner = (new Vector2(MenuKit.BannerLeft, 6f), new Vector2(MenuKit.BannerRight, 90f));
+        var shown = c.Screens.Canvas.GameObject.GetComponentsInChildren<Graphic>()
+            .Where(g => g.GameObject.ActiveInHierarchy && g.GameObject.Name != "Background").Select(g => g.GameObject).ToList();
+        Assert.Contains(toast, shown);
+        foreach (var g in shown)
+        {
+            Assert.False(Overlap(OnScreen(g), banner), $"{g.Name} {OnScreen(g)} lies under the banner");
+            foreach (var other in shown)
+            {
+                if (other == g || Under(g, other) || Under(other, g)) continue;
+                Assert.False(Overlap(OnScreen(g), OnScreen(other)), $"{g.Name} {OnScreen(g)} and {other.Name} {OnScreen(other)} overlap");
+            }
+        }
+        // Drawn last, so nothing could hide it even if it did.
+        Assert.Equal(toast.Transform.Parent!.ChildCount - 1, toast.Transform.GetSiblingIndex());
     }
 
     [Fact]

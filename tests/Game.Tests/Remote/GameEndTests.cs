@@ -111,6 +111,111 @@ public sealed class GameEndTests
     }
 
     [Fact]
+    public void BelowTheStreamsRateTheBikeActsOnTheNewestValuesAndEveryOneOffIsHandledOnce()
+    {
+        int port = Loop.FreePort();
+        using var game = new LinkWorld(Loop.Settings(Loop.Game, port), frameTime: 1f / 20f);
+        using var controller = Loop.Bound(Loop.Controller, 0);
+        var gameAt = new IPEndPoint(Loop.Game, port);
+        controller.SendTo(Ascii("Connect"), gameAt);
+        Assert.True(game.AwaitQueued(1));
+        game.Step();
+        Assert.True(game.Handler!.connected_);
+        Device.ClearRequests();
+
+        // 30 values a second into 20 frames a second: two, now and then three, between frames, a "Shake" among them
+        // every tenth frame.
+        int sent = 0, shakes = 0;
+        for (int frame = 0; frame < 120; frame++)
+        {
+            int values = frame % 2 == 0 ? 2 : 1;
+            int records = values;
+            for (int v = 0; v < values; v++)
+            {
+                sent++;
+                controller.SendTo(Loop.Floats(sent / 1000f, -0.5f), gameAt);
+                if (v == 0 && frame % 10 == 0)
+                {
+                    controller.SendTo(Ascii("Shake"), gameAt);
+                    shakes++;
+                    records++;
+                }
+            }
+            Assert.True(game.AwaitQueued(records));
+            game.Step();
+            Assert.Equal(-sent / 1000f, game.Decoder.temp_steer);
+            Assert.Equal(0, game.Receiver.Queued);
+        }
+        Assert.Equal(shakes, Device.Requests.Count(r => r.StartsWith("vibrate", StringComparison.Ordinal)));
+    }
+
+    public enum Drop { Disconnects, FallsSilent, GameLetsGo }
+
+    [Theory]
+    [InlineData(Drop.Disconnects)]
+    [InlineData(Drop.FallsSilent)]
+    [InlineData(Drop.GameLetsGo)]
+    public void AControllerThatIsGoneLeavesTheRemoteInputAtRest(Drop how)
+    {
+        int port = Loop.FreePort();
+        using var game = new LinkWorld(Loop.Settings(Loop.Game, port));
+        using var controller = Loop.Bound(Loop.Controller, 0);
+        var gameAt = new IPEndPoint(Loop.Game, port);
+        controller.SendTo(Ascii("Connect"), gameAt);
+        Assert.True(game.AwaitQueued(1));
+        game.Step();
+        controller.SendTo(Loop.Floats(-0.6f, -1f), gameAt); // steering right at full throttle
+        Assert.True(game.AwaitQueued(1));
+        game.Step(30);
+        var d = game.Decoder;
+        Assert.True(d.accel_ > 0.9f && d.steering > 0.5f, $"{d.steering}/{d.accel_}");
+
+        switch (how)
+        {
+            case Drop.Disconnects:
+                controller.SendTo(Ascii("Disconnect"), gameAt);
+                Assert.True(game.AwaitQueued(1));
+                game.Step();
+                break;
+            case Drop.FallsSilent:
+                game.Step(260);
+                break;
+            case Drop.GameLetsGo:
+                game.Handler!.PressDisconnect();
+                game.Step();
+                break;
+        }
+        Assert.False(game.Handler!.connected_);
+        game.Step(5);
+        Assert.Equal((0f, 0f, 0f, 0f), (d.steering, d.accel_, d.temp_steer, d.temp_accel));
+    }
+
+    [Fact]
+    public void AControllerOnlyCopyNeitherAnnouncesNorTakesAConnectAndGoesOnHearingGames()
+    {
+        int port = Loop.FreePort();
+        using var peer = Loop.Bound(Loop.Game, port);
+        using var strangerListen = Loop.Bound(Loop.Stranger, port);
+        using var strangerSend = Loop.Bound(Loop.Stranger, 0);
+        using var ctl = new LinkWorld(Loop.Settings(Loop.Controller, port, Loop.Game, Loop.Stranger), controllerOnly: true);
+        var screens = ControllerScreens.Build();
+        ctl.Step();
+
+        strangerSend.SendTo(Ascii("Connect"), new IPEndPoint(Loop.Controller, port));
+        Assert.True(ctl.AwaitQueued(1));
+        ctl.Step(150); // 3 s
+        Assert.False(ctl.Handler!.connected_);
+        Assert.Empty(Loop.Drain(peer, 50));
+        Assert.Empty(Loop.Drain(strangerListen, 50));
+
+        // A game's announcement, even from the address that asked to connect, is listed.
+        strangerSend.SendTo(Ascii("BIK" + LinkSettings.DefaultAppId), new IPEndPoint(Loop.Controller, port));
+        Assert.True(ctl.AwaitQueued(1));
+        ctl.Step();
+        Assert.Equal(["127.0.0.4"], screens.Manager.server_ip);
+    }
+
+    [Fact]
     public void ASecondHandlerDestroysItselfBeforeItsReceiverBinds()
     {
         int port = Loop.FreePort();

@@ -75,6 +75,23 @@ public static class Loop
     }
 }
 
+/// <summary>
+/// The link's clock in a test: it moves only when told, by <see cref="Advance"/> or, while
+/// <see cref="WithFrames"/> is set, by each frame's time as if the frames ran in real time.
+/// </summary>
+public sealed class TestClock : TimeProvider
+{
+    long _micros = 1_000_000;
+
+    public bool WithFrames = true;
+
+    public override long TimestampFrequency => 1_000_000;
+
+    public override long GetTimestamp() => Interlocked.Read(ref _micros);
+
+    public void Advance(double seconds) => Interlocked.Add(ref _micros, (long)Math.Round(seconds * 1e6));
+}
+
 /// <summary>A world of its own with the link's settings and, on request, its game end; stepped headless.</summary>
 public sealed class LinkWorld : IDisposable
 {
@@ -82,15 +99,17 @@ public sealed class LinkWorld : IDisposable
     public HeadlessHost Host { get; }
     public ScriptedInput Devices { get; } = new();
     public NetworkHandler? Handler { get; private set; }
+    public TestClock Clock { get; } = new();
 
-    public LinkWorld(LinkSettings settings, bool gameEnd = true, float frameTime = 1f / 50f, World? world = null)
+    public LinkWorld(LinkSettings settings, bool gameEnd = true, float frameTime = 1f / 50f, World? world = null, bool controllerOnly = false)
     {
         World = world ?? new World(1) { ThrowOnComponentErrors = true };
         World.MakeCurrent();
+        settings.Clock = Clock;
         LinkSettings.Use(settings);
         Host = new HeadlessHost(World, frameTime, Devices);
-        if (gameEnd) Handler = RemoteLink.AddGameEnd();
-        Host.Step();
+        if (gameEnd) Handler = RemoteLink.AddGameEnd(controllerOnly);
+        Step();
     }
 
     public VeskUdpReceiver Receiver => Handler!.GetComponent<VeskUdpReceiver>()!;
@@ -98,7 +117,14 @@ public sealed class LinkWorld : IDisposable
 
     public void MakeCurrent() => World.MakeCurrent();
 
-    public void Step(int frames = 1) => Host.Run(frames);
+    public void Step(int frames = 1)
+    {
+        for (int i = 0; i < frames && !World.QuitRequested; i++)
+        {
+            if (Clock.WithFrames) Clock.Advance(Host.FrameTime);
+            Host.Step();
+        }
+    }
 
     /// <summary>Waits (really) until the receive thread has queued <paramref name="count"/> records.</summary>
     public bool AwaitQueued(int count, int ms = 3000)
