@@ -466,6 +466,14 @@ public sealed class KeyStore : IDisposable
                 _values[key] = new Entry(r.GetInt32(2), null);
             else if (kind == StringKind && storage == "text")
                 _values[key] = new Entry(0, r.GetString(2));
+            else if (kind == IntKind && storage == "text" &&
+                     long.TryParse(r.GetString(2).Trim(), NumberStyles.Integer, CultureInfo.InvariantCulture, out long n))
+            {
+                // A number edited in as text is still that number, held to the int range.
+                int read = (int)Math.Clamp(n, int.MinValue, int.MaxValue);
+                _values[key] = new Entry(read, null);
+                Log.Warning($"saved key '{key}' in {FilePath} holds the text '{r.GetString(2)}'; read as {read}");
+            }
             else
                 // An edited row: the key reads as its default until the game sets it again.
                 Log.Warning($"ignored saved key '{key}' in {FilePath}: {kind} with a {storage} value " +

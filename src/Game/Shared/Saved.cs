@@ -40,7 +40,10 @@ public static class Saved
             value = int.TryParse(text.Trim(), NumberStyles.Integer, CultureInfo.InvariantCulture, out int n) ? n : key.Default;
         int read = Math.Clamp(value, key.Min, key.Max);
         if (World.Current.Services.GetOrAdd(static () => new WarnedKeys()).Names.Add(key.Name))
-            Log.Warning($"saved key '{key.Name}' holds {held}, outside {key.Min}..{(key.Max == int.MaxValue ? "" : key.Max.ToString(CultureInfo.InvariantCulture))}; read as {read}");
+        {
+            string range = key.Max == int.MaxValue ? $"{key.Min} or more" : $"{key.Min}..{key.Max}";
+            Log.Warning($"saved key '{key.Name}' holds {held}, not a value the game saves ({range}); read as {read}");
+        }
         return read;
     }
 
