@@ -118,7 +118,7 @@ public sealed class SaveCrashTests(ITestOutputHelper output) : IDisposable
         if (change != "first-run grant") Saved.Set(Keys.skootar(0), 1);
         Saved.Set(Keys.tareekh, Today.AddDays(-1).ToString("yyyy-MM-dd"));
         Saved.Set(Keys.DoubleReward, change == "doubled reward" ? 1 : 0);
-        Saved.Set(Keys.ReceEndReward, 900);
+        Saved.Set(Keys.ReceEndReward, change == "doubled reward" ? 900 : 0);
         Saved.Set(Keys.HelpStart(1)!, 1);
     }
 
