@@ -40,6 +40,7 @@ public sealed class GameLauncher(Options options)
                 store = KeyStore.Lock(dataDir);
                 OpenLog(dataDir);
                 store.Load();
+                SaveKillSwitch.Arm(store);
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {

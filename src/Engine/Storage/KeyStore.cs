@@ -5,8 +5,9 @@ namespace Redline.Engine.Storage;
 
 /// <summary>
 /// Saved ints and strings under string keys, in one SQLite file. Reads come from memory (loaded at open);
-/// every set writes through in its own transaction and is on disk when it returns. One key holds one value:
-/// the last set wins, and reading it as the other type gives the caller's default.
+/// every set writes through in its own transaction and is on disk when it returns, except inside
+/// <see cref="Batch"/>, whose sets are written together in one transaction when it ends. One key holds one
+/// value: the last set wins, and reading it as the other type gives the caller's default.
 /// </summary>
 public sealed class KeyStore : IDisposable
 {
@@ -25,6 +26,10 @@ public sealed class KeyStore : IDisposable
     bool _disposed;
     bool _loaded;
     bool _saveFailed;
+    int _batchDepth;
+    // Inside a batch: each changed key's value before the batch (null: it had none), in the order first changed.
+    readonly Dictionary<string, Entry?> _before = new(StringComparer.Ordinal);
+    readonly List<string> _changed = new();
 
     readonly record struct Entry(int Int, string? Text)
     {
@@ -132,6 +137,81 @@ public sealed class KeyStore : IDisposable
             return _values.ContainsKey(key);
     }
 
+    /// <summary>The text under <paramref name="key"/> when it holds a string, else null (no key, or an int).</summary>
+    public string? TextAt(string key)
+    {
+        lock (_gate)
+            return _values.TryGetValue(key, out var e) && !e.IsInt ? e.Text : null;
+    }
+
+    /// <summary>
+    /// Runs <paramref name="change"/> as one change: its sets are seen by reads at once and written together in
+    /// one transaction when it returns, so a crash leaves all of them on disk or none. A batch inside a batch
+    /// joins the outer one. A change that throws is undone in memory and nothing of it is written.
+    /// </summary>
+    public void Batch(Action change)
+    {
+        ArgumentNullException.ThrowIfNull(change);
+        lock (_gate)
+        {
+            ObjectDisposedException.ThrowIf(_disposed, this);
+            ThrowIfNotLoaded();
+            _batchDepth++;
+            bool done = false;
+            try
+            {
+                change();
+                done = true;
+            }
+            finally
+            {
+                if (--_batchDepth == 0) EndBatch(done);
+            }
+        }
+    }
+
+    void EndBatch(bool commit)
+    {
+        try
+        {
+            if (commit && _changed.Count > 0)
+            {
+                var rows = new (string Key, Entry Value)[_changed.Count];
+                for (int i = 0; i < rows.Length; i++) rows[i] = (_changed[i], _values[_changed[i]]);
+                commit = false;
+                Write(rows);
+                commit = true;
+            }
+        }
+        finally
+        {
+            if (!commit)
+                foreach (var (key, old) in _before)
+                {
+                    if (old is { } e) _values[key] = e;
+                    else _values.Remove(key);
+                }
+            _before.Clear();
+            _changed.Clear();
+        }
+    }
+
+    void Remember(string key)
+    {
+        if (_batchDepth == 0 || _before.ContainsKey(key)) return;
+        _before[key] = _values.TryGetValue(key, out var e) ? e : null;
+        _changed.Add(key);
+    }
+
+    /// <summary>
+    /// Called before each statement of a write ("upsert &lt;key&gt;", then "commit"): the seam through which crash
+    /// tests stop the game between two statements. Null in the game.
+    /// </summary>
+    public Action<string>? BeforeStatement { get; set; }
+
+    /// <summary>Transactions committed to the file since it was opened.</summary>
+    public int Commits { get; private set; }
+
     public void SetInt(string key, int value)
     {
         ArgumentNullException.ThrowIfNull(key);
@@ -140,7 +220,8 @@ public sealed class KeyStore : IDisposable
             ObjectDisposedException.ThrowIf(_disposed, this);
             ThrowIfNotLoaded();
             if (_values.TryGetValue(key, out var e) && e.IsInt && e.Int == value) return;
-            Write(key, IntKind, value);
+            Remember(key);
+            if (_batchDepth == 0) Write([(key, new Entry(value, null))]);
             _values[key] = new Entry(value, null);
         }
     }
@@ -154,7 +235,8 @@ public sealed class KeyStore : IDisposable
             ObjectDisposedException.ThrowIf(_disposed, this);
             ThrowIfNotLoaded();
             if (_values.TryGetValue(key, out var e) && !e.IsInt && e.Text == value) return;
-            Write(key, StringKind, value);
+            Remember(key);
+            if (_batchDepth == 0) Write([(key, new Entry(0, value))]);
             _values[key] = new Entry(0, value);
         }
     }
@@ -191,25 +273,31 @@ public sealed class KeyStore : IDisposable
         }
     }
 
-    void Write(string key, string kind, object value)
+    void Write((string Key, Entry Value)[] rows)
     {
         if (_upsert == null) return;
         try
         {
             using var tx = _connection!.BeginTransaction();
             _upsert.Transaction = tx;
-            _upsert.Parameters["$key"].Value = key;
-            _upsert.Parameters["$kind"].Value = kind;
-            _upsert.Parameters["$value"].Value = value;
-            _upsert.ExecuteNonQuery();
+            foreach (var (key, value) in rows)
+            {
+                BeforeStatement?.Invoke("upsert " + key);
+                _upsert.Parameters["$key"].Value = key;
+                _upsert.Parameters["$kind"].Value = value.IsInt ? IntKind : StringKind;
+                _upsert.Parameters["$value"].Value = value.IsInt ? value.Int : value.Text;
+                _upsert.ExecuteNonQuery();
+            }
+            BeforeStatement?.Invoke("commit");
             tx.Commit();
+            Commits++;
         }
         catch (SqliteException e)
         {
             // The game keeps the value for this run rather than stop; the player sees it lost only next run.
             // One line says so: a full disk fails every later save the same way.
             if (!_saveFailed)
-                Log.Error($"could not save '{key}' to {FilePath}: {e.Message}; later saves that fail in this run are not reported");
+                Log.Error($"could not save '{rows[0].Key}' to {FilePath}: {e.Message}; later saves that fail in this run are not reported");
             _saveFailed = true;
         }
         finally
@@ -378,6 +466,14 @@ public sealed class KeyStore : IDisposable
                 _values[key] = new Entry(r.GetInt32(2), null);
             else if (kind == StringKind && storage == "text")
                 _values[key] = new Entry(0, r.GetString(2));
+            else if (kind == IntKind && storage == "text" &&
+                     long.TryParse(r.GetString(2).Trim(), NumberStyles.Integer, CultureInfo.InvariantCulture, out long n))
+            {
+                // A number edited in as text is still that number, held to the int range.
+                int read = (int)Math.Clamp(n, int.MinValue, int.MaxValue);
+                _values[key] = new Entry(read, null);
+                Log.Warning($"saved key '{key}' in {FilePath} holds the text '{r.GetString(2)}'; read as {read}");
+            }
             else
                 // An edited row: the key reads as its default until the game sets it again.
                 Log.Warning($"ignored saved key '{key}' in {FilePath}: {kind} with a {storage} value " +

@@ -1,3 +1,5 @@
+using Redline.Game.FrontEnd.Economy;
+
 namespace Redline.Game.DevTools;
 
 /// <summary>The developer unlock: from the eighth press after its control is enabled, every stage opens, 60000 coins are added and the overlay comes on.</summary>
@@ -21,8 +23,11 @@ public sealed class DevDebug : Component
             counter_++;
             return;
         }
-        foreach (var key in CareerKeys) Saved.Set(key, 1);
-        Saved.Set(Keys.rokra, Saved.Get(Keys.rokra) + 60000);
+        Saved.Change(static () =>
+        {
+            foreach (var key in CareerKeys) Saved.Set(key, 1);
+            Purse.Earn(60000);
+        });
         FPSDebug.show_ = true;
         Log.Info("developer unlock: every stage open, 60000 coins added");
     }

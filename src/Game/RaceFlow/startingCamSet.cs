@@ -262,9 +262,12 @@ public class startingCamSet : Component
     /// </summary>
     public void RewardOfWatchingAD()
     {
-        Saved.Set(Keys.DoubleReward, 0);
         int doubled = RaceRules.AddSaturating(Saved.Get(Keys.ReceEndReward), Saved.Get(Keys.ReceEndReward));
-        Saved.Set(Keys.ReceEndReward, doubled);
+        Saved.Change(() =>
+        {
+            Saved.Set(Keys.DoubleReward, 0);
+            Saved.Set(Keys.ReceEndReward, doubled);
+        });
         if (rokra != null) rokra.Text = doubled.ToString(CultureInfo.InvariantCulture);
         doubleRewardButton?.SetActive(false);
     }

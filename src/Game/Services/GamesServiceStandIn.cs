@@ -96,7 +96,10 @@ public sealed class GamesServiceStandIn : IGamesService
         _signedIn = false;
     }
 
-    /// <summary>The board's rows, best first; an unreadable file reads as an empty board (logged).</summary>
+    /// <summary>
+    /// The board's rows, best first; an unreadable file reads as an empty board (logged). A damaged one is moved
+    /// aside as <c>&lt;name&gt;.corrupt-&lt;yyyyMMdd-HHmmss&gt;</c> first, so the next score written cannot replace it.
+    /// </summary>
     public IReadOnlyList<Entry> Board()
     {
         if (_file == null || !File.Exists(_file)) return _memory;
@@ -105,10 +108,37 @@ public sealed class GamesServiceStandIn : IGamesService
             var rows = JsonSerializer.Deserialize<List<Entry>>(File.ReadAllText(_file)) ?? new List<Entry>();
             return rows.Where(r => r is { Name: not null }).OrderByDescending(r => r.Score).ToList();
         }
-        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
+        catch (JsonException e)
+        {
+            Log.Warning($"the local leaderboard {_file} is damaged ({e.Message}); starting a fresh one");
+            _keepUnwritten = !KeepAside(_file);
+            return Array.Empty<Entry>();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Log.Warning($"cannot read the local leaderboard {_file}: {e.Message}");
             return Array.Empty<Entry>();
+        }
+    }
+
+    // A damaged board that could not be moved aside is not written over.
+    bool _keepUnwritten;
+
+    static bool KeepAside(string path)
+    {
+        string stamp = DateTime.Now.ToString("yyyyMMdd-HHmmss", System.Globalization.CultureInfo.InvariantCulture);
+        string aside = $"{path}.corrupt-{stamp}";
+        for (int n = 2; File.Exists(aside); n++) aside = $"{path}.corrupt-{stamp}-{n}";
+        try
+        {
+            File.Move(path, aside);
+            Log.Warning($"the damaged leaderboard was kept as {aside}");
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"could not move {path} aside: {e.Message}; it is left as it is and no score is written over it");
+            return false;
         }
     }
 
@@ -118,6 +148,7 @@ public sealed class GamesServiceStandIn : IGamesService
     {
         rows = rows.OrderByDescending(r => r.Score).ToList();
         if (_file == null) { _memory = rows; return true; }
+        if (_keepUnwritten) return false;
         try
         {
             // Written beside and moved over, so a crash never leaves half a file.

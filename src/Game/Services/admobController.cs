@@ -1,3 +1,4 @@
+using Redline.Game.FrontEnd.Economy;
 using System.Collections;
 
 namespace Redline.Game.Services;
@@ -280,7 +281,7 @@ public sealed class admobController : Component, IFallbackLoadListener
         _earned.Add(ad);
         OverlayOff();
         if (Saved.Get(Keys.DoubleReward) == 1) Invoke(nameof(DoubleReward), 0.8f);
-        else Saved.Set(Keys.rokra, Saved.Get(Keys.rokra) + 1000);
+        else Purse.Earn(1000);
     }
 
     // A doubling video that ends without its reward gives the doubling up, so a later free-coins video pays its own 1000.
@@ -292,10 +293,14 @@ public sealed class admobController : Component, IFallbackLoadListener
     public void DoubleReward()
     {
         if (Saved.Get(Keys.DoubleReward) != 1) return; // a race reward is doubled once
-        Saved.Set(Keys.DoubleReward, 0);
-        Saved.Set(Keys.rokra, Saved.Get(Keys.rokra) + Saved.Get(Keys.ReceEndReward));
-        var rig = GameObject.Find(rigName);
-        if (rig != null) rig.SendMessage("RewardOfWatchingAD");
+        // The coins, the spent doubling and the rig's doubled reward are one saved change.
+        Saved.Change(() =>
+        {
+            Saved.Set(Keys.DoubleReward, 0);
+            Purse.Earn(Saved.Get(Keys.ReceEndReward));
+            var rig = GameObject.Find(rigName);
+            if (rig != null) rig.SendMessage("RewardOfWatchingAD");
+        });
     }
 
     public void CloseNoAd() => noad?.SetActive(false);

@@ -6,8 +6,8 @@ namespace Redline.Game.Services;
 
 /// <summary>
 /// The games service: the player's name on its labels, sign-in two seconds after start (tried again after a
-/// refusal, with a growing pause, until one succeeds), the service's user name as the player's name, the player's
-/// board score as the lifetime earnings, name entry and the leaderboard screen.
+/// refusal, with a growing pause, until one succeeds), the service's user name as the player's name while they have
+/// none of their own, the player's board score as the lifetime earnings, name entry and the leaderboard screen.
 /// </summary>
 public sealed class leaderboard : Component
 {
@@ -53,11 +53,14 @@ public sealed class leaderboard : Component
                 _retryAfter = Math.Min(_retryAfter * 2f, 60f);
                 return;
             }
-            string user = service.UserName;
-            string name = user.Length > 7 ? user[..7] : user;
-            Saved.Set(Keys.naam, name);
-            foreach (var label in naam)
-                if (label != null) label.Text = name;
+            // The service's name fills in only for a player who has none of their own yet.
+            string own = Saved.Get(Keys.naam);
+            if (own.Length == 0 || own == Keys.naam.Default)
+            {
+                string user = service.UserName;
+                Saved.Set(Keys.naam, user.Length > 7 ? user[..7] : user);
+            }
+            ShowName();
             omni.lbLogin = true;
             service.CentrePopupsHorizontally();
             service.LoadPlayerScore(leaderboardId, text =>

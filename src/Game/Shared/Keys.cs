@@ -51,15 +51,15 @@ public static class Keys
 
     // Coins, garage and rewards
     /// <summary>Coins.</summary>
-    public static readonly IntKey rokra = new("rokra", 0);
+    public static readonly IntKey rokra = Count("rokra");
     /// <summary>Lifetime earnings, the leaderboard score.</summary>
-    public static readonly IntKey pakkiRozi = new("pakkiRozi", 0);
+    public static readonly IntKey pakkiRozi = Count("pakkiRozi");
     /// <summary>Coins paid for the last race.</summary>
-    public static readonly IntKey ReceEndReward = new("ReceEndReward", 0);
+    public static readonly IntKey ReceEndReward = Count("ReceEndReward");
     /// <summary>1 = the rewarded video now requested doubles the last race reward.</summary>
     public static readonly IntKey DoubleReward = new("DoubleReward", 0);
     /// <summary>Stored as "1stTime": 1 = the first-run grant is done.</summary>
-    public static readonly IntKey firstTime = new("1stTime", 0);
+    public static readonly IntKey firstTime = Flag("1stTime");
     /// <summary>Chosen paint colour.</summary>
     public static readonly IntKey selectedRung = new("selectedRung", 0);
     /// <summary>Chosen sticker.</summary>
@@ -78,20 +78,20 @@ public static class Keys
     public static readonly StringKey tareekh = new("tareekh", "");
 
     // Career: 1 = that stage or track group is open
-    public static readonly IntKey stage01 = new("stage01", 0);
-    public static readonly IntKey stage02 = new("stage02", 0);
-    public static readonly IntKey stage2222 = new("stage2222", 0);
-    public static readonly IntKey stage11 = new("stage11", 0);
-    public static readonly IntKey stage12 = new("stage12", 0);
-    public static readonly IntKey stage3333 = new("stage3333", 0);
-    public static readonly IntKey stage21 = new("stage21", 0);
-    public static readonly IntKey stage22 = new("stage22", 0);
-    public static readonly IntKey stage4444 = new("stage4444", 0);
-    public static readonly IntKey stage31 = new("stage31", 0);
-    public static readonly IntKey stage32 = new("stage32", 0);
-    public static readonly IntKey stage5555 = new("stage5555", 0);
+    public static readonly IntKey stage01 = Flag("stage01");
+    public static readonly IntKey stage02 = Flag("stage02");
+    public static readonly IntKey stage2222 = Flag("stage2222");
+    public static readonly IntKey stage11 = Flag("stage11");
+    public static readonly IntKey stage12 = Flag("stage12");
+    public static readonly IntKey stage3333 = Flag("stage3333");
+    public static readonly IntKey stage21 = Flag("stage21");
+    public static readonly IntKey stage22 = Flag("stage22");
+    public static readonly IntKey stage4444 = Flag("stage4444");
+    public static readonly IntKey stage31 = Flag("stage31");
+    public static readonly IntKey stage32 = Flag("stage32");
+    public static readonly IntKey stage5555 = Flag("stage5555");
     /// <summary>1 = the lock bought with coins is open.</summary>
-    public static readonly IntKey lvl222 = new("lvl222", 0);
+    public static readonly IntKey lvl222 = Flag("lvl222");
 
     // Controller phone
     /// <summary>0 = join the remembered game when it is heard; 1 = wait for the player.</summary>
@@ -231,6 +231,11 @@ public static class Keys
     static readonly IntKey Help22 = new("help-2-2", 0);
     static readonly IntKey Help23 = new("help-2-3", 0);
     static readonly IntKey Help24 = new("help-2-4", 0);
+
+    // A count never below zero, and a 0/1 switch.
+    static IntKey Count(string name) => new(name, 0) { Min = 0 };
+
+    static IntKey Flag(string name) => new(name, 0) { Min = 0, Max = 1 };
 
     static IntKey Indexed(string family, int i)
     {

@@ -1,3 +1,4 @@
+using System.Globalization;
 
 namespace Redline.Game.Shared;
 
@@ -17,7 +18,39 @@ public static class Saved
         set => World.Current.Services.Set(value, owned: false);
     }
 
-    public static int Get(IntKey key) => Store.GetInt(key.Name, key.Default);
+    public static int Get(IntKey key)
+    {
+        var store = Store;
+        int value = store.GetInt(key.Name, key.Default);
+        if (!key.IsRanged) return value;
+        if (value >= key.Min && value <= key.Max && (value != key.Default || store.TextAt(key.Name) == null)) return value;
+        return OutOfRange(store, key, value);
+    }
+
+    /// <summary>
+    /// A ranged key holding a value the game never saves (an edited or damaged file): read as the nearest value in
+    /// range, text as the number it spells or else the default; warned once per key. The stored value stays until
+    /// the game next sets the key.
+    /// </summary>
+    static int OutOfRange(KeyStore store, IntKey key, int value)
+    {
+        string? text = store.TextAt(key.Name);
+        string held = text == null ? value.ToString(CultureInfo.InvariantCulture) : $"the text '{(text.Length <= 20 ? text : text[..20] + "...")}'";
+        if (text != null)
+            value = int.TryParse(text.Trim(), NumberStyles.Integer, CultureInfo.InvariantCulture, out int n) ? n : key.Default;
+        int read = Math.Clamp(value, key.Min, key.Max);
+        if (World.Current.Services.GetOrAdd(static () => new WarnedKeys()).Names.Add(key.Name))
+        {
+            string range = key.Max == int.MaxValue ? $"{key.Min} or more" : $"{key.Min}..{key.Max}";
+            Log.Warning($"saved key '{key.Name}' holds {held}, not a value the game saves ({range}); read as {read}");
+        }
+        return read;
+    }
+
+    sealed class WarnedKeys
+    {
+        public readonly HashSet<string> Names = new(StringComparer.Ordinal);
+    }
 
     public static string Get(StringKey key) => Store.GetString(key.Name, key.Default);
 
@@ -26,6 +59,20 @@ public static class Saved
     public static void Set(StringKey key, string value) => Store.SetString(key.Name, value);
 
     public static bool Has(SavedKey key) => Store.HasKey(key.Name);
+
+    /// <summary>
+    /// One change to the saved data that spans keys (a race result, a purchase, a grant): written in one store
+    /// transaction, so a crash leaves all of it or none. Reads inside see the sets already made.
+    /// </summary>
+    public static void Change(Action change) => Store.Batch(change);
+
+    /// <inheritdoc cref="Change(Action)"/>
+    public static T Change<T>(Func<T> change)
+    {
+        T result = default!;
+        Store.Batch(() => result = change());
+        return result;
+    }
 
     /// <summary>
     /// The key's value for use as an index into a table of <paramref name="tableLength"/> entries. A value

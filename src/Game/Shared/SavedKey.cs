@@ -3,7 +3,18 @@ namespace Redline.Game.Shared;
 /// <summary>A saved key: its stored name (exact, case included) and, in the derived records, its one default.</summary>
 public abstract record SavedKey(string Name);
 
-public sealed record IntKey(string Name, int Default) : SavedKey(Name);
+public sealed record IntKey(string Name, int Default) : SavedKey(Name)
+{
+    /// <summary>
+    /// The values the game ever saves under the key; another (an edited or damaged file) reads as the nearest of
+    /// them. The whole int range unless the key is declared narrower.
+    /// </summary>
+    public int Min { get; init; } = int.MinValue;
+
+    public int Max { get; init; } = int.MaxValue;
+
+    public bool IsRanged => Min != int.MinValue || Max != int.MaxValue;
+}
 
 public sealed record StringKey(string Name, string Default) : SavedKey(Name);
 

@@ -283,6 +283,29 @@ public sealed class KeyStoreTests : IDisposable
         Assert.Empty(Directory.GetFiles(_dir.Path, "*.corrupt-*"));
     }
 
+    [Theory]
+    [InlineData("'7000'", 7000)]
+    [InlineData("' -5 '", -5)]
+    [InlineData("'99999999999'", int.MaxValue)]
+    public void AnIntEditedInAsTextReadsAsTheNumberItSpellsWithAWarningAndStaysInTheFile(string sqlValue, int read)
+    {
+        using (var store = KeyStore.Open(_dir.Path)) store.SetInt("rokra", 3);
+        using (var db = Connect()) Exec(db, $"UPDATE keys SET value = {sqlValue} WHERE key = 'rokra';");
+
+        using var log = Log.Capture();
+        using (var reopened = KeyStore.Open(_dir.Path))
+        {
+            Assert.Equal(read, reopened.GetInt("rokra", -1));
+            Assert.Single(log.Lines, l => l.Level == LogLevel.Warning && l.Text.Contains("'rokra'"));
+        }
+        using (var db = Connect())
+        {
+            using var cmd = db.CreateCommand();
+            cmd.CommandText = "SELECT typeof(value) FROM keys WHERE key = 'rokra';";
+            Assert.Equal("text", cmd.ExecuteScalar());
+        }
+    }
+
     [Fact]
     public void ASecondOpenWhileTheFirstIsOpenSaysAnotherCopyIsRunning()
     {

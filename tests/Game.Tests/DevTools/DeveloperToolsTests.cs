@@ -124,6 +124,11 @@ public class DeveloperToolsTests : IDisposable
         unlock.Enabled = true;
         for (int i = 0; i < 7; i++) unlock.OnDebug();
         Assert.Equal(120500, Saved.Get(Keys.rokra));
+
+        // Pressed on and on, it stops at the largest count instead of wrapping round to a debt.
+        Saved.Set(Keys.rokra, 2_147_483_000);
+        unlock.OnDebug();
+        Assert.Equal(int.MaxValue, Saved.Get(Keys.rokra));
     }
 
     [Theory]

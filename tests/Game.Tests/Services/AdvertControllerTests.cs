@@ -202,6 +202,25 @@ public class AdvertControllerTests : IDisposable
         Assert.Equal(rigCalls, rig.doubled);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_rewarded_video_on_coins_near_the_largest_count_stops_there(bool doubling)
+    {
+        _f.Start(startUp: false);
+        new GameObject("raceCamRig").AddComponent<RigProbe>();
+        _f.UntilConsentKnown();
+        Saved.Set(Keys.rokra, 2_147_483_000);
+        Saved.Set(Keys.ReceEndReward, 900);
+        Saved.Set(Keys.DoubleReward, doubling ? 1 : 0);
+        _f.Ads.RequestRewardBasedVideo();
+        _f.Seconds(3.1);
+        _f.Seconds(5.2);
+        _f.OnScreen!.Close();
+        _f.Seconds(1.5);
+        Assert.Equal(int.MaxValue, Saved.Get(Keys.rokra));
+    }
+
     [Fact]
     public void A_race_reward_is_doubled_once_even_if_two_doubling_videos_are_earned()
     {

@@ -78,6 +78,48 @@ public class GamesServiceTests : IDisposable
         Assert.Equal(saved, Saved.Get(Keys.naam));
     }
 
+    [Theory]
+    [InlineData(null, "Marguer")] // a new player: the service's name fills in
+    [InlineData("Player", "Marguer")]
+    [InlineData("", "Marguer")]
+    [InlineData("Ayesha", "Ayesha")] // typed in the profile: kept over every later sign-in
+    [InlineData("Players", "Players")]
+    public void The_services_user_name_fills_the_players_name_only_while_they_have_none_of_their_own(string? before, string after)
+    {
+        if (before != null) Saved.Set(Keys.naam, before);
+        var (_, board, _, _) = Start(new StandInBehaviour { GamesUserName = "Marguerite", SignInDelay = 0.1 });
+        var label = new GameObject("nameLabel").AddComponent<Label>();
+        board.naam = [label];
+        Seconds(2.5);
+        Assert.True(omni.lbLogin);
+        Assert.Equal(after, Saved.Get(Keys.naam));
+        Assert.Equal(after, label.Text);
+    }
+
+    [Fact]
+    public void A_damaged_local_board_is_kept_beside_it_before_a_fresh_one_is_written()
+    {
+        File.WriteAllText(_file, "[{\"Name\": \"Ria\", \"Sco");
+        using var log = Log.Capture();
+        var (games, board, _, _) = Start(new StandInBehaviour { GamesUserName = "Ria", SignInDelay = 0.1 });
+        Seconds(3);
+        board.postScore(500);
+        Seconds(0.2);
+
+        var kept = Directory.GetFiles(Path.GetDirectoryName(_file)!, Path.GetFileName(_file) + ".corrupt-*");
+        try
+        {
+            Assert.Single(kept);
+            Assert.Equal("[{\"Name\": \"Ria\", \"Sco", File.ReadAllText(kept[0]));
+            Assert.Equal([new GamesServiceStandIn.Entry("Ria", 500)], games.Board());
+            Assert.Contains(log.Lines, l => l.Text.Contains(kept[0]));
+        }
+        finally
+        {
+            foreach (var f in kept) File.Delete(f);
+        }
+    }
+
     [Fact]
     public void The_players_board_score_becomes_the_lifetime_earnings_and_a_missing_one_keeps_them()
     {

@@ -29,6 +29,52 @@ public sealed class SavedTests : IDisposable
         Assert.Equal(stored, Saved.Get(Keys.selectedSkootar));
     }
 
+    public static TheoryData<string, string, int> OutOfRange => new()
+    {
+        { "rokra", "int:-5", 0 },
+        { "rokra", "int:-2147483648", 0 },
+        { "rokra", "text:lots", 0 },
+        { "rokra", "text:7000", 7000 }, // a number stored as text is still that number
+        { "pakkiRozi", "int:-1", 0 },
+        { "stage01", "int:-7", 0 },
+        { "stage01", "int:99999", 1 },
+        { "stage5555", "int:2", 1 },
+        { "lvl222", "text:yes", 0 },
+        { "1stTime", "int:-3", 0 },
+    };
+
+    [Theory]
+    [MemberData(nameof(OutOfRange))]
+    public void A_value_the_game_never_saves_reads_as_the_nearest_one_it_does_with_one_warning_and_stays_stored(string key, string stored, int read)
+    {
+        var intKey = Keys.All.OfType<IntKey>().Single(k => k.Name == key);
+        string value = stored[(stored.IndexOf(':') + 1)..];
+        if (stored.StartsWith("int:")) Saved.Store.SetInt(key, int.Parse(value));
+        else Saved.Store.SetString(key, value);
+
+        using var log = Log.Capture();
+        Assert.Equal(read, Saved.Get(intKey));
+        Assert.Equal(read, Saved.Get(intKey));
+        Assert.Single(log.Lines, l => l.Level == LogLevel.Warning && l.Text.Contains($"'{key}'"));
+        // Untouched until the game itself writes the key.
+        if (stored.StartsWith("int:")) Assert.Equal(int.Parse(value), Saved.Store.GetInt(key, 12345));
+        else Assert.Equal(value, Saved.Store.GetString(key, ""));
+    }
+
+    [Theory]
+    [InlineData("rokra", 0)]
+    [InlineData("rokra", int.MaxValue)]
+    [InlineData("stage01", 0)]
+    [InlineData("stage01", 1)]
+    public void A_value_in_range_reads_as_it_is_without_a_word(string key, int stored)
+    {
+        var intKey = Keys.All.OfType<IntKey>().Single(k => k.Name == key);
+        Saved.Set(intKey, stored);
+        using var log = Log.Capture();
+        Assert.Equal(stored, Saved.Get(intKey));
+        Assert.Empty(log.Lines);
+    }
+
     [Fact]
     public void AnOutOfRangeIndexFallsBackToThatKeysOwnDefault()
     {

@@ -43,8 +43,13 @@ public sealed class Confirmation
         var deliver = _deliver;
         if (deliver == null) return PurchaseOutcome.Nothing;
         _deliver = null;
-        if (!Purse.TryPay(_price)) return PurchaseOutcome.ShortOfCoins;
-        deliver();
-        return PurchaseOutcome.Bought;
+        int price = _price;
+        // The payment and the thing bought are one saved change.
+        return Saved.Change(() =>
+        {
+            if (!Purse.TryPay(price)) return PurchaseOutcome.ShortOfCoins;
+            deliver();
+            return PurchaseOutcome.Bought;
+        });
     }
 }

@@ -2,8 +2,8 @@ namespace Redline.Game.FrontEnd.Economy;
 
 /// <summary>
 /// The player's coins (saved <c>rokra</c>). Every payment reads the balance at the moment it pays, so a
-/// balance spent elsewhere since a popup opened cannot go below zero; earnings stop at the largest count
-/// instead of wrapping round to a debt.
+/// balance spent elsewhere since a popup opened cannot go below zero; every gain of coins comes through
+/// <see cref="Earn"/>, whose sum stops at the largest count instead of wrapping round to a debt.
 /// </summary>
 public static class Purse
 {
@@ -26,7 +26,9 @@ public static class Purse
     public static void Earn(int amount)
     {
         if (amount < 0) throw new ArgumentOutOfRangeException(nameof(amount), amount, "earnings are never negative");
-        long sum = (long)Balance + amount;
-        Saved.Set(Keys.rokra, (int)Math.Min(sum, int.MaxValue));
+        Saved.Set(Keys.rokra, Add(Balance, amount));
     }
+
+    /// <summary>A count with a gain added: at most the largest count, never below zero.</summary>
+    public static int Add(int have, int gain) => (int)Math.Clamp((long)have + gain, 0L, int.MaxValue);
 }

@@ -19,8 +19,11 @@ public static class Sharing
     {
         Device.Share(SocialLinks.ShareTitle, SocialLinks.ShareText);
         if (!OfferedToday(today)) return false;
-        Purse.Earn(Reward);
-        DayKey.Write(today);
+        Saved.Change(() =>
+        {
+            Purse.Earn(Reward);
+            DayKey.Write(today);
+        });
         Log.Info($"share reward: {Reward} coins");
         return true;
     }

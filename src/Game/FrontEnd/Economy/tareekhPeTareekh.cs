@@ -23,8 +23,12 @@ public sealed class tareekhPeTareekh : Component
 
     void yehLoReward(DateOnly today)
     {
-        DayKey.Write(today);
-        Purse.Earn(Reward);
+        // The day and its coins are one saved change: a crash between them would pay twice or not at all.
+        Saved.Change(() =>
+        {
+            DayKey.Write(today);
+            Purse.Earn(Reward);
+        });
         Log.Info($"daily reward: {Reward} coins");
         rewardScreen?.SetActive(true);
     }

@@ -273,6 +273,8 @@ public sealed class GarageScreen : Component
 
     void ShowTab(int tab)
     {
+        // A preview belongs to its own tab: another tab shows the bike as owned.
+        Store.DropPreviews();
         bikesPanel.SetActive(tab == 0);
         colorPanel.SetActive(tab == 1);
         stickerPanel.SetActive(tab == 2);

@@ -6,15 +6,16 @@ namespace Redline.Game.FrontEnd.Garage;
 /// <summary>
 /// The garage's rules over the saved keys: turning through the bikes, buying bikes and upgrade levels, colours,
 /// stickers, suits and the older tiers. Every purchase reads the coins when it pays; a thing already owned is
-/// never paid for again, so a second press of a buy button pays nothing.
+/// never paid for again, so a second press of a buy button pays nothing. A purchase's payment and what it buys
+/// are one saved change.
 /// </summary>
 public sealed class GarageStore
 {
     readonly Confirmation _suit = new();
     readonly Confirmation _tier = new();
 
-    /// <summary>The bike on show (the showroom's <c>demoBikeIndex</c>).</summary>
-    public int demoBikeIndex { get; private set; }
+    /// <summary>The bike on show (the showroom's <c>demoBikeIndex</c>); it starts on the racing bike.</summary>
+    public int demoBikeIndex { get; private set; } = Saved.GetIndex(Keys.selectedSkootar, Bikes);
 
     readonly FinishShop _paint = new(Keys.selectedRung, Keys.rungStatus, ColourSlots, ColourPrice);
     readonly FinishShop _sticker = new(Keys.selectedSticker, Keys.stickerStatus, StickerSlots, StickerPrice);
@@ -72,7 +73,7 @@ public sealed class GarageStore
         return true;
     }
 
-    public PurchaseOutcome buyBike()
+    public PurchaseOutcome buyBike() => Saved.Change(() =>
     {
         int bike = demoBikeIndex;
         if (OwnsBike(bike)) return PurchaseOutcome.Nothing;
@@ -81,10 +82,10 @@ public sealed class GarageStore
         bikeStatus();
         Log.Info($"garage: bike {bike} bought");
         return PurchaseOutcome.Bought;
-    }
+    });
 
     /// <summary>The next level of upgrade kind <paramref name="val"/> (0..3) for the bike on show.</summary>
-    public PurchaseOutcome upgrade(int val)
+    public PurchaseOutcome upgrade(int val) => Saved.Change(() =>
     {
         if ((uint)val >= UpgradeKinds) return PurchaseOutcome.Nothing;
         var key = Keys.Upgrade(KindOrder[val], demoBikeIndex)!;
@@ -94,7 +95,7 @@ public sealed class GarageStore
         Saved.Set(key, level + 1);
         Log.Info($"garage: {key.Name} to level {level + 1}");
         return PurchaseOutcome.Bought;
-    }
+    });
 
     /// <summary>Picks a colour slot: an owned one is chosen, another only previewed until bought.</summary>
     public PurchaseOutcome colorBtn(int val) => _paint.Pick(val);
@@ -104,6 +105,13 @@ public sealed class GarageStore
     public PurchaseOutcome stickerBtn(int val) => _sticker.Pick(val);
 
     public PurchaseOutcome buySticker() => _sticker.Buy();
+
+    /// <summary>Paint and sticker back to the owned ones over a preview not bought.</summary>
+    public void DropPreviews()
+    {
+        _paint.DropPreview();
+        _sticker.DropPreview();
+    }
 
     /// <summary>An owned suit is worn at once; another opens the confirm popup when the coins cover it.</summary>
     public PurchaseOutcome kapreBadlo(int val)
@@ -178,7 +186,7 @@ sealed class FinishShop(IntKey selected, Func<int, IntKey> owned, int slots, int
 
     public static bool Owns(Func<int, IntKey> owned, int slot) => slot == 0 || Saved.Get(owned(slot)) != 0;
 
-    public PurchaseOutcome Pick(int val)
+    public PurchaseOutcome Pick(int val) => Saved.Change(() =>
     {
         if ((uint)val >= slots) return PurchaseOutcome.Nothing;
         Picked = val;
@@ -186,16 +194,25 @@ sealed class FinishShop(IntKey selected, Func<int, IntKey> owned, int slots, int
         if (!Owns(owned, val)) return PurchaseOutcome.Nothing;
         Saved.Set(selected, val);
         return PurchaseOutcome.Chosen;
-    }
+    });
+
+    /// <summary>The owned choice back over a preview.</summary>
+    public void DropPreview() => Picked = Saved.GetIndex(selected, slots);
 
     public PurchaseOutcome Buy()
     {
-        int slot = Picked;
-        if (Owns(owned, slot)) return PurchaseOutcome.Nothing;
-        if (!Purse.TryPay(price)) return PurchaseOutcome.ShortOfCoins;
-        Saved.Set(owned(slot), 1);
-        Saved.Set(selected, slot);
-        Pick(slot);
-        return PurchaseOutcome.Bought;
+        var outcome = Saved.Change(() =>
+        {
+            int slot = Picked;
+            if (Owns(owned, slot)) return PurchaseOutcome.Nothing;
+            if (!Purse.TryPay(price)) return PurchaseOutcome.ShortOfCoins;
+            Saved.Set(owned(slot), 1);
+            Saved.Set(selected, slot);
+            Pick(slot);
+            return PurchaseOutcome.Bought;
+        });
+        // Not bought, not worn: a preview the coins do not cover leaves the bike as it was.
+        if (outcome == PurchaseOutcome.ShortOfCoins) DropPreview();
+        return outcome;
     }
 }

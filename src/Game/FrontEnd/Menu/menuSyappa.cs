@@ -1,3 +1,4 @@
+using Redline.Game.FrontEnd.Economy;
 using Redline.Game.FrontEnd.Localisation;
 using Redline.Game.FrontEnd.Panels;
 using Redline.Game.Race.Riders;
@@ -29,12 +30,15 @@ public sealed partial class menuSyappa : Component
 
     protected override void OnCreate()
     {
-        // Coins are set, not added: a first run always starts at 5000.
+        // Added to coins a race before the first menu visit may have won already; one saved change.
         if (Saved.Get(Keys.firstTime) == 0)
         {
-            Saved.Set(Keys.firstTime, 1);
-            Saved.Set(Keys.rokra, 5000);
-            Saved.Set(Keys.skootar(0), 1);
+            Saved.Change(static () =>
+            {
+                Saved.Set(Keys.firstTime, 1);
+                Purse.Earn(5000);
+                Saved.Set(Keys.skootar(0), 1);
+            });
             Log.Info("first run: 5000 coins and the first bike granted");
         }
         omni.canShowAd = true;

@@ -505,7 +505,7 @@ public sealed partial class BikeControl
 
             case StageKind.Solo:
                 Title(TitleOf(gmode));
-                Pass(FirstPassPays(gmode, pays));
+                Pass(() => FirstPassPays(gmode, pays));
                 playerListing?.SetActive(false);
                 yield return new WaitSeconds(2f);
                 scoreScreen?.SetActive(true);
@@ -517,7 +517,7 @@ public sealed partial class BikeControl
             {
                 Title(TitleOf(gmode));
                 bool passed = kind == StageKind.Pack || me <= 6;
-                if (passed) Pass(kind == StageKind.Pack ? FirstPassPays(gmode, pays) : Unlock(gmode, pays));
+                if (passed) Pass(() => kind == StageKind.Pack ? FirstPassPays(gmode, pays) : Unlock(gmode, pays));
                 else Fail();
                 playerListing?.SetActive(true);
                 if (!passed) Buttons(next: false);
@@ -535,7 +535,7 @@ public sealed partial class BikeControl
                 bool passed = taem > 0f;
                 if (passed)
                 {
-                    Pass(Unlock(gmode, pays));
+                    Pass(() => Unlock(gmode, pays));
                     SpeedTarget(GivenTime(), RaceInterface.Say(RaceRules.CompletedIn(taem), "raceCompletedIn", "COMPLETED IN"));
                 }
                 else
@@ -554,7 +554,7 @@ public sealed partial class BikeControl
             {
                 Title(TitleOf(gmode));
                 bool passed = myRecordedSpeed >= ssSpeed;
-                if (passed) Pass(Unlock(gmode, pays));
+                if (passed) Pass(() => Unlock(gmode, pays));
                 else
                 {
                     Fail();
@@ -572,7 +572,7 @@ public sealed partial class BikeControl
             {
                 Title(TitleOf(gmode));
                 bool passed = me == 1;
-                if (passed) Pass(Unlock(gmode, pays));
+                if (passed) Pass(() => Unlock(gmode, pays));
                 else Fail();
                 playerListingH2H?.SetActive(true);
                 Buttons(next: false);
@@ -630,12 +630,19 @@ public sealed partial class BikeControl
         return pays;
     }
 
-    void Pass(bool reward)
+    // The pass marker that decides the reward and the reward itself are one saved change: a crash between them
+    // would keep the pass, and with it the coins of a stage that pays only the first time, gone for good.
+    void Pass(Func<bool> passMarker)
     {
+        bool reward = Saved.Change(() =>
+        {
+            bool pays = passMarker();
+            if (pays) PayReward();
+            return pays;
+        });
         _verdict = "passed";
         _paid = reward;
-        if (reward) PayReward();
-        else NoReward();
+        if (!reward) NoReward();
         Trophy(reward);
         lvlPassed?.SetActive(true);
         lvlFailed?.SetActive(false);
@@ -662,8 +669,8 @@ public sealed partial class BikeControl
         int reward = RaceRules.Reward(Saved.Get(Keys.langar), omni.myMomo);
         raceEndReward = reward;
         Saved.Set(Keys.ReceEndReward, reward);
-        Saved.Set(Keys.rokra, RaceRules.AddSaturating(Saved.Get(Keys.rokra), reward));
-        Saved.Set(Keys.pakkiRozi, RaceRules.AddSaturating(Saved.Get(Keys.pakkiRozi), reward));
+        Purse.Earn(reward);
+        Saved.Set(Keys.pakkiRozi, Purse.Add(Saved.Get(Keys.pakkiRozi), reward));
         if (rewardText != null) rewardText.Text = reward.ToString(CultureInfo.InvariantCulture);
     }
 

@@ -90,9 +90,12 @@ public class onScreenControls : Component
     {
         string? next = RaceRules.NextStage(Saved.Get(Keys.gmode));
         if (next == null) return;
-        Saved.Set(Keys.trackk, next[5] - '0');
-        Saved.Set(Keys.trackindex, next[6] - '0');
-        Saved.Set(Keys.gmode, next);
+        Saved.Change(() =>
+        {
+            Saved.Set(Keys.trackk, next[5] - '0');
+            Saved.Set(Keys.trackindex, next[6] - '0');
+            Saved.Set(Keys.gmode, next);
+        });
     }
 
     /// <summary>The result screen's next button: the next stage's keys, then its race scene.</summary>

@@ -14,7 +14,8 @@ public sealed class PurseTests : IDisposable
     [InlineData(1000, 1000, true, 0)]
     [InlineData(999, 1000, false, 999)]
     [InlineData(0, 0, true, 0)]
-    [InlineData(-50, 0, false, -50)] // a hand-edited debt buys nothing, not even a free thing
+    [InlineData(-50, 1, false, 0)] // a hand-edited debt reads as no coins: it buys nothing that costs a coin
+    [InlineData(-50, 0, true, 0)]
     [InlineData(int.MaxValue, 7000, true, int.MaxValue - 7000)]
     public void A_payment_takes_the_price_only_when_the_coins_cover_it(int coins, int price, bool paid, int left)
     {

@@ -143,4 +143,36 @@ public sealed class GarageMenuTests : IDisposable
         Assert.Equal(left, Saved.Get(Keys.rokra));
         Assert.Equal(opens ? 1 : 0, Saved.Get(Keys.lvl222));
     }
+
+    [Theory]
+    [InlineData(1, "colorPanel")]
+    [InlineData(2, "stickerPanel")]
+    public void A_finish_not_bought_for_want_of_coins_does_not_stay_on_the_bike_in_any_tab(int tab, string panel)
+    {
+        OpenMenu();
+        Saved.Set(Keys.rokra, 100);
+        Press("mainPanel/menuButtons/storeBtn");
+        _host.Run(120);
+        var garage = GameObject.FindObjectOfType<Redline.Game.FrontEnd.Garage.GarageScreen>()!;
+        int Worn() => tab == 1 ? garage.Store.rungVal : garage.Store.skiterVal;
+
+        Press($"garagePanel/slot/Tab{tab}");
+        Press($"garagePanel/slot/{panel}/Slot3");
+        Assert.Equal(3, Worn()); // the preview
+        Press($"garagePanel/slot/{panel}/Buy");
+        Assert.True(At("garagePanel/ShortOfCoins").ActiveSelf);
+        Assert.Equal(0, Worn());
+        Press("garagePanel/ShortOfCoins/Card/Button0");
+
+        // Previewed again and left for each other tab: the bike there wears what the player owns.
+        foreach (int other in new[] { 0, 3 - tab, 3, 4 })
+        {
+            Press($"garagePanel/slot/Tab{tab}");
+            Press($"garagePanel/slot/{panel}/Slot3");
+            Assert.Equal(3, Worn());
+            Press($"garagePanel/slot/Tab{other}");
+            Assert.Equal(0, Worn());
+        }
+        Assert.Equal((0, 0, 100), (Saved.Get(Keys.selectedRung), Saved.Get(Keys.selectedSticker), Saved.Get(Keys.rokra)));
+    }
 }

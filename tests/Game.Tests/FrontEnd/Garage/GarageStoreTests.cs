@@ -7,11 +7,13 @@ namespace Redline.Game.Tests.FrontEnd.Garage;
 public sealed class GarageStoreTests : IDisposable
 {
     readonly World _world = new();
-    readonly GarageStore _store = new();
+    readonly GarageStore _store;
 
     public GarageStoreTests()
     {
         _world.MakeCurrent();
+        // Made in its world: the showroom starts on that world's racing bike.
+        _store = new GarageStore();
         Saved.Set(Keys.skootar(0), 1);
     }
 
@@ -166,6 +168,20 @@ public sealed class GarageStoreTests : IDisposable
         }
         Assert.Equal([(137.5f, "1000"), (143f, "2000"), (151.5f, "----")], shown);
         Assert.Equal(7000, Saved.Get(Keys.rokra));
+    }
+
+    [Theory]
+    [InlineData(0, 1, 0)]
+    [InlineData(3, 1, 3)] // a bought bike: the garage opens on it and it stays the racing bike
+    [InlineData(9, 1, 0)] // outside the table (an edited file)
+    public void The_showroom_starts_on_the_racing_bike(int selected, int owned, int shown)
+    {
+        Saved.Set(Keys.selectedSkootar, selected);
+        if (selected < GarageCatalogue.Bikes) Saved.Set(Keys.skootar(selected), owned);
+        var store = new GarageStore();
+        store.bikeStatus();
+        Assert.Equal(shown, store.demoBikeIndex);
+        Assert.Equal(shown, Saved.Get(Keys.selectedSkootar));
     }
 }
 

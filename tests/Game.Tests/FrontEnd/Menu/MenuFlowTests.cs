@@ -257,6 +257,17 @@ public class MenuFlowTests : IDisposable
         Assert.Equal(120, Saved.Get(Keys.rokra));
     }
 
+    [Fact]
+    public void The_first_run_grant_comes_on_top_of_coins_won_before_the_first_menu()
+    {
+        // A race entered from the command line before the menu was ever shown.
+        Saved.Set(Keys.rokra, 900);
+        Saved.Set(Keys.pakkiRozi, 900);
+        _m.World.Scenes.LoadNow(GameScenes.Menu);
+        _m.Host.Run(2);
+        Assert.Equal((5900, 900, 1, 1), (Saved.Get(Keys.rokra), Saved.Get(Keys.pakkiRozi), Saved.Get(Keys.skootar(0)), Saved.Get(Keys.firstTime)));
+    }
+
     [Theory]
     [InlineData("uinput-fpc", false)]
     [InlineData("", false)]
