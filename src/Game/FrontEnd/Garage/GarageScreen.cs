@@ -260,6 +260,7 @@ public sealed class GarageScreen : Component
     {
         if (mm != null && tab < mm.StoreBars.Length)
         {
+            Store.DropPreviews();
             MarkTab(tab);
             mm.StoreMenuFunc(tab);
         }

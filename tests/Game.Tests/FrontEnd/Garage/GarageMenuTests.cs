@@ -157,6 +157,7 @@ public sealed class GarageMenuTests : IDisposable
         int Worn() => tab == 1 ? garage.Store.rungVal : garage.Store.skiterVal;
 
         Press($"garagePanel/slot/Tab{tab}");
+        _host.Run(120); // the store bars switch through their animations
         Press($"garagePanel/slot/{panel}/Slot3");
         Assert.Equal(3, Worn()); // the preview
         Press($"garagePanel/slot/{panel}/Buy");
@@ -168,6 +169,7 @@ public sealed class GarageMenuTests : IDisposable
         foreach (int other in new[] { 0, 3 - tab, 3, 4 })
         {
             Press($"garagePanel/slot/Tab{tab}");
+            _host.Run(120);
             Press($"garagePanel/slot/{panel}/Slot3");
             Assert.Equal(3, Worn());
             Press($"garagePanel/slot/Tab{other}");
