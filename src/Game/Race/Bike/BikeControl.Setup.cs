@@ -7,17 +7,8 @@ public sealed partial class BikeControl
 {
     protected override void OnCreate()
     {
-        if (IsPlayer)
-        {
-            omni.canShowAd = true;
-            InvokeRepeating(nameof(cBT), 0f, 2f);
-            Hide(jamiyaScorePanel);
-            Hide(saadaScorePanel);
-        }
-        RaceStateReset(includeCounters: true);
-        if (omni.mBool) taem = 0f;
-        if (bikeSetting.automaticGear) NeutralGear = false;
-        myRigidbody = GetComponent<Rigidbody>();
+        if (IsPlayer) omni.canShowAd = true;
+        ResetForRace();
         if (ai_sky) return;
         WheelBuild();
     }
@@ -67,16 +58,7 @@ public sealed partial class BikeControl
     /// <summary>Re-initialises the bike for a new race; the race set-up's transporter sends it.</summary>
     public void setupp()
     {
-        if (IsPlayer)
-        {
-            InvokeRepeating(nameof(cBT), 0f, 2f);
-            Hide(jamiyaScorePanel);
-            Hide(saadaScorePanel);
-        }
-        RaceStateReset(includeCounters: true);
-        if (omni.mBool) taem = 0f;
-        if (bikeSetting.automaticGear) NeutralGear = false;
-        myRigidbody = GetComponent<Rigidbody>();
+        ResetForRace();
         WheelBuild();
         EnableCounters();
         if (IsPlayer)
@@ -89,6 +71,21 @@ public sealed partial class BikeControl
         }
         StartRoutine(nameof(countKaro));
         if (omni.mBool) taem = 0f;
+    }
+
+    // What creation and the re-set-up both start with: the player's gamepad check and hidden score panels, the race state afresh.
+    void ResetForRace()
+    {
+        if (IsPlayer)
+        {
+            InvokeRepeating(nameof(cBT), 0f, 2f);
+            Hide(jamiyaScorePanel);
+            Hide(saadaScorePanel);
+        }
+        RaceStateReset(includeCounters: true);
+        if (omni.mBool) taem = 0f;
+        if (bikeSetting.automaticGear) NeutralGear = false;
+        myRigidbody = GetComponent<Rigidbody>();
     }
 
     protected override void OnDisable()

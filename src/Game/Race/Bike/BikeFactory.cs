@@ -73,14 +73,7 @@ public static class BikeFactory
         box.Size = new Vector3(0.45f, 0.55f, 1.7f);
         box.Center = new Vector3(0f, 0.78f - RootHeight, 0f);
 
-        // The naming contract puts the trigger three levels below the root.
-        var t1 = new GameObject("triggers", root.Transform);
-        var t2 = new GameObject("frame", t1.Transform);
-        var trigger = new GameObject(BikeNames.Trigger, t2.Transform);
-        var tb = trigger.AddComponent<BoxCollider>();
-        tb.IsTrigger = true;
-        tb.Size = new Vector3(0.6f, 1f, 2f);
-        tb.Center = new Vector3(0f, 0.7f - RootHeight, 0f);
+        Trigger(root, 0.7f - RootHeight);
 
         var main = new GameObject("MainBody", root.Transform);
         main.Transform.LocalPosition = new Vector3(0f, -RootHeight, 0f);
@@ -228,6 +221,22 @@ public static class BikeFactory
             switchGear = Sound(root, "switchGear", BikeSoundClips.Gear, loop: false, volume: 0.5f),
         };
         return new Built { Root = root, Control = bike, Rider = anim, RiderParts = parts, WheelVisualsFront = wf, WheelVisualsBack = wb };
+    }
+
+    /// <summary>
+    /// The trigger box the track's sensors know a bike by, three levels below the root as the naming contract
+    /// puts it; <paramref name="centreY"/> is its centre's height over the root.
+    /// </summary>
+    public static GameObject Trigger(GameObject root, float centreY)
+    {
+        var t1 = new GameObject("triggers", root.Transform);
+        var t2 = new GameObject("frame", t1.Transform);
+        var trigger = new GameObject(BikeNames.Trigger, t2.Transform);
+        var tb = trigger.AddComponent<BoxCollider>();
+        tb.IsTrigger = true;
+        tb.Size = new Vector3(0.6f, 1f, 2f);
+        tb.Center = new Vector3(0f, centreY, 0f);
+        return trigger;
     }
 
     /// <summary>The dust a crash throws up, off until the crash; computer riders' bikes sit lower and throw less.</summary>

@@ -96,14 +96,8 @@ public static class RiderBuilder
         root.AddComponent<RiderHit>().rider = anim;
         root.AddComponent<GhostAfterRace>().solid = solid;
 
-        // The naming contract's trigger, three levels below the root, stays on the chain.
-        var t1 = new GameObject("triggers", root.Transform);
-        var t2 = new GameObject("frame", t1.Transform);
-        var trigger = new GameObject(BikeNames.Trigger, t2.Transform);
-        var tb = trigger.AddComponent<BoxCollider>();
-        tb.IsTrigger = true;
-        tb.Size = new Vector3(0.6f, 1f, 2f);
-        tb.Center = new Vector3(0f, 0.7f, 0f);
+        // The naming contract's trigger stays on the chain; the root of a computer rider is on the ground.
+        BikeFactory.Trigger(root, 0.7f);
 
         var sound = root.AddComponent<AudioSource>();
         sound.Clip = BikeSoundClips.Low;

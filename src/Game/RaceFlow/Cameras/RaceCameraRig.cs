@@ -14,7 +14,7 @@ public static class RaceCameraRig
 
     public static GameObject Build(GameObject bike)
     {
-        var rig = new GameObject("raceCamRig");
+        var rig = Bare();
         // Idle until the set-up points it at a bike: a race starts with the rig riding on the bike.
         var follow = rig.AddComponent<SmoothFollow>();
         follow.distance = follow.meraDis = Distance;
@@ -26,6 +26,17 @@ public static class RaceCameraRig
         ease.distance = EaseDistance;
         ease.height = EaseHeight;
         ease.Enabled = false;
+        // Start behind the bike, not at the origin, so the first frame does not sweep across the scene.
+        rig.Transform.Position = bike.Transform.Position - Vector3.Transform(Vector3.UnitZ, bike.Transform.Rotation) * Distance
+            + new Vector3(0f, Height, 0f);
+        rig.Transform.LookAt(bike.Transform.Position);
+        return rig;
+    }
+
+    /// <summary>The rig with no follower yet: an empty pivot as child 0, the camera with the listener as child 1.</summary>
+    public static GameObject Bare()
+    {
+        var rig = new GameObject("raceCamRig");
         new GameObject("pivot", rig.Transform);
         var cam = new GameObject("chaseCam", rig.Transform) { Tag = "MainCamera" };
         var camera = cam.AddComponent<Camera>();
@@ -33,10 +44,6 @@ public static class RaceCameraRig
         camera.NearClip = 0.1f;
         camera.FarClip = 1500f;
         cam.AddComponent<AudioListener>();
-        // Start behind the bike, not at the origin, so the first frame does not sweep across the scene.
-        rig.Transform.Position = bike.Transform.Position - Vector3.Transform(Vector3.UnitZ, bike.Transform.Rotation) * Distance
-            + new Vector3(0f, Height, 0f);
-        rig.Transform.LookAt(bike.Transform.Position);
         return rig;
     }
 }

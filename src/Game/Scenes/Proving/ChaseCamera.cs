@@ -1,5 +1,6 @@
 using System.Numerics;
 using Redline.Game.Race.Bike;
+using Redline.Game.RaceFlow.Cameras;
 
 namespace Redline.Game.Scenes.Proving;
 
@@ -22,15 +23,8 @@ public sealed class ChaseCamera : Component
     /// <summary>The race camera rig with this component: its child 1 carries the camera and the listener.</summary>
     public static GameObject Rig()
     {
-        var rig = new GameObject("raceCamRig");
+        var rig = RaceCameraRig.Bare();
         rig.AddComponent<ChaseCamera>();
-        new GameObject("pivot", rig.Transform);
-        var cam = new GameObject("chaseCam", rig.Transform) { Tag = "MainCamera" };
-        var camera = cam.AddComponent<Camera>();
-        camera.FieldOfView = 60f;
-        camera.NearClip = 0.1f;
-        camera.FarClip = 1500f;
-        cam.AddComponent<AudioListener>();
         return rig;
     }
     bool _placed;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Redline.Game.Race.Bike;
 using Redline.Game.Art;
+using Redline.Game.RaceFlow.Cameras;
 
 namespace Redline.Game.Scenes.Proving;
 
@@ -177,17 +178,10 @@ public static class TestRide
             b.Root.Transform.EulerAngles = new Vector3(0f, 200f, 0f);
             first ??= b;
         }
-        var rig = ChaseCamera.Rig();
-        rig.RemoveChase();
+        var rig = RaceCameraRig.Bare();
         rig.Transform.Position = StraightStart + new Vector3(1.5f, 2.2f, 31.5f);
         rig.Transform.LookAt(StraightStart + new Vector3(0f, 0.7f, 40f));
         return new Ride { Ground = ground, Bike = first!, Rig = rig };
-    }
-
-    static void RemoveChase(this GameObject rig)
-    {
-        var c = rig.GetComponent<ChaseCamera>();
-        if (c != null) Component.Destroy(c);
     }
 
     static readonly Color[] RiderSuits =
