@@ -70,6 +70,14 @@ public sealed class RiderRace : IDisposable
             Bikes.Add(r);
             _kinds[i + 1] = plans[i % plans.Length].Kind;
         }
+        using (World.Build())
+        {
+            // The rig's set-up is what silences the field when the player's race ends; here it only answers
+            // that, the race itself being set up below.
+            var set = Scene.Rig.AddComponent<RaceFlow.startingCamSet>();
+            set.Enabled = false;
+            set.PfullAiMahol = Group;
+        }
         Host.Step();
         // What the race set-up does: every rider its chain, then at the start the go.
         foreach (var r in Bikes.Skip(1)) r.SendMessage("swp", Track.Waypoints, requireReceiver: true);
