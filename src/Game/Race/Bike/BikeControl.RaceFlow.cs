@@ -588,9 +588,13 @@ public sealed partial class BikeControl
         }
 
         Log.Info($"race result {gmode}: {_verdict}, place {me}, reward {(_paid ? raceEndReward : 0)}, coins {Saved.Get(Keys.rokra)}");
+        ResultGiven = true;
         if (Saved.Get(Keys.vMode) == 0 && omni.canShowAd && Alive(ads))
             ads!.SendMessage("AdmobInterstital", requireReceiver: true);
     }
+
+    /// <summary>The results are out and their line is logged: a scripted run may end from here.</summary>
+    public bool ResultGiven { get; private set; }
 
     // What the results decided, for the log line that tools and CI read.
     string _verdict = "no result";
