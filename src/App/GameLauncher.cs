@@ -124,6 +124,8 @@ public sealed class GameLauncher(Options options)
     int RunHeadless(World world)
     {
         var host = new HeadlessHost(world);
+        // Scripts run the pilot headless and wait for it: it ends by itself after the result.
+        StagePilot.QuitAfterResult = options.Pilot;
         host.Run(options.Frames > 0 ? options.Frames : long.MaxValue);
         Log.Info($"headless run ended after {host.FramesRun} frames");
         return ExitCode.Ok;

@@ -227,7 +227,7 @@ public class startingCamSet : Component
         if (chaseBehaviour != null) chaseBehaviour.Enabled = true;
         SendMessage("setDis", Saved.Get(Keys.trackk) != 0 ? 5.0f : 5.5f);
         if (meraSkootar != null && meraSkootar.Transform.ChildCount > 1)
-            SendMessage("setTargat", meraSkootar.Transform.GetChild(1));
+            SendMessage("setTargat", meraSkootar.Transform.GetChild(1).GameObject);
         Transform.SetParent(null, worldPositionStays: true);
     }
 

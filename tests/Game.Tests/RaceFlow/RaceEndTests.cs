@@ -10,12 +10,13 @@ public sealed class RaceEndTests
     public void InACloseFinishTheStaleRankingNeverGivesTwoBikesOnePlace()
     {
         omni.ResetForTests();
-        // Slots 1 and 2 cross the line within one ranking pass: both still read as first; slot 0 then reads fourth.
+        // Slots 1 and 2 cross the line within one ranking pass: both still read as first; slot 0 then reads
+        // fourth, but it is the third over the line.
         omni.SetLivePosition(1, 1);
         omni.SetLivePosition(2, 1);
         omni.SetLivePosition(0, 4);
         foreach (int slot in new[] { 1, 2, 0 }) omni.SetFinishingPosition(slot, BikeControl.FinishingPlace(slot));
-        Assert.Equal((1, 2, 4), (omni.GetFinishingPosition(1), omni.GetFinishingPosition(2), omni.GetFinishingPosition(0)));
+        Assert.Equal((1, 2, 3), (omni.GetFinishingPosition(1), omni.GetFinishingPosition(2), omni.GetFinishingPosition(0)));
         omni.ResetForTests();
     }
 
@@ -29,6 +30,12 @@ public sealed class RaceEndTests
         omni.SetLivePosition(0, 2);
         run.Bike.gameEnd();
         Assert.Equal(1, omni.myMomo);
+    }
+
+    // A place is the order over the line: riders 1, 2 … finish ahead of the player.
+    static void OverTheLineFirst(int riders)
+    {
+        for (int slot = 1; slot <= riders; slot++) omni.SetFinishingPosition(slot, slot);
     }
 
     static StageRun Started(string gmode, Action? keys = null)
@@ -149,6 +156,7 @@ public sealed class RaceEndTests
         omni.naamKiList[1] = "Rival";
         omni.momo = place;
         omni.nono = place == 1 ? 2 : 1;
+        OverTheLineFirst(place - 1);
         run.Bike.gameEnd();
         Assert.True(run.RunUntil(() => run.Ui.Result.ActiveSelf, 5));
         Assert.Equal(passed, run.Ui.Passed.ActiveSelf);
@@ -186,6 +194,38 @@ public sealed class RaceEndTests
         Assert.Equal(900, Saved.Get(Keys.ReceEndReward));
     }
 
+    // Both speed stages, the second group's too, are judged on the speed at the line.
+    [Theory]
+    [InlineData("stage11", "stage12", 900)]
+    [InlineData("stage31", "stage32", 0)]
+    public void EverySpeedStageRecordsItsSpeedAtTheLine(string gmode, string key, int coins)
+    {
+        using var run = Started(gmode);
+        run.Bike.speed = 120.2f;
+        run.Bike.gameEnd();
+        Assert.Equal(120.2f, run.Bike.myRecordedSpeed);
+        Assert.True(run.RunUntil(() => run.Ui.Result.ActiveSelf, 5));
+        Assert.True(run.Ui.Passed.ActiveSelf);
+        Assert.True(run.Ui.Next.ActiveSelf);
+        var texts = run.Ui.SpeedTarget.Transform.Children.Select(c => c.GameObject.GetComponent<Label>()!.Text);
+        Assert.Equal(["TARGET SPEED : 112 MPH", "YOUR SPEED : 120 MPH"], texts);
+        Assert.Equal(1, Saved.Get(new IntKey(key, 0)));
+        Assert.Equal(coins, Saved.Get(Keys.rokra));
+    }
+
+    // The highway's crash ends the race with vibration on: the bike's own companion stops the buzz.
+    [Fact]
+    public void TheHighwaysRaceEndStopsTheVibrationOnTheBikeWithoutAnError()
+    {
+        using var log = Log.Capture();
+        using var run = Started("stage40", () => Saved.Set(Keys.vibr, 1));
+        Device.Vibrate(99999);
+        run.Bike.gameEnd();
+        Assert.True(run.RunUntil(() => run.Ui.Result.ActiveSelf, 5));
+        Assert.False(Device.IsVibrating);
+        Assert.DoesNotContain(log.Lines, l => l.Level == LogLevel.Error);
+    }
+
     [Fact]
     public void TheSpeedStageInKilometresShowsTheTargetAs179WhileThePassTestStaysInMiles()
     {
@@ -204,6 +244,7 @@ public sealed class RaceEndTests
     {
         using var run = Started("stage01");
         omni.momo = 3;
+        OverTheLineFirst(2);
         run.Bike.gameEnd();
         omni.momo = 5;
         run.Bike.gameEnd();

@@ -99,4 +99,18 @@ public sealed class StageSetUpTests
         Assert.NotNull(zone);
         Assert.Equal(raised, zone!.GameObject.ActiveSelf);
     }
+
+    [Fact]
+    public void TheChaseViewFollowsTheStagesBikeByItsRiderObject()
+    {
+        using var log = Log.Capture();
+        using var run = new StageRun("stage01");
+        run.Host.Step();
+        run.Rig.laawaris();
+        var follow = run.Built.Rig.GetComponent<Redline.Game.RaceFlow.Cameras.SmoothFollow>()!;
+        Assert.Same(run.Rig.meraSkootar!.Transform.GetChild(1), follow.target);
+        Assert.True(follow.Enabled);
+        Assert.Null(run.Built.Rig.Transform.Parent);
+        Assert.DoesNotContain(log.Lines, l => l.Level == LogLevel.Error);
+    }
 }

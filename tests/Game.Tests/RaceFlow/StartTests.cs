@@ -167,4 +167,35 @@ public sealed class StartTests
         public List<string> Heard = new();
         public void achaBhaiChaltaHu() => Heard.Add("achaBhaiChaltaHu");
     }
+
+    // At the lights the field stands on the road ahead of the player, inside the rider's view, and the board
+    // ranks the player behind all of it.
+    [Theory]
+    [InlineData("stage01", 7)]
+    [InlineData("stage12", 1)]
+    [InlineData("stage21", 7)]
+    [InlineData("stage32", 1)]
+    public void AtTheLightsEveryRiderIsOnTheRoadAheadInThePlayersView(string gmode, int riders)
+    {
+        using var run = new StageRun(gmode, keys: () => Saved.Set(Keys.HelpStart(1)!, 1));
+        var bike = run.Bike;
+        Assert.True(run.RunUntil(() => Sign(bike, 0).ActiveSelf, 3));
+        run.Seconds(0.6);
+        var field = run.Rig.PfullAiMahol!.Transform;
+        Assert.Equal(riders, field.ChildCount);
+        var me = bike.Transform.Position;
+        var ahead = bike.Transform.Forward;
+        for (int i = 0; i < field.ChildCount; i++)
+        {
+            var r = field.GetChild(i);
+            var p = r.ChildCount > 0 && r.GameObject.GetComponent<BikeControl>() == null ? r.GetChild(0).Position : r.Position;
+            var to = p - me;
+            to.Y = 0f;
+            float along = System.Numerics.Vector3.Dot(System.Numerics.Vector3.Normalize(to), System.Numerics.Vector3.Normalize(ahead with { Y = 0f }));
+            // Within 35 degrees of straight ahead (the camera sees 45 either side) and no more than the grid's length away.
+            Assert.True(along > 0.819f, $"{r.GameObject.Name} is {MathF.Acos(Math.Clamp(along, -1f, 1f)) * 180f / MathF.PI:0} degrees off the player's heading");
+            Assert.InRange(to.Length(), 3f, 45f);
+        }
+        Assert.Equal(riders + 1, omni.momo);
+    }
 }

@@ -1,4 +1,5 @@
 using Redline.Game.RaceFlow;
+using Redline.Game.Scenes.Race;
 using Xunit.Abstractions;
 
 namespace Redline.Game.Tests.RaceFlow;
@@ -76,5 +77,27 @@ public sealed class WholeStageTests(ITestOutputHelper output)
         Assert.True(run.World.Scenes.IsLoadPending);
         run.Host.Step();
         Assert.Equal(Redline.Game.Scenes.GameScenes.CircuitRace, run.World.Scenes.ActiveIndex);
+    }
+
+    // A headless pilot run is a script's: it ends by itself a moment after its result, and not before.
+    [Theory]
+    [InlineData("stage00")]
+    [InlineData("stage40")]
+    public void AHeadlessPilotRunQuitsAMomentAfterItsResult(string gmode)
+    {
+        StagePilot.QuitAfterResult = true;
+        try
+        {
+            using var run = new StageRun(gmode, pilot: true, holdField: true);
+            Assert.True(run.RunUntil(() => run.Bike.ResultGiven, 240), $"{gmode} gave no result in 240 s");
+            Assert.False(run.World.QuitRequested);
+            double at = run.Host.Realtime;
+            Assert.True(run.RunUntil(() => run.World.QuitRequested, 10), $"{gmode} never quit after its result");
+            Assert.InRange(run.Host.Realtime - at, 0.5, 3);
+        }
+        finally
+        {
+            StagePilot.QuitAfterResult = false;
+        }
     }
 }

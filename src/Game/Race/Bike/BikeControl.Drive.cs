@@ -141,7 +141,7 @@ public sealed partial class BikeControl
         var col = w.collider;
         if (!brake && accel >= 0f)
         {
-            col.BrakeTorque = accel == 0f ? 3000f : 0f;
+            col.BrakeTorque = accel == 0f ? CoastingBrake : 0f;
             slip = Mathx.Lerp(slip, 1f, 0.02f);
             w_rotate = w.rotation;
         }
@@ -150,10 +150,15 @@ public sealed partial class BikeControl
             if (brake && accel > 0f) slip = Mathx.Lerp(slip, bikeSetting.slipBrake, accel * 0.01f);
             else slip = Mathx.Lerp(slip, 1f, speed > 1f ? 0.002f : 0.02f);
             wantedRPM = 0f;
-            col.BrakeTorque = bikeSetting.brakePower;
+            // A held brake adds to the coasting brake: it always stops harder than letting go.
+            col.BrakeTorque = brake && rear ? CoastingBrake + bikeSetting.brakePower : bikeSetting.brakePower;
             w.rotation = w_rotate;
         }
+        // The front keeps at least the coasting brake while the brake is held, also straight off the throttle.
+        if (brake && !rear && col.BrakeTorque < CoastingBrake) col.BrakeTorque = CoastingBrake;
     }
+
+    const float CoastingBrake = 3000f;
 
     internal void NitroPass(float c, float dt)
     {

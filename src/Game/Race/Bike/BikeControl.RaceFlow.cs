@@ -433,8 +433,8 @@ public sealed partial class BikeControl
         aigs = false;
 
         int slot = BikeNames.RiderSlot(Name);
-        // The ranking is published only every half second: brought up to date at the line, a leader still shown
-        // second would otherwise finish second and leave the winner's row empty.
+        // The ranking is published only every half second: brought up to date at the line, a bike that finishes
+        // before the first pass is ranked all the same.
         if (slot >= 0 && GameObject.Find(RankerName)?.GetComponent<Track.GameController>() is { Enabled: true } ranker) ranker.AssignPosition();
         if (slot >= 0) omni.SetFinishingPosition(slot, FinishingPlace(slot));
 
@@ -449,26 +449,27 @@ public sealed partial class BikeControl
             pmln?.SetActive(false);
             return;
         }
-        if (Saved.Get(Keys.gmode) == "stage11") myRecordedSpeed = speed;
+        // Every speed stage, the later groups' too, is judged on the speed at the line.
+        if (RaceRules.KindOf(Saved.Get(Keys.gmode)) == StageKind.Speed) myRecordedSpeed = speed;
         SendMessage("galMukGai");
         jamiyaScorePanel?.SetActive(false);
         StartRoutine(nameof(timeGya));
     }
 
     /// <summary>
-    /// The place a bike finishes in: its live place, but never one that a bike over the line before it holds.
-    /// The live ranking is published only every half second: frozen at the line as it stands, two bikes in a
-    /// close finish would share a place and the finish list would leave a row empty.
+    /// The place a bike finishes in: its order over the line. The live ranking counts a bike's lap only at the
+    /// next checkpoint, so at the line a bike that passed another since the last checkpoint still reads behind
+    /// it; taken from there, two bikes shared a place and the winner's row or another stayed empty.
     /// </summary>
     const string RankerName = "GameController";
 
     public static int FinishingPlace(int slot)
     {
+        if (omni.GetLivePosition(slot) == 0) return 0;
         int before = 0;
         for (int s = 0; s < 8; s++)
             if (s != slot && omni.GetFinishingPosition(s) != 0) before++;
-        int live = omni.GetLivePosition(slot);
-        return live == 0 ? 0 : Math.Max(live, before + 1);
+        return before + 1;
     }
 
     /// <summary>The results of the stage: pass or fail, coins, the career key, the result screen, the advert.</summary>
@@ -587,9 +588,13 @@ public sealed partial class BikeControl
         }
 
         Log.Info($"race result {gmode}: {_verdict}, place {me}, reward {(_paid ? raceEndReward : 0)}, coins {Saved.Get(Keys.rokra)}");
+        ResultGiven = true;
         if (Saved.Get(Keys.vMode) == 0 && omni.canShowAd && Alive(ads))
             ads!.SendMessage("AdmobInterstital", requireReceiver: true);
     }
+
+    /// <summary>The results are out and their line is logged: a scripted run may end from here.</summary>
+    public bool ResultGiven { get; private set; }
 
     // What the results decided, for the log line that tools and CI read.
     string _verdict = "no result";
@@ -715,16 +720,34 @@ public sealed partial class BikeControl
         InvokeRepeating(nameof(poonPoon), 0.5f, 0.5f);
     }
 
-    /// <summary>The finish list: the player's row in yellow, each rider's row by its finishing or live place.</summary>
+    /// <summary>
+    /// The finish list, top down: the bikes over the line in their finishing order (the player's row in yellow),
+    /// then those still riding in their live order, one row each, so no row is left empty or written twice.
+    /// </summary>
     public void poonPoon()
     {
-        Row(omni.myMomo, 0, yellow: true);
-        for (int slot = 1; slot <= 7; slot++)
+        int n = 0;
+        for (int slot = 0; slot < 8; slot++)
         {
             int fin = omni.GetFinishingPosition(slot);
-            Row(fin != 0 ? fin : omni.GetLivePosition(slot), slot, yellow: false);
+            int live = omni.GetLivePosition(slot);
+            // A slot nobody rides in (the duel's, an empty grid place) is never ranked.
+            if (fin == 0 && live == 0) continue;
+            int key = fin != 0 ? fin : 100 + live;
+            int at = n++;
+            while (at > 0 && _listKeys[at - 1] > key)
+            {
+                _listKeys[at] = _listKeys[at - 1];
+                _listSlots[at] = _listSlots[at - 1];
+                at--;
+            }
+            _listKeys[at] = key;
+            _listSlots[at] = slot;
         }
+        for (int i = 0; i < n; i++) Row(i + 1, _listSlots[i], yellow: _listSlots[i] == 0);
     }
+
+    readonly int[] _listKeys = new int[8], _listSlots = new int[8];
 
     static readonly System.Numerics.Vector4 Yellow = new(1f, 0.85f, 0.1f, 1f);
 

@@ -7,24 +7,30 @@ namespace Redline.Game.Race.Riders;
 /// </summary>
 public static class RiderGroups
 {
-    /// <summary>A group of <paramref name="riders"/> riders on grid slots 1 … riders of <paramref name="grid"/>.</summary>
-    public static Template Group(string name, int riders, Transform[] grid) => new(name, () =>
+    /// <summary>
+    /// A group of <paramref name="riders"/> riders on the slots of <paramref name="grid"/> from slot 1 on (slot 0
+    /// last), leaving out the player's slot <paramref name="playerSlot"/>.
+    /// </summary>
+    public static Template Group(string name, int riders, Transform[] grid, int playerSlot) => new(name, () =>
     {
         var root = new GameObject(name);
         var plans = RiderPlans.ForGroup(name);
         float pace = RiderPlans.Pace(Saved.Get(Keys.gmode));
+        int next = 1;
         for (int i = 1; i <= riders && i < grid.Length; i++)
         {
+            if (next % grid.Length == playerSlot) next++;
+            int slot = next++ % grid.Length;
             var plan = plans[(i - 1) % plans.Length];
             // Each race every rider has a day of its own, so the same field does not finish in the same order.
             float form = World.Current.Random.Range(1f - RiderPlans.Form, 1f + RiderPlans.Form);
             var rider = RiderBuilder.Build(i, plan, pace * form, root.Transform);
-            rider.Transform.SetPositionAndRotation(grid[i].Position + RiderBuilder.StandOffset(plan.Kind), grid[i].Rotation);
+            rider.Transform.SetPositionAndRotation(grid[slot].Position + RiderBuilder.StandOffset(plan.Kind), grid[slot].Rotation);
             // A physics bike's own start pose, as the player's bike has its park point.
             if (rider.GetComponent<Bike.BikeControl>() is { ai_sky: false } bike)
             {
                 bike.asliPos = rider.Transform.Position;
-                bike.asliRot = new System.Numerics.Vector3(0f, grid[i].EulerAngles.Y, 0f);
+                bike.asliRot = new System.Numerics.Vector3(0f, grid[slot].EulerAngles.Y, 0f);
             }
         }
         return root;

@@ -58,7 +58,7 @@ public sealed class RiderRace : IDisposable
 
         string groupName = group ?? Track.Data.Layout.RiderGroup;
         // As the race set-up fields them: seven riders, or the duel's one rival.
-        var template = RiderGroups.Group(groupName, riders ?? RiderPlans.ForGroup(groupName).Length, Track.Grid);
+        var template = RiderGroups.Group(groupName, riders ?? RiderPlans.ForGroup(groupName).Length, Track.Grid, TrackBuilder.PlayerSlot(Track.Data.Layout.Group));
         Group = Component.Instantiate(template, Vector3.Zero, Quaternion.Identity, Track.Root.Transform);
         _kinds = new RiderKind?[8];
         var plans = RiderPlans.ForGroup(group ?? Track.Data.Layout.RiderGroup);
@@ -70,6 +70,15 @@ public sealed class RiderRace : IDisposable
             Bikes.Add(r);
             _kinds[i + 1] = plans[i % plans.Length].Kind;
         }
+        using (World.Build())
+        {
+            // The rig's set-up is what silences the field when the player's race ends; here it only answers
+            // that, the race itself being set up below.
+            var set = Scene.Rig.AddComponent<RaceFlow.startingCamSet>();
+            set.Enabled = false;
+            set.PfullAiMahol = Group;
+        }
+        foreach (var b in Bikes) _startAt[b] = BodyOf(b).Position;
         Host.Step();
         // What the race set-up does: every rider its chain, then at the start the go.
         foreach (var r in Bikes.Skip(1)) r.SendMessage("swp", Track.Waypoints, requireReceiver: true);
@@ -172,17 +181,17 @@ public sealed class RiderRace : IDisposable
     static Transform BodyOf(GameObject bike) =>
         bike.GetComponent<BikeControl>() is { ai_sky: false } || bike.Transform.ChildCount == 0 ? bike.Transform : bike.Transform.GetChild(0);
 
-    /// <summary>Grid place 1 … 8 by distance behind the line.</summary>
+    /// <summary>Grid place 1 … by distance behind the line, among the bikes of this race as they stood at the start.</summary>
     int GridPlace(GameObject bike)
     {
-        int slot = BikeNames.RiderSlot(bike.Name);
-        var me = Track.Grid[Math.Clamp(slot, 0, 7)].Position;
         var line = Track.Data.Centre[0];
-        float mine = Vector3.Distance(me, line);
+        float mine = Vector3.Distance(_startAt[bike], line);
         int place = 1;
-        foreach (var g in Track.Grid) if (Vector3.Distance(g.Position, line) < mine - 0.01f) place++;
+        foreach (var p in _startAt.Values) if (Vector3.Distance(p, line) < mine - 0.01f) place++;
         return place;
     }
+
+    readonly Dictionary<GameObject, Vector3> _startAt = new();
 
     /// <summary>On the asphalt: the bike's middle within a metre of its edge (a wheel on the kerb still counts).</summary>
     public bool OnRoad(Vector3 p)

@@ -80,7 +80,8 @@ public static class TrackBuilder
             built.Grid[s] = slot.Transform;
         }
         var ppp = new GameObject(layout.ParkPoint, root.Transform);
-        ppp.Transform.SetPositionAndRotation(data.Grid[PlayerSlot].Position, Quat.Euler(0f, data.Grid[PlayerSlot].Yaw, 0f));
+        int mine = PlayerSlot(layout.Group);
+        ppp.Transform.SetPositionAndRotation(data.Grid[mine].Position, Quat.Euler(0f, data.Grid[mine].Yaw, 0f));
         built.ParkPoint = ppp;
 
         if (visuals)
@@ -92,8 +93,15 @@ public static class TrackBuilder
         return built;
     }
 
-    /// <summary>The grid slot the player's bike starts from (the park point stands over it).</summary>
-    public const int PlayerSlot = 0;
+    /// <summary>
+    /// The grid slot the player's bike starts from (the park point stands over it): behind the field, so the
+    /// riders are on the road ahead at the lights. A track of seven riders puts the player on slot 0, behind
+    /// them all; a track of the duel's one rival (on slot 1) puts it on slot 3, behind the rival in its column.
+    /// </summary>
+    public static int PlayerSlot(int group) => FieldOf(group) == 7 ? 0 : 3;
+
+    /// <summary>How many computer riders a track's stages field at most: seven on groups 0 and 2, the duel's one else.</summary>
+    public static int FieldOf(int group) => group is 0 or 2 ? 7 : 1;
 
     public static SkyLook SkyOf(TrackTheme theme) => theme switch
     {

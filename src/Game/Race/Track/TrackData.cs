@@ -235,14 +235,16 @@ public sealed class TrackData
 
     (Vector3, float)[] LayGrid()
     {
-        // Two columns behind the line, 8 m between rows, the pole on the left.
+        // Two columns behind the line, 8 m between rows, the pole on the left, from slot 1 on. Slot 0, the
+        // player's on a full grid, stands in the middle of the road behind them: the whole field is in its view.
         var grid = new (Vector3, float)[8];
         for (int s = 0; s < 8; s++)
         {
+            bool back = s == 0;
             int row = s / 2;
-            float back = 10f + row * 8f + (s % 2) * 4f;
-            int i = IndexAt(Length - back);
-            float side = (s % 2 == 0 ? -0.22f : 0.22f) * Width[i];
+            float behind = back ? 42f : 10f + row * 8f + (s % 2) * 4f;
+            int i = IndexAt(Length - behind);
+            float side = back ? 0f : (s % 2 == 0 ? -0.22f : 0.22f) * Width[i];
             grid[s] = (Surface(i, side), Heading(Forward[i]));
         }
         return grid;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Redline.Game.Art;
 using Redline.Game.Race.Bike;
+using Redline.Game.Race.Companion;
 using Redline.Game.Race.Track;
 
 namespace Redline.Game.Race.Traffic;
@@ -17,6 +18,31 @@ public static class HighwayStage
         public TrafficSpawner Ahead = null!, Oncoming = null!;
         public satyaNaas Player = null!;
         public BikeLimits Limits = null!;
+        public waypoint Companion = null!;
+    }
+
+    /// <summary>
+    /// The track companion rides on this bike too (the race end and the pause stop its vibration through it).
+    /// The endless road has no circuit to follow: its chain is one point far down the bike's lane, and with a
+    /// turn rate of 0 the assist only squares the bike up in its first two seconds. Near misses and traffic
+    /// hits are the player's side's business here, so the companion gets no sensor and no arrows.
+    /// </summary>
+    static waypoint AddCompanion(Highway.Built road, BikeFactory.Built bike)
+    {
+        var chain = new GameObject("wps4", road.Root.Transform);
+        var ahead = new GameObject("0000", chain.Transform);
+        var ppp = road.ParkPoint.Transform.Position;
+        ahead.Transform.Position = new Vector3(ppp.X, ppp.Y, ppp.Z + 100000f);
+        var w = bike.Root.AddComponent<waypoint>();
+        w.waypoint_parent = chain;
+        w.loop = false;
+        w.speed = 0f;
+        w.rb = bike.Root.GetComponent<Rigidbody>();
+        w.ass = bike.Rider.crashSound;
+        w.crash = BikeSoundClips.Crash;
+        w.rd = BikeFactory.CrashedRider;
+        w.banda = bike.RiderParts.Root;
+        return w;
     }
 
     /// <summary>Our way: one speed for every car, so no car runs into the one ahead of it in its lane.</summary>
@@ -57,6 +83,8 @@ public static class HighwayStage
         side.ass = bike.Rider.crashSound;
         if (visuals) (side.bonusItem, side.bamtText) = BonusLabel();
         eq.Player = side;
+
+        eq.Companion = AddCompanion(road, bike);
 
         var limits = bike.Root.AddComponent<BikeLimits>();
         limits.r_body = bike.Root.GetComponent<Rigidbody>();

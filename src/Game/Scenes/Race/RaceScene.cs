@@ -253,8 +253,7 @@ public static class RaceScene
         var layout = track.Data.Layout;
         var bike = built.Bikes[layout.Group].Root;
         var ppp = RidingPoint(built.Bikes[layout.Group]);
-        int riders = layout.Group is 0 or 2 ? 7 : 1;
-        var group = RiderGroups.Group(layout.RiderGroup, riders, track.Grid);
+        var group = RiderGroups.Group(layout.RiderGroup, TrackBuilder.FieldOf(layout.Group), track.Grid, TrackBuilder.PlayerSlot(layout.Group));
         switch (layout.Slot)
         {
             case 1: (set.track1, set.ppp1, set.apnaSkootar1, set.wps1, set.fullAiMahol1_1) = (track.Root, ppp, bike, track.Waypoints, group); break;

@@ -14,6 +14,10 @@ public sealed class StagePilot : Component
 {
     public BikeControl? bike;
     Autopilot.TiltingInput? _tilt;
+
+    /// <summary>A headless run of the pilot ends by itself a moment after the result line (`--headless --pilot`).</summary>
+    public static bool QuitAfterResult { get; set; }
+
     bool _throttle, _brake;
 
     /// <summary>Puts a pilot on the built scene's bike; the start help counts as seen so the race starts at the start sign.</summary>
@@ -62,6 +66,16 @@ public sealed class StagePilot : Component
         // The race button shows only from the start sign: no throttle on the grid.
         Press(ref _throttle, bike.rrace && bike.accel_ai > 0f, "rrrr", "rroo");
         Press(ref _brake, bike.brake_ai, "bbbb", "bboo");
+    }
+
+    float _quitAt = -1f;
+
+    protected override void OnUpdate()
+    {
+        if (!QuitAfterResult || bike == null || !bike.ResultGiven) return;
+        // A moment on the result screen first, so its refreshes and the advert request are logged too.
+        if (_quitAt < 0f) _quitAt = Time.UnscaledNow + 1f;
+        else if (Time.UnscaledNow >= _quitAt) World.Quit();
     }
 
     void Press(ref bool held, bool now, string press, string release)

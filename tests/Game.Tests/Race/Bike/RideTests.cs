@@ -58,14 +58,32 @@ public sealed class RideTests : IDisposable
             var d = ProvingRun.StoppingDistance(bike, 0);
             Assert.NotNull(d);
             stop[bike] = d.Value;
-            if (bike > 0) Assert.True(stop[bike] < stop[bike - 1] * 0.9, $"60-0: bike {bike} {stop[bike]} m, bike {bike - 1} {stop[bike - 1]} m");
+            // Up the range each bike stops shorter, until the tyres' grip (about 1 g) holds the last ones alike.
+            double g = Math.Pow(60.0 / SpeedFactor, 2) / (2 * stop[bike] * G);
+            if (bike > 0) Assert.True(stop[bike] < stop[bike - 1] * (g < 0.95 ? 0.9 : 1.01), $"60-0: bike {bike} {stop[bike]} m ({g:0.00} g), bike {bike - 1} {stop[bike - 1]} m");
         }
-        // The first two bikes' brakes put no more torque on the road than coasting does on both wheels; from the
-        // third bike on, the brake stops in well under the coasting distance.
-        for (int bike = 2; bike < 5; bike++)
+        // The brake adds to the coasting brake: every bike stops in well under the coasting distance.
+        for (int bike = 0; bike < 5; bike++)
             Assert.True(stop[bike] < coastFromSixty * 0.75, $"bike {bike} stops in {stop[bike]} m, coasts to a stop in about {coastFromSixty:0} m");
         double hardest = Math.Pow(60.0 / SpeedFactor, 2) / (2 * stop[4] * G);
         Assert.InRange(hardest, 0.75, 1.15);
+    }
+
+    // Holding the brake never stops a bike more gently than letting go of the throttle, on any bike or level.
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void EveryBikeBrakesAtLeastAFifthHarderThanItCoasts(int level)
+    {
+        for (int bike = 0; bike < BikeUpgrades.Bikes; bike++)
+        {
+            var stop = ProvingRun.StoppingDistance(bike, level);
+            var coast = ProvingRun.CoastingDistance(bike, level);
+            var ratio = ProvingRun.BrakeOverCoast(stop, coast);
+            Assert.NotNull(ratio);
+            Assert.True(ratio >= 1.2, $"bike {bike} level {level}: stops in {stop:0.0} m on the brake, {coast:0.0} m coasting ({ratio:0.00})");
+        }
     }
 
     [Fact]

@@ -24,7 +24,8 @@ public sealed class RiderGroupTests
     {
         using var w = new RiderWorld();
         var grid = Grid(w);
-        var group = Component.Instantiate(RiderGroups.Group("fullAiMahol2", 7, grid), Vector3.Zero, Quaternion.Identity);
+        // The riders stand on slots 1 to 7; slot 0 is the player's, behind them.
+        var group = Component.Instantiate(RiderGroups.Group("fullAiMahol2", 7, grid, TrackBuilder.PlayerSlot(0)), Vector3.Zero, Quaternion.Identity);
         Assert.Equal(7, group.Transform.ChildCount);
         var kinds = new HashSet<string>();
         var helmets = new HashSet<Color>();
@@ -52,7 +53,7 @@ public sealed class RiderGroupTests
     public void TheDuelsGroupIsOneRivalOnAPhysicsBike()
     {
         using var w = new RiderWorld();
-        var group = Component.Instantiate(RiderGroups.Group("fullAiMahol1_1", 1, Grid(w)), Vector3.Zero, Quaternion.Identity);
+        var group = Component.Instantiate(RiderGroups.Group("fullAiMahol1_1", 1, Grid(w), TrackBuilder.PlayerSlot(1)), Vector3.Zero, Quaternion.Identity);
         Assert.Equal(1, group.Transform.ChildCount);
         var rival = group.Transform.GetChild(0).GameObject;
         Assert.Equal("aiBike1_superBike", rival.Name);

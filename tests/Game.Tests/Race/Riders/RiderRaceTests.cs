@@ -55,4 +55,14 @@ public sealed class RiderRaceTests(ITestOutputHelper output)
         Assert.True(rival.LongestStill < 5);
         Assert.True(rival.OffRoad <= 5);
     }
+
+    // At the player's line the bike tells the rig to silence the field: the harness's rig answers as the race's does.
+    [Fact]
+    public void TheRaceEndsMessagesAllFindTheirReceivers()
+    {
+        using var log = Log.Capture();
+        var r = Race("stage12");
+        Assert.True(r.Riders[0].FinishPlace > 0);
+        Assert.DoesNotContain(log.Lines, l => l.Level == LogLevel.Error);
+    }
 }
