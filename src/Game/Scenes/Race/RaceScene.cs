@@ -231,7 +231,7 @@ public static class RaceScene
         // The flat view keeps the ride's dial for speed, gear and revs; the VR view reads speed off its canvas.
         if (visuals && !vr)
         {
-            var hud = RideHud.Build(bike);
+            var hud = RideHud.Build(bike, keysLine: false);
             var hider = rig.AddComponent<HideWhileShown>();
             hider.screens = [ui.Result, ui.GameOver];
             hider.readouts = hud.GameObject;
