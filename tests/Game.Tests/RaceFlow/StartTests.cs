@@ -144,6 +144,22 @@ public sealed class StartTests
         Assert.Equal(1f, Time.TimeScale);
     }
 
+    // The time trial is ridden alone: its clock, from three minutes at the start sign, and no place out of eight.
+    [Fact]
+    public void TheTimeTrialShowsItsClockFromThreeMinutesAndNoPlace()
+    {
+        using var run = new StageRun("stage10", keys: () => Saved.Set(Keys.HelpStart(1)!, 1));
+        var bike = run.Bike;
+        Assert.True(run.RunUntil(() => bike.rrace, 6));
+        Assert.Equal(180f, bike.taem, 1);
+        Assert.True(run.Ui.ClockPanel.ActiveSelf);
+        Assert.False(run.Ui.PositionPanel.ActiveSelf);
+        run.Seconds(2.5);
+        Assert.Equal(177.5f, bike.taem, 1);
+        Assert.Equal("02:57", run.Ui.Clock.Text);
+        Assert.False(run.Ui.PositionPanel.ActiveSelf);
+    }
+
     // On the keyboard the helps answer the key they show: W (or Up) presses the race button, S (or Down) the brake.
     [Theory]
     [InlineData(Key.W, Key.S)]

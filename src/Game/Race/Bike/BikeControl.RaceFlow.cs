@@ -107,7 +107,8 @@ public sealed partial class BikeControl
                 omni.mBool = false;
                 canTakreer = true;
                 taem = RaceRules.GivenTime;
-                saadaScorePanel?.SetActive(true);
+                // Ridden alone against the clock: a place "1/8" out of a field that is not there says nothing.
+                saadaScorePanel?.SetActive(false);
                 jamiyaScorePanel?.SetActive(false);
                 timeDisplay?.SetActive(true);
                 break;
