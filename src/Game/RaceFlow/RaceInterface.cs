@@ -454,12 +454,13 @@ public sealed class RaceInterface
 
     static GameObject PausePanel(RectTransform root, Actions actions)
     {
-        var panel = Box("pauseScreen", root, new Vector2(0.5f), new Vector2(640f, 300f), Vector2.Zero, Dim);
-        Text("title", panel, new Vector2(0.5f, 1f), new Vector2(600f, 80f), new Vector2(0f, -30f), "PAUSED", 64f, Ui.Accent, key: "racePaused");
-        Text("keys", panel, new Vector2(0.5f), new Vector2(600f, 36f), new Vector2(0f, 5f), "Esc resumes    M menu", 26f, key: "racePauseKeys");
-        Button("resume", panel, new Vector2(0.5f, 0f), new Vector2(180f, 70f), new Vector2(-200f, 30f), "raceResume", "RESUME", actions.Resume);
-        Button("restart", panel, new Vector2(0.5f, 0f), new Vector2(180f, 70f), new Vector2(0f, 30f), "raceRestart", "RESTART", actions.Restart);
-        Button("menu", panel, new Vector2(0.5f, 0f), new Vector2(180f, 70f), new Vector2(200f, 30f), "raceMenu", "MENU", actions.Menu);
+        // The race's buttons and the dial stay around it: narrow enough for a 4:3 window, above the nitro button.
+        var panel = Box("pauseScreen", root, new Vector2(0.5f), new Vector2(540f, 280f), new Vector2(0f, 20f), Dim);
+        Text("title", panel, new Vector2(0.5f, 1f), new Vector2(500f, 80f), new Vector2(0f, -26f), "PAUSED", 64f, Ui.Accent, key: "racePaused");
+        Text("keys", panel, new Vector2(0.5f), new Vector2(500f, 36f), new Vector2(0f, 5f), "Esc resumes    M menu", 26f, key: "racePauseKeys");
+        Button("resume", panel, new Vector2(0.5f, 0f), new Vector2(160f, 70f), new Vector2(-175f, 28f), "raceResume", "RESUME", actions.Resume);
+        Button("restart", panel, new Vector2(0.5f, 0f), new Vector2(160f, 70f), new Vector2(0f, 28f), "raceRestart", "RESTART", actions.Restart);
+        Button("menu", panel, new Vector2(0.5f, 0f), new Vector2(160f, 70f), new Vector2(175f, 28f), "raceMenu", "MENU", actions.Menu);
         return Off(panel.GameObject);
     }
 

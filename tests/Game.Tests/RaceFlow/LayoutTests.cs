@@ -183,11 +183,28 @@ public sealed class LayoutTests
         using var race = new Race("stage01", width, height);
         race.Run.Ui.Pause.SetActive(true);
         NoOverlaps(race.Boxes(["pauseScreen"]), race.Banner());
+        // The race's buttons and readouts stay on screen around the pause.
+        race.Find("saadaScorePanel").SetActive(true);
+        NoOverlaps(race.Boxes(["pauseScreen"]), race.Banner(), race.Boxes(Racing));
         race.Run.Ui.Pause.SetActive(false);
         race.Run.Ui.Result.SetActive(true);
         race.Run.Ui.GameOver.SetActive(true);
         NoOverlaps(race.Boxes(["scoreScreen"]), race.Banner());
         NoOverlaps(race.Boxes(["goPanel"]), race.Banner());
+    }
+
+    // At the race's end nothing of the race is left over its result (the dial's readouts hide with it in the
+    // window, see the scene).
+    [Theory]
+    [MemberData(nameof(Sizes))]
+    public void NothingOfTheRaceIsLeftOverItsResult(int width, int height)
+    {
+        using var race = new Race("stage00", width, height);
+        race.Run.Bike.gameEnd();
+        Assert.True(race.Run.RunUntil(() => race.Run.Ui.Result.ActiveSelf, 10));
+        race.Run.Host.Run(2);
+        var left = race.Boxes(Racing.Except(["dial", "speedTxt1", "revBack", "nitro"]));
+        NoOverlaps(race.Boxes(["scoreScreen"]), race.Banner(), left);
         // Whole on the screen.
         foreach (var b in race.Boxes(["scoreScreen", "goPanel"]))
             Assert.True(b.Min.Y >= 0f && b.Max.Y <= height && b.Min.X >= 0f && b.Max.X <= width, b.ToString());
