@@ -212,8 +212,9 @@ public sealed class RaceInterface
 
     static RectTransform HelpCard(Component parent, string name, string titleKey, string title, string lineKey, string line)
     {
-        // Between the small buttons at the top and the driving buttons and the dial below, at every window size.
-        var card = Box(name, parent, new Vector2(0.5f), new Vector2(680f, 300f), new Vector2(0f, 30f), Dim);
+        // Below the corner sign (a corner's help comes up with it), above the driving buttons, beside the dial, at
+        // every window size. Opaque: the start sign waits behind the start help while it holds the game.
+        var card = Box(name, parent, new Vector2(0.5f), new Vector2(680f, 300f), new Vector2(0f, -17f), Dim.WithAlpha(1f));
         Text("title", card, new Vector2(0.5f, 1f), new Vector2(640f, 60f), new Vector2(0f, -16f), title, 40f, Ui.Accent, key: titleKey);
         Text("line", card, new Vector2(0.5f, 0f), new Vector2(640f, 40f), new Vector2(0f, 20f), line, 26f, key: lineKey);
         // Drawn smaller so a 4:3 window still has room beside it for the dial.

@@ -138,6 +138,30 @@ public sealed class LayoutTests
         NoOverlaps(race.Boxes(["place1"]), race.Banner(), racing);
     }
 
+    // With km/h chosen the top-left speed is in km/h, the dial stays in mph and says so.
+    [Fact]
+    public void TheDialNamesItsUnitWhateverTheSpeedTextUses()
+    {
+        using var run = new StageRun("stage00", keys: () =>
+        {
+            Saved.Set(Keys.mphkph, 1);
+            for (int n = 1; n <= 4; n++) Saved.Set(Keys.HelpStart(n)!, 1);
+        });
+        using (run.World.Build()) RideHud.Build(run.Bike, keysLine: false);
+        Assert.True(run.RunUntil(() => run.Bike.rrace, 20));
+        var body = run.Bike.GetComponent<Rigidbody>()!;
+        // The drive model's mph is 2.7 times the metres per second.
+        for (int i = 0; i < 5; i++)
+        {
+            body.Velocity = Vector3.Transform(Vector3.UnitZ, run.Bike.Transform.Rotation) * (53f / 2.7f);
+            run.Host.Run(1);
+        }
+        Assert.Equal("85 KPH", run.Bike.speedTxt1!.Text);
+        Assert.Equal("53", run.Bike.speedText!.Text);
+        var dial = run.Bike.speedText.Transform.Parent!;
+        Assert.Contains(dial.Children, c => c.GameObject.GetComponent<Label>() is { Text: "MPH" } l && l.GameObject.ActiveInHierarchy);
+    }
+
     [Theory]
     [MemberData(nameof(Sizes))]
     public void TheStandingsBoardsRowsClearEachOtherTheButtonsAndTheBanner(int width, int height)
@@ -163,11 +187,15 @@ public sealed class LayoutTests
     {
         using var race = new Race("stage00", width, height);
         var readouts = race.Boxes(Readouts);
-        var racing = race.Boxes(Racing);
-        foreach (var help in new[] { race.Run.Ui.Help1, race.Run.Ui.BrakeHelp })
+        // The steering and brake helps come up in corners, under the corner's sign.
+        var arrows = race.Find("helperArrows");
+        arrows.SetActive(true);
+        arrows.Transform.GetChild(3).GameObject.SetActive(true);
+        var racing = race.Boxes([.. Racing, "helperArrows"]);
+        foreach (var help in new[] { race.Run.Ui.Help1, race.Run.Ui.Help2, race.Run.Ui.BrakeHelp })
         {
             help.SetActive(true);
-            if (help == race.Run.Ui.Help1) help.Transform.GetChild(0).GameObject.SetActive(true);
+            if (help != race.Run.Ui.BrakeHelp) help.Transform.GetChild(0).GameObject.SetActive(true);
             var card = race.Boxes(["card"]);
             Assert.Single(card);
             NoOverlaps(card, race.Banner(), racing);
