@@ -275,9 +275,9 @@ public sealed class RaceInterface
         Text("race", card, new Vector2(0.5f), new Vector2(120f, 30f), new Vector2(140f, -45f), "race", 22f, key: "raceRaceWord");
         Key(card, new Vector2(265f, 10f), "SHIFT", false);
         Text("nitro", card, new Vector2(0.5f), new Vector2(120f, 30f), new Vector2(265f, -45f), "nitro", 22f, key: "raceNitroWord");
-        // The corner to tap, ringed, with a chevron pointing at it.
+        // The corner to tap, ringed; its words along the bottom edge, under the corner's button.
         var corner = Box("tapHere", flat, new Vector2(1f, 0f), new Vector2(320f, 180f), Vector2.Zero, Gold.WithAlpha(0.35f));
-        Text("tap", corner, new Vector2(0.5f, 1f), new Vector2(300f, 40f), new Vector2(0f, -16f), "TAP HERE", 30f, Gold, key: "raceTapHere");
+        Text("tap", corner, new Vector2(0.5f, 0f), new Vector2(300f, 28f), new Vector2(0f, 4f), "TAP HERE", 24f, Gold, key: "raceTapHere");
 
         var pad = Ui.Element("flatGamepad", help, new Vector2(0.5f), Vector2.Zero, Vector2.Zero);
         pad.Stretch();
@@ -331,7 +331,7 @@ public sealed class RaceInterface
         var card = HelpCard(help, "card", "raceBrakeCorner", "BRAKE FOR THE CORNER", "raceBrakeTap", "Click or tap the bottom-left corner to go on");
         Key(card, new Vector2(0f, 10f), "S", true);
         var corner = Box("tapHere", help, new Vector2(0f, 0f), new Vector2(320f, 180f), Vector2.Zero, Gold.WithAlpha(0.35f));
-        Text("tap", corner, new Vector2(0.5f, 1f), new Vector2(300f, 40f), new Vector2(0f, -16f), "TAP HERE", 30f, Gold, key: "raceTapHere");
+        Text("tap", corner, new Vector2(0.5f, 0f), new Vector2(300f, 28f), new Vector2(0f, 4f), "TAP HERE", 24f, Gold, key: "raceTapHere");
         return Off(help.GameObject);
     }
 

@@ -200,6 +200,8 @@ public sealed class LayoutTests
             Assert.Single(card);
             NoOverlaps(card, race.Banner(), racing);
             NoOverlaps(race.Boxes(["tapHere"]), race.Banner(), readouts);
+            // Its words stay readable: no button over them.
+            NoOverlaps(race.Boxes(["tap"]), race.Banner(), racing);
             help.SetActive(false);
         }
     }

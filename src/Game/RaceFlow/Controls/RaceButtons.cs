@@ -42,7 +42,7 @@ public sealed class RaceButtons : Component
         rb.Hold(Round(driving, "nitroButton", new Vector2(0f, 0f), new Vector2(310f, 85f), 130f, "NITRO", "raceNitro"),
             [Key.LeftShift, Key.RightShift], controls.ssss, controls.ssoo);
         // The throttle in the bottom-right corner, under the dial: where the start help's tap goes.
-        rb.Hold(Round(driving, "throttleButton", new Vector2(1f, 0f), new Vector2(-40f, 16f), 150f, "GAS", "raceGas"),
+        rb.Hold(Round(driving, "throttleButton", new Vector2(1f, 0f), new Vector2(-40f, 34f), 150f, "GAS", "raceGas"),
             [Key.UpArrow, Key.W], controls.rrrr, controls.rroo);
         // The small row sits just below the banner advert's strip.
         float row = -Redline.Game.Services.BannerStrip.Bottom - 6f;

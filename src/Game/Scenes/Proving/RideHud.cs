@@ -29,7 +29,7 @@ public sealed class RideHud : Component
         speedGroup.AddComponent<RectTransform>().Stretch();
 
         // The dial sits above the bottom-right corner, which the throttle button and the start help's tap keep.
-        var dialBack = Panel(speedGroup, "dial", new Vector2(1f, 0f), new Vector2(-150f, 315f), new Vector2(250f, 250f),
+        var dialBack = Panel(speedGroup, "dial", new Vector2(1f, 0f), new Vector2(-150f, 325f), new Vector2(250f, 250f),
             Sprite.Circle(128), new Vector4(0.05f, 0.06f, 0.08f, 0.72f));
         var needle = Panel(dialBack.GameObject, "needle", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(8f, 104f),
             Sprite.RoundedRect(4, 16), new Vector4(1f, 0.3f, 0.2f, 1f));
