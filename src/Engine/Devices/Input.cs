@@ -15,8 +15,12 @@ public static class Input
     const int Pads = 4, PadButtons = 16, PadAxes = 6;
     const float AxisSensitivity = 3f; // keyboard axes ramp to full in a third of a second
     const float StickDeadZone = 0.19f;
-    /// <summary>How far the tilt stand-in leans with a key held, and how fast it gets there and back.</summary>
-    public const float TiltLimit = 0.5f, TiltRate = 2.5f;
+    /// <summary>
+    /// How far the tilt stand-in leans with a key held, how fast it leans over and how fast it comes back. It
+    /// leans over gently, so a short tap at speed changes lane rather than crossing the road, and straightens
+    /// quickly when let go.
+    /// </summary>
+    public const float TiltLimit = 0.5f, TiltRate = 1.25f, TiltReturnRate = 2.5f;
 
     static readonly Key[] AllKeys = Enum.GetValues<Key>().Where(k => k != Key.None && (int)k < (int)Key.GamepadButton0).ToArray();
 
@@ -96,7 +100,8 @@ public static class Input
         s.Horizontal = Ramp(s.Horizontal, Digital(s, Key.RightArrow, Key.D) - Digital(s, Key.LeftArrow, Key.A), dt);
         s.Vertical = Ramp(s.Vertical, Digital(s, Key.UpArrow, Key.W) - Digital(s, Key.DownArrow, Key.S), dt);
         float tiltTarget = (Digital(s, Key.RightArrow, Key.D) - Digital(s, Key.LeftArrow, Key.A)) * TiltLimit;
-        s.TiltX = Mathx.MoveTowards(s.TiltX, tiltTarget, TiltRate * dt);
+        bool leaningOver = tiltTarget != 0f && (s.TiltX == 0f || MathF.Sign(tiltTarget) == MathF.Sign(s.TiltX)) && MathF.Abs(tiltTarget) > MathF.Abs(s.TiltX);
+        s.TiltX = Mathx.MoveTowards(s.TiltX, tiltTarget, (leaningOver ? TiltRate : TiltReturnRate) * dt);
     }
 
     // Buttons of every connected pad count as one pad's; axes are kept per pad for the stick and trigger queries.

@@ -60,7 +60,7 @@ public sealed class RaceInterface
         ui.Help1 = StartHelp(root);
         ui.Help2 = SteerHelp(root);
         ui.BrakeHelp = BrakeHelpPanel(root);
-        ui.NewLap = BigBanner(root, "nLap", "raceNewLap", "NEW LAP", 0f, 170f, Ui.Accent);
+        ui.NewLap = BigBanner(root, "nLap", "raceNewLap", "NEW LAP", 0f, 50f, Ui.Accent);
         ui.Banner = PlaceBanners(root);
         ui.Driving = DrivingButtons(root, actions);
         BuildResult(ui, root, actions);
@@ -179,23 +179,24 @@ public sealed class RaceInterface
 
     static GameObject Readout(RectTransform root, string name, float y, string key, string title, out Label value)
     {
-        var panel = Box(name, root, new Vector2(1f, 1f), new Vector2(230f, 60f), new Vector2(-24f, y), Dim);
-        Text(name + "Title", panel, new Vector2(0f, 0.5f), new Vector2(80f, 50f), new Vector2(16f, 0f), title, 24f, Ui.Accent, TextAlign.MiddleLeft, title == "" ? "" : key);
-        value = Text(name + "Text", panel, new Vector2(1f, 0.5f), new Vector2(140f, 50f), new Vector2(-16f, 0f), "", 38f, null, TextAlign.MiddleRight);
+        // Narrow enough to stay beside the banner advert's strip on a 4:3 window.
+        var panel = Box(name, root, new Vector2(1f, 1f), new Vector2(200f, 60f), new Vector2(-16f, y), Dim);
+        Text(name + "Title", panel, new Vector2(0f, 0.5f), new Vector2(70f, 50f), new Vector2(12f, 0f), title, 24f, Ui.Accent, TextAlign.MiddleLeft, title == "" ? "" : key);
+        value = Text(name + "Text", panel, new Vector2(1f, 0.5f), new Vector2(110f, 50f), new Vector2(-12f, 0f), "", 38f, null, TextAlign.MiddleRight);
         return panel.GameObject;
     }
 
     static GameObject SpeedReadout(RectTransform root, out Label value)
     {
-        var panel = Box("speedDisplay", root, new Vector2(0f, 1f), new Vector2(250f, 60f), new Vector2(24f, -24f), Dim);
-        value = Text("speedTxt1", panel, new Vector2(0.5f), new Vector2(230f, 50f), Vector2.Zero, "0 MPH", 38f);
+        var panel = Box("speedDisplay", root, new Vector2(0f, 1f), new Vector2(200f, 60f), new Vector2(16f, -24f), Dim);
+        value = Text("speedTxt1", panel, new Vector2(0.5f), new Vector2(180f, 50f), Vector2.Zero, "0 MPH", 38f);
         return Off(panel.GameObject);
     }
 
-    // Children 0..2 the count signs, 3 the start sign.
+    // Children 0..2 the count signs, 3 the start sign; below the small buttons and the corner sign.
     static GameObject Countdown(RectTransform root)
     {
-        var c = Ui.Element("counting", root, new Vector2(0.5f), new Vector2(260f, 260f), new Vector2(0f, 90f));
+        var c = Ui.Element("counting", root, new Vector2(0.5f), new Vector2(230f, 230f), new Vector2(0f, -10f));
         string[] signs = ["3", "2", "1", "GO!"];
         Vector4[] colours = [Bad, Gold, Gold, Good];
         for (int i = 0; i < signs.Length; i++)
@@ -211,9 +212,13 @@ public sealed class RaceInterface
 
     static RectTransform HelpCard(Component parent, string name, string titleKey, string title, string lineKey, string line)
     {
-        var card = Box(name, parent, new Vector2(0.5f), new Vector2(760f, 330f), new Vector2(0f, 40f), Dim);
-        Text("title", card, new Vector2(0.5f, 1f), new Vector2(720f, 60f), new Vector2(0f, -20f), title, 40f, Ui.Accent, key: titleKey);
-        Text("line", card, new Vector2(0.5f, 0f), new Vector2(720f, 40f), new Vector2(0f, 24f), line, 26f, key: lineKey);
+        // Below the corner sign (a corner's help comes up with it), above the driving buttons, beside the dial, at
+        // every window size. Opaque: the start sign waits behind the start help while it holds the game.
+        var card = Box(name, parent, new Vector2(0.5f), new Vector2(680f, 300f), new Vector2(0f, -17f), Dim.WithAlpha(1f));
+        Text("title", card, new Vector2(0.5f, 1f), new Vector2(640f, 60f), new Vector2(0f, -16f), title, 40f, Ui.Accent, key: titleKey);
+        Text("line", card, new Vector2(0.5f, 0f), new Vector2(640f, 40f), new Vector2(0f, 20f), line, 26f, key: lineKey);
+        // Drawn smaller so a 4:3 window still has room beside it for the dial.
+        card.Transform.LocalScale = new Vector3(0.8f, 0.8f, 1f);
         return card.Rect;
     }
 
@@ -261,25 +266,25 @@ public sealed class RaceInterface
         var flat = Ui.Element("flatButtons", help, new Vector2(0.5f), Vector2.Zero, Vector2.Zero);
         flat.Stretch();
         var card = HelpCard(flat, "card", "raceReady", "READY TO RACE", "raceStartTap", "Click or tap the bottom-right corner to start");
-        Key(card, new Vector2(-250f, 10f), "A / <", false);
-        Key(card, new Vector2(-120f, 10f), "D / >", false);
-        Text("steer", card, new Vector2(0.5f), new Vector2(260f, 30f), new Vector2(-185f, -45f), "tilt to steer", 22f, key: "raceTiltSteer");
-        Key(card, new Vector2(40f, 10f), "S", false);
-        Text("brake", card, new Vector2(0.5f), new Vector2(120f, 30f), new Vector2(40f, -45f), "brake", 22f, key: "raceBrakeWord");
-        Key(card, new Vector2(170f, 10f), "W", true);
-        Text("race", card, new Vector2(0.5f), new Vector2(120f, 30f), new Vector2(170f, -45f), "race", 22f, key: "raceRaceWord");
-        Key(card, new Vector2(300f, 10f), "SHIFT", false);
-        Text("nitro", card, new Vector2(0.5f), new Vector2(120f, 30f), new Vector2(300f, -45f), "nitro", 22f, key: "raceNitroWord");
-        // The corner to tap, ringed, with a chevron pointing at it.
+        Key(card, new Vector2(-240f, 10f), "A / <", false);
+        Key(card, new Vector2(-115f, 10f), "D / >", false);
+        Text("steer", card, new Vector2(0.5f), new Vector2(250f, 30f), new Vector2(-177f, -45f), "tilt to steer", 22f, key: "raceTiltSteer");
+        Key(card, new Vector2(15f, 10f), "S", false);
+        Text("brake", card, new Vector2(0.5f), new Vector2(120f, 30f), new Vector2(15f, -45f), "brake", 22f, key: "raceBrakeWord");
+        Key(card, new Vector2(140f, 10f), "W", true);
+        Text("race", card, new Vector2(0.5f), new Vector2(120f, 30f), new Vector2(140f, -45f), "race", 22f, key: "raceRaceWord");
+        Key(card, new Vector2(265f, 10f), "SHIFT", false);
+        Text("nitro", card, new Vector2(0.5f), new Vector2(120f, 30f), new Vector2(265f, -45f), "nitro", 22f, key: "raceNitroWord");
+        // The corner to tap, ringed; its words along the bottom edge, under the corner's button.
         var corner = Box("tapHere", flat, new Vector2(1f, 0f), new Vector2(320f, 180f), Vector2.Zero, Gold.WithAlpha(0.35f));
-        Text("tap", corner, new Vector2(0.5f, 1f), new Vector2(300f, 40f), new Vector2(0f, -16f), "TAP HERE", 30f, Gold, key: "raceTapHere");
+        Text("tap", corner, new Vector2(0.5f, 0f), new Vector2(300f, 28f), new Vector2(0f, 4f), "TAP HERE", 24f, Gold, key: "raceTapHere");
 
         var pad = Ui.Element("flatGamepad", help, new Vector2(0.5f), Vector2.Zero, Vector2.Zero);
         pad.Stretch();
         var padCard = HelpCard(pad, "card", "raceReady", "READY TO RACE", "raceStartPad", "Press A or pull the right trigger to start");
         Gamepad(padCard, new Vector2(0f, 5f));
-        Text("steer", padCard, new Vector2(0.5f), new Vector2(200f, 30f), new Vector2(-260f, 10f), "stick: steer", 22f, key: "raceStickSteer");
-        Text("throttle", padCard, new Vector2(0.5f), new Vector2(200f, 30f), new Vector2(260f, 10f), "A / RT: race", 22f, key: "racePadRace");
+        Text("steer", padCard, new Vector2(0.5f), new Vector2(150f, 30f), new Vector2(-245f, 10f), "stick: steer", 22f, key: "raceStickSteer");
+        Text("throttle", padCard, new Vector2(0.5f), new Vector2(150f, 30f), new Vector2(245f, 10f), "A / RT: race", 22f, key: "racePadRace");
 
         var head = Ui.Element("vrHead", help, new Vector2(0.5f), Vector2.Zero, Vector2.Zero);
         head.Stretch();
@@ -326,7 +331,7 @@ public sealed class RaceInterface
         var card = HelpCard(help, "card", "raceBrakeCorner", "BRAKE FOR THE CORNER", "raceBrakeTap", "Click or tap the bottom-left corner to go on");
         Key(card, new Vector2(0f, 10f), "S", true);
         var corner = Box("tapHere", help, new Vector2(0f, 0f), new Vector2(320f, 180f), Vector2.Zero, Gold.WithAlpha(0.35f));
-        Text("tap", corner, new Vector2(0.5f, 1f), new Vector2(300f, 40f), new Vector2(0f, -16f), "TAP HERE", 30f, Gold, key: "raceTapHere");
+        Text("tap", corner, new Vector2(0.5f, 0f), new Vector2(300f, 28f), new Vector2(0f, 4f), "TAP HERE", 24f, Gold, key: "raceTapHere");
         return Off(help.GameObject);
     }
 
@@ -343,12 +348,12 @@ public sealed class RaceInterface
 
     static GameObject PlaceBanners(RectTransform root)
     {
-        var over = Ui.Element("tOver", root, new Vector2(0.5f), new Vector2(600f, 200f), new Vector2(0f, 60f));
+        var over = Ui.Element("tOver", root, new Vector2(0.5f), new Vector2(600f, 200f), new Vector2(0f, -20f));
         for (int i = 0; i < Places.Length; i++)
         {
-            var b = Box("place" + (i + 1), over, new Vector2(0.5f), new Vector2(560f, 180f), Vector2.Zero, Dim);
-            Text("place", b, new Vector2(0.5f), new Vector2(540f, 120f), new Vector2(0f, 18f), Places[i], 110f, i == 0 ? Gold : Colors.White, key: PlaceKey(i));
-            Text("caption", b, new Vector2(0.5f, 0f), new Vector2(540f, 36f), new Vector2(0f, 12f), "YOU FINISHED", 28f, Ui.Accent, key: "raceYouFinished");
+            var b = Box("place" + (i + 1), over, new Vector2(0.5f), new Vector2(480f, 180f), Vector2.Zero, Dim);
+            Text("place", b, new Vector2(0.5f), new Vector2(460f, 120f), new Vector2(0f, 18f), Places[i], 110f, i == 0 ? Gold : Colors.White, key: PlaceKey(i));
+            Text("caption", b, new Vector2(0.5f, 0f), new Vector2(460f, 36f), new Vector2(0f, 12f), "YOU FINISHED", 28f, Ui.Accent, key: "raceYouFinished");
             b.GameObject.SetActive(false);
         }
         return Off(over.GameObject);
@@ -375,7 +380,8 @@ public sealed class RaceInterface
 
     static void BuildResult(RaceInterface ui, RectTransform root, Actions actions)
     {
-        var screen = Box("scoreScreen", root, new Vector2(0.5f), new Vector2(900f, 640f), Vector2.Zero, Dim);
+        // Below the banner advert's strip, whole on the shortest canvas (720 units).
+        var screen = Box("scoreScreen", root, new Vector2(0.5f), new Vector2(900f, 600f), new Vector2(0f, -50f), Dim);
         ui.Result = screen.GameObject;
         ui.Titles = new GameObject[StageTitles.Length];
         for (int i = 0; i < StageTitles.Length; i++)
@@ -416,7 +422,7 @@ public sealed class RaceInterface
         ui.SpeedTarget = Off(target.GameObject);
 
         var buttons = Ui.Element("buttons", screen, new Vector2(0.5f, 0f), new Vector2(860f, 90f), new Vector2(0f, 24f));
-        ui.DoubleReward = Button("double_reward", screen, new Vector2(0f, 1f), new Vector2(240f, 56f), new Vector2(30f, -430f), "raceDoubleCoins", "x2 COINS", actions.DoubleReward).GameObject;
+        ui.DoubleReward = Button("double_reward", screen, new Vector2(0f, 1f), new Vector2(240f, 56f), new Vector2(30f, -420f), "raceDoubleCoins", "x2 COINS", actions.DoubleReward).GameObject;
         Button("restart", buttons, new Vector2(0.5f), new Vector2(200f, 70f), new Vector2(-320f, 0f), "raceRestart", "RESTART", actions.Restart);
         Button("menu", buttons, new Vector2(0.5f), new Vector2(200f, 70f), new Vector2(-100f, 0f), "raceMenu", "MENU", actions.Menu);
         ui.Quit = Button("quitBtn", buttons, new Vector2(0.5f), new Vector2(260f, 70f), new Vector2(250f, 0f), "raceQuit", "QUIT", actions.Quit).GameObject;
@@ -449,12 +455,13 @@ public sealed class RaceInterface
 
     static GameObject PausePanel(RectTransform root, Actions actions)
     {
-        var panel = Box("pauseScreen", root, new Vector2(0.5f), new Vector2(640f, 300f), Vector2.Zero, Dim);
-        Text("title", panel, new Vector2(0.5f, 1f), new Vector2(600f, 80f), new Vector2(0f, -30f), "PAUSED", 64f, Ui.Accent, key: "racePaused");
-        Text("keys", panel, new Vector2(0.5f), new Vector2(600f, 36f), new Vector2(0f, 5f), "Esc resumes    M menu", 26f, key: "racePauseKeys");
-        Button("resume", panel, new Vector2(0.5f, 0f), new Vector2(180f, 70f), new Vector2(-200f, 30f), "raceResume", "RESUME", actions.Resume);
-        Button("restart", panel, new Vector2(0.5f, 0f), new Vector2(180f, 70f), new Vector2(0f, 30f), "raceRestart", "RESTART", actions.Restart);
-        Button("menu", panel, new Vector2(0.5f, 0f), new Vector2(180f, 70f), new Vector2(200f, 30f), "raceMenu", "MENU", actions.Menu);
+        // The race's buttons and the dial stay around it: narrow enough for a 4:3 window, above the nitro button.
+        var panel = Box("pauseScreen", root, new Vector2(0.5f), new Vector2(540f, 280f), new Vector2(0f, 20f), Dim);
+        Text("title", panel, new Vector2(0.5f, 1f), new Vector2(500f, 80f), new Vector2(0f, -26f), "PAUSED", 64f, Ui.Accent, key: "racePaused");
+        Text("keys", panel, new Vector2(0.5f), new Vector2(500f, 36f), new Vector2(0f, 5f), "Esc resumes    M menu", 26f, key: "racePauseKeys");
+        Button("resume", panel, new Vector2(0.5f, 0f), new Vector2(160f, 70f), new Vector2(-175f, 28f), "raceResume", "RESUME", actions.Resume);
+        Button("restart", panel, new Vector2(0.5f, 0f), new Vector2(160f, 70f), new Vector2(0f, 28f), "raceRestart", "RESTART", actions.Restart);
+        Button("menu", panel, new Vector2(0.5f, 0f), new Vector2(160f, 70f), new Vector2(175f, 28f), "raceMenu", "MENU", actions.Menu);
         return Off(panel.GameObject);
     }
 

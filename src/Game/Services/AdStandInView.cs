@@ -33,7 +33,7 @@ public sealed class AdStandInView : Component
 
     void Layout(Canvas canvas)
     {
-        var banner = Ui.Image("bannerStandIn", canvas, new Vector2(0.5f, 1f), new Vector2(640f, 84f), new Vector2(0f, -6f), Paper, Ui.Rounded);
+        var banner = Ui.Image("bannerStandIn", canvas, new Vector2(0.5f, 1f), BannerStrip.Size, new Vector2(0f, -BannerStrip.TopGap), Paper, Ui.Rounded);
         Badge(banner);
         Text(banner, "Banner advert  -  stand-in\nno advertising network is used on the desktop", 22f, new Vector2(40f, 0f));
         _banner = banner.GameObject;

@@ -228,14 +228,16 @@ public sealed class InputTests : IDisposable
 
     [Theory]
     [MemberData(nameof(TiltKeys))]
-    public void TiltStandInLeansToHalfAtTwoAndAHalfPerSecondAndComesBack(Key key, float sign)
+    public void TiltStandInLeansToHalfAtOneAndAQuarterPerSecondAndComesBackTwiceAsFast(Key key, float sign)
     {
         Frame(0.1f);
         Assert.Equal(0f, Input.Acceleration.X);
         _src.Press(key);
         Frame(0.1f);
-        Assert.Equal(0.25f * sign, Input.Acceleration.X, 4);
+        Assert.Equal(0.125f * sign, Input.Acceleration.X, 4);
         Frame(0.1f);
+        Assert.Equal(0.25f * sign, Input.Acceleration.X, 4);
+        Frame(0.2f);
         Assert.Equal(0.5f * sign, Input.Acceleration.X, 4);
         Frame(0.5f);
         Assert.Equal(0.5f * sign, Input.Acceleration.X, 4); // held: stays at the limit
@@ -252,7 +254,7 @@ public sealed class InputTests : IDisposable
     public void TiltWithBothSidesHeldReturnsToLevel()
     {
         _src.Press(Key.RightArrow);
-        Frame(0.2f);
+        Frame(0.4f);
         _src.Press(Key.LeftArrow);
         Frame(0.1f);
         Assert.Equal(0.25f, Input.Acceleration.X, 4);

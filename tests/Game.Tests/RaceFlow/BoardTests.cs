@@ -39,6 +39,21 @@ public sealed class BoardTests
     }
 
     [Fact]
+    public void TwoRidersGivenOnePlaceStillGetARowEachOnTheBoard()
+    {
+        using var w = new RaceWorld();
+        omni.naamKiList = ["You", "Ada", "Bo", "Cy", "Di", "Ed", "Fa", "Gu"];
+        var b = Board(w).Rows;
+        int[] places = [2, 1, 2, 4, 5, 6, 7, 8];   // the ranking has not yet split the player and Bo
+        for (int i = 0; i < 8; i++) omni.SetLivePosition(i, places[i]);
+        w.Frames(120);
+        var ys = Enumerable.Range(0, 8).Select(i => Y(b, i)).OrderByDescending(y => y).ToArray();
+        for (int i = 1; i < 8; i++) Assert.Equal(scoreWalaKaam.RowStep, ys[i - 1] - ys[i], 1);
+        Assert.Equal(-105f, Y(b, 0), 1);    // the first of the two keeps the place
+        Assert.Equal(-210f, Y(b, 2), 1);
+    }
+
+    [Fact]
     public void RowsSlideToTheirPlacesWithFlagsAndNamesAndThePlayersRowColoursByPlace()
     {
         using var w = new RaceWorld();

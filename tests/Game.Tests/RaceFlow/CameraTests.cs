@@ -106,6 +106,58 @@ public sealed class CameraTests
         Assert.Equal(0, Saved.Get(Keys.fpc));
     }
 
+    // The mounted point leans and pitches with the body: the chase view follows where it is and where it heads,
+    // never its roll or pitch, so the horizon stays level and the bike stays in the frame.
+    [Theory]
+    [InlineData(30f, 0f)]     // leaning into a corner
+    [InlineData(0f, -40f)]    // the nitro wheelie at its largest
+    [InlineData(-35f, -25f)]
+    public void TheChaseViewKeepsTheHorizonLevelWhateverTheBikeLeansOrPitches(float roll, float pitch)
+    {
+        using var w = new RaceWorld();
+        Transform eye;
+        asliMulaemPecha follow;
+        using (w.World.Build())
+        {
+            eye = new GameObject("fpPoint").Transform;
+            eye.Position = new Vector3(0f, 1.2f, 0f);
+            var rig = new GameObject("rig");
+            follow = rig.AddComponent<asliMulaemPecha>();
+            follow.distance = 5f;
+            follow.height = 0.6f;
+            // Leaving the mount, the rig starts at the eye with its full tilt.
+            rig.Transform.SetPositionAndRotation(eye.Position, Quat.Euler(pitch, 90f, roll));
+            follow.setTarget(eye.GameObject);
+        }
+        eye.Rotation = Quat.Euler(pitch, 90f, roll);
+        w.Frames(100);
+        var cam = follow.Transform;
+        Assert.InRange(MathF.Abs(cam.Right.Y), 0f, 0.02f);      // no roll
+        Assert.InRange(MathF.Abs(cam.Forward.Y), 0f, 0.2f);     // no more than a glance down at the bike
+        Assert.True(cam.Position.Y > eye.Position.Y + 0.3f, $"camera at {cam.Position.Y}, below the rider");
+        var toBike = Vector3.Normalize(eye.Position - cam.Position);
+        Assert.True(Vector3.Dot(cam.Forward, toBike) > MathF.Cos(25f * Mathx.Deg2Rad), "the bike left the frame");
+        Assert.True(Vector3.Dot(cam.Forward, Vector3.UnitX) > 0.95f, "the view does not head where the bike heads");
+    }
+
+    [Fact]
+    public void TheNitroWheelieNeverRisesPastItsLargestPitch()
+    {
+        using var w = new RaceWorld();
+        var b = w.Bike(setUp: x => x.bikeSetting.maxWheelie = 40f);
+        b.shifting = true;
+        foreach (float mph in new[] { 60f, 3f, 0f })
+        {
+            b.speed = mph;
+            for (int i = 0; i < 200; i++)
+            {
+                b.shifting = true;
+                w.Frames(1);
+                Assert.InRange(b.Wheelie, 0f, 40f);
+            }
+        }
+    }
+
     [Fact]
     public void TheZoomNarrowsPastTenDegreesThenSnapsBackAndStops()
     {

@@ -131,8 +131,8 @@ public sealed class ControlsTests
             c.ddd();
             RaceButtons.Build(c);
         }
-        // The throttle sits above the dial at the bottom right: (1160, 330) from the top of a 1280x720 window.
-        w.Devices.At(2, d => d.MoveTo(1160f, 330f).MouseButton(0, true));
+        // The throttle sits under the dial in the bottom-right corner: (1165, 611) from the top of a 1280x720 window.
+        w.Devices.At(2, d => d.MoveTo(1165f, 611f).MouseButton(0, true));
         w.Devices.At(6, d => d.MouseButton(0, false));
         w.Frames(4);
         Assert.True(bike.suthan);

@@ -144,6 +144,52 @@ public sealed class StartTests
         Assert.Equal(1f, Time.TimeScale);
     }
 
+    // The time trial is ridden alone: its clock, from three minutes at the start sign, and no place out of eight.
+    [Fact]
+    public void TheTimeTrialShowsItsClockFromThreeMinutesAndNoPlace()
+    {
+        using var run = new StageRun("stage10", keys: () => Saved.Set(Keys.HelpStart(1)!, 1));
+        var bike = run.Bike;
+        Assert.True(run.RunUntil(() => bike.rrace, 6));
+        Assert.Equal(180f, bike.taem, 1);
+        Assert.True(run.Ui.ClockPanel.ActiveSelf);
+        Assert.False(run.Ui.PositionPanel.ActiveSelf);
+        run.Seconds(2.5);
+        Assert.Equal(177.5f, bike.taem, 1);
+        Assert.Equal("02:57", run.Ui.Clock.Text);
+        Assert.False(run.Ui.PositionPanel.ActiveSelf);
+    }
+
+    // On the keyboard the helps answer the key they show: W (or Up) presses the race button, S (or Down) the brake.
+    [Theory]
+    [InlineData(Key.W, Key.S)]
+    [InlineData(Key.UpArrow, Key.DownArrow)]
+    public void OnTheKeyboardEachHelpGoesOnWithTheKeyItShows(Key race, Key brake)
+    {
+        using var run = new StageRun("stage00");
+        var bike = run.Bike;
+        Assert.True(run.RunUntil(() => bike.helpBool1, 6));
+        Assert.Equal(1, bike.ControlScheme);
+        run.Devices.Hold(brake, run.Devices.Frame + 1);
+        run.Host.Run(5);
+        Assert.True(bike.helpBool1);   // the start help waits for the race key, not any key
+        run.Devices.Hold(race, run.Devices.Frame + 1);
+        run.Host.Run(5);
+        Assert.False(bike.helpBool1);
+        Assert.True(bike.rrace);
+        Assert.Equal(1, Saved.Get(Keys.HelpStart(1)!));
+
+        bike.brakeMadadDikhao();
+        run.Devices.Hold(race, run.Devices.Frame + 1);
+        run.Host.Run(5);
+        Assert.True(bike.brakeHelp);
+        Assert.Equal(0f, Time.TimeScale);
+        run.Devices.Hold(brake, run.Devices.Frame + 1);
+        run.Host.Run(5);
+        Assert.False(bike.brakeHelp);
+        Assert.Equal(1f, Time.TimeScale);
+    }
+
     [Fact]
     public void AComputerRidersBikeWithoutTheGamepadHelpSeenNeverStartsItself()
     {

@@ -390,7 +390,9 @@ public sealed partial class BikeControl
         flipRotate = z > 90f && z < 270f ? 180f : 0f;
         Wheelie = Mathx.Clamp(Wheelie, 0f, bikeSetting.maxWheelie);
         float dt = Time.DeltaTime;
-        if (shifting) Wheelie += bikeSetting.speedWheelie * dt / (speed / 50f);
+        // The rise is steeper the slower the bike; near a standstill it would pass the largest pitch (and at 0 it
+        // divides by zero), so the wheelie stays within it.
+        if (shifting) Wheelie = Mathx.Clamp(Wheelie + bikeSetting.speedWheelie * dt / (MathF.Max(speed, 0.1f) / 50f), 0f, bikeSetting.maxWheelie);
         else Wheelie = Mathx.MoveTowards(Wheelie, 0f, bikeSetting.speedWheelie * 2f * dt * 1.3f);
 
         float localZ = Transform.LocalEulerAngles.Z;

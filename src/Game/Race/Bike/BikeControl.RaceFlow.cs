@@ -107,7 +107,8 @@ public sealed partial class BikeControl
                 omni.mBool = false;
                 canTakreer = true;
                 taem = RaceRules.GivenTime;
-                saadaScorePanel?.SetActive(true);
+                // Ridden alone against the clock: a place "1/8" out of a field that is not there says nothing.
+                saadaScorePanel?.SetActive(false);
                 jamiyaScorePanel?.SetActive(false);
                 timeDisplay?.SetActive(true);
                 break;
@@ -222,7 +223,8 @@ public sealed partial class BikeControl
     {
         if (brakeHelp)
         {
-            if (PressBeganIn(right: false)) brakeMadadNaDikhao();
+            // The keyboard presses the brake button the help shows (S or Down), as a tap in its corner does.
+            if (PressBeganIn(right: false) || KeyBegan(Key.S, Key.DownArrow)) brakeMadadNaDikhao();
             return;
         }
         if (helpBool1)
@@ -251,7 +253,7 @@ public sealed partial class BikeControl
                     }
                     break;
                 default:
-                    if (PressBeganIn(right: true))
+                    if (PressBeganIn(right: true) || KeyBegan(Key.W, Key.UpArrow))
                     {
                         Saved.Set(Keys.HelpStart(1)!, 1);
                         chalBhaiChal();
@@ -266,6 +268,8 @@ public sealed partial class BikeControl
             if (h <= -0.5f) madadNaDikhao();
         }
     }
+
+    static bool KeyBegan(Key a, Key b) => Input.GetKeyDown(a) || Input.GetKeyDown(b);
 
     /// <summary>A press that begins this frame in the bottom-right (or bottom-left) quarter-by-quarter corner.</summary>
     static bool PressBeganIn(bool right)

@@ -31,13 +31,18 @@ public static class TrackCompanion
 
         var canvas = Ui.Canvas("companionHud", sortOrder: 4);
         canvas.GameObject.SetActive(root.ActiveSelf);
-        var arrows = Ui.Element("helperArrows", canvas, new Vector2(0.5f, 1f), new Vector2(260f, 90f), new Vector2(0f, -110f));
+        // Below the small buttons under the banner strip and above the countdown.
+        var arrows = Ui.Element("helperArrows", canvas, new Vector2(0.5f, 1f), new Vector2(260f, 80f), new Vector2(0f, -Redline.Game.Services.BannerStrip.Bottom - 76f));
         for (int i = 0; i < ArrowTexts.Length; i++)
         {
             var plate = Ui.Image("arrow" + i, arrows, new Vector2(0.5f), new Vector2(220f, 80f), Vector2.Zero, Ui.Panel, Ui.Rounded);
             var label = Ui.Label("text", plate, new Vector2(0.5f), new Vector2(220f, 80f), Vector2.Zero, ArrowTexts[i], 60f);
             label.Color = Ui.Accent;
+            // One sign at a time, and none until the bike enters a corner's zone: seven plates shown at once
+            // stack into a ghost arrow.
+            plate.GameObject.SetActive(false);
         }
+        arrows.GameObject.SetActive(false);
         w.helperArrows = arrows.GameObject;
         var bonus = Ui.Image("bonusItem", canvas, new Vector2(0.5f, 0.5f), new Vector2(160f, 70f), new Vector2(0f, 120f), Ui.Panel, Ui.Rounded);
         w.bamtText = Ui.Label("bamtText", bonus, new Vector2(0.5f), new Vector2(150f, 64f), Vector2.Zero, "0", 48f);

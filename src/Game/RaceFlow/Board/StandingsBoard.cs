@@ -12,17 +12,20 @@ public static class StandingsBoard
         public scoreWalaKaam Rows = null!;
     }
 
+    /// <summary>How small the rows are drawn: eight of them end above the brake button on the shortest canvas.</summary>
+    public const float RowScale = 0.32f;
+
     /// <summary>
     /// The board at the left of the flat view. Rows sit 105 units apart as the board's slide expects; the row
     /// holder is drawn small so eight rows fit between the race readouts and the brake button.
     /// </summary>
     public static Built Build(Component canvas)
     {
-        var board = Ui.Element("jamiyaScoreBoard", canvas, new Vector2(0f, 1f), new Vector2(300f, 440f), new Vector2(24f, -150f));
+        var board = Ui.Element("jamiyaScoreBoard", canvas, new Vector2(0f, 1f), new Vector2(200f, 300f), new Vector2(16f, -140f));
         board.Pivot = new Vector2(0f, 1f);
         var holder = Ui.Element("rows", board, new Vector2(0f, 1f), new Vector2(600f, 105f), new Vector2(0f, -30f));
         holder.Pivot = new Vector2(0f, 1f);
-        holder.Transform.LocalScale = new Vector3(0.38f, 0.38f, 1f);
+        holder.Transform.LocalScale = new Vector3(RowScale, RowScale, 1f);
         var rows = new GameObject[8];
         // The player's row last, so it draws over a rider sharing its place.
         for (int i = 7; i >= 0; i--)

@@ -40,12 +40,14 @@ public sealed class scoreWalaKaam : Component
         var own = seqObjs[0].GetComponent<Image>();
         if (own != null) own.Color = p0 <= 2 ? Good : p0 <= 5 ? Middle : Bad;
         float t = Mathx.Clamp01(Time.DeltaTime * switchSpeed);
-        for (int i = 0; i < seqObjs.Length && i < 8; i++)
+        int rows = Math.Min(seqObjs.Length, 8);
+        for (int i = 0; i < rows; i++) _places[i] = omni.GetLivePosition(i);
+        for (int i = 0; i < rows; i++)
         {
-            int p = omni.GetLivePosition(i);
+            int p = _places[i];
             var tr = seqObjs[i].Transform;
             var lp = tr.LocalPosition;
-            tr.LocalPosition = new Vector3(lp.X, Mathx.LerpUnclamped(lp.Y, RowStep - RowStep * p, t), lp.Z);
+            tr.LocalPosition = new Vector3(lp.X, Mathx.LerpUnclamped(lp.Y, RowStep - RowStep * Slot(i, rows), t), lp.Z);
             string name = i < omni.naamKiList.Length ? omni.naamKiList[i] : "";
             if (p == _shown[i] && ReferenceEquals(name, _named[i])) continue;
             _shown[i] = p;
@@ -53,6 +55,23 @@ public sealed class scoreWalaKaam : Component
             var text = Child(i, 1)?.GameObject.GetComponent<Label>();
             if (text != null) text.Text = p.ToString(CultureInfo.InvariantCulture) + ". " + name;
         }
+    }
+
+    readonly int[] _places = new int[8];
+
+    // A ranked row's line on the board: its place among the ranked rows, ties kept in row order, so two riders the
+    // ranking briefly gives one place never draw on top of each other. Unranked rows (place 0) wait above.
+    int Slot(int row, int rows)
+    {
+        int p = _places[row];
+        if (p <= 0) return p;
+        int slot = 1;
+        for (int j = 0; j < rows; j++)
+        {
+            int q = _places[j];
+            if (q > 0 && (q < p || (q == p && j < row))) slot++;
+        }
+        return slot;
     }
 
     Transform? Child(int row, int child)

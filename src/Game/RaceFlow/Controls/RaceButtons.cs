@@ -41,15 +41,18 @@ public sealed class RaceButtons : Component
             [Key.DownArrow, Key.S], controls.bbbb, controls.bboo);
         rb.Hold(Round(driving, "nitroButton", new Vector2(0f, 0f), new Vector2(310f, 85f), 130f, "NITRO", "raceNitro"),
             [Key.LeftShift, Key.RightShift], controls.ssss, controls.ssoo);
-        rb.Hold(Round(driving, "throttleButton", new Vector2(1f, 0f), new Vector2(-120f, 390f), 170f, "GAS", "raceGas"),
+        // The throttle in the bottom-right corner, under the dial: where the start help's tap goes.
+        rb.Hold(Round(driving, "throttleButton", new Vector2(1f, 0f), new Vector2(-40f, 34f), 150f, "GAS", "raceGas"),
             [Key.UpArrow, Key.W], controls.rrrr, controls.rroo);
-        rb.Hold(Round(driving, "camButton", new Vector2(0.5f, 1f), new Vector2(150f, -46f), 72f, "CAM", "raceCam"), [Key.C], controls.ccam);
+        // The small row sits just below the banner advert's strip.
+        float row = -Redline.Game.Services.BannerStrip.Bottom - 6f;
+        rb.Hold(Round(driving, "camButton", new Vector2(0.5f, 1f), new Vector2(80f, row), 64f, "CAM", "raceCam"), [Key.C], controls.ccam);
         // Pause and board go with the driving buttons: gone at the race end and while paused.
-        var pause = Round(driving, "pauseButton", new Vector2(0.5f, 1f), new Vector2(-50f, -46f), 72f, "II");
+        var pause = Round(driving, "pauseButton", new Vector2(0.5f, 1f), new Vector2(-80f, row), 64f, "II");
         pause.OnClick.AddListener(controls.pause);
         if (board != null)
         {
-            rb.Hold(Round(driving, "boardButton", new Vector2(0.5f, 1f), new Vector2(50f, -46f), 72f, "1-8"), [Key.Tab], board);
+            rb.Hold(Round(driving, "boardButton", new Vector2(0.5f, 1f), new Vector2(0f, row), 64f, "1-8"), [Key.Tab], board);
         }
         return new Built { Buttons = rb, Canvas = canvas.GameObject };
     }

@@ -16,7 +16,7 @@ public sealed class RideHud : Component
     public Label? nitroText;
     int _shownCharge = int.MinValue;
 
-    public static RideHud Build(BikeControl bike)
+    public static RideHud Build(BikeControl bike, bool keysLine = true)
     {
         var canvasObj = new GameObject("rideHud");
         canvasObj.AddComponent<Canvas>();
@@ -28,7 +28,8 @@ public sealed class RideHud : Component
         var speedGroup = new GameObject("speedDisplay", group.Transform);
         speedGroup.AddComponent<RectTransform>().Stretch();
 
-        var dialBack = Panel(speedGroup, "dial", new Vector2(1f, 0f), new Vector2(-150f, 150f), new Vector2(250f, 250f),
+        // The dial sits above the bottom-right corner, which the throttle button and the start help's tap keep.
+        var dialBack = Panel(speedGroup, "dial", new Vector2(1f, 0f), new Vector2(-150f, 325f), new Vector2(250f, 250f),
             Sprite.Circle(128), new Vector4(0.05f, 0.06f, 0.08f, 0.72f));
         var needle = Panel(dialBack.GameObject, "needle", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(8f, 104f),
             Sprite.RoundedRect(4, 16), new Vector4(1f, 0.3f, 0.2f, 1f));
@@ -38,18 +39,24 @@ public sealed class RideHud : Component
         bike.speedText = Text(dialBack.GameObject, "speedText", new Vector2(0.5f, 0.5f), new Vector2(0f, -36f), 56f, TextAlign.MiddleCenter);
         bike.GearText = Text(dialBack.GameObject, "GearText", new Vector2(0.5f, 0.5f), new Vector2(0f, 40f), 40f, TextAlign.MiddleCenter);
         bike.GearText.Color = new Vector4(1f, 0.82f, 0.2f, 1f);
+        // The dial always counts miles an hour, whatever unit the speed text uses: it says so.
+        var unit = Text(dialBack.GameObject, "speedUnit", new Vector2(0.5f, 0.5f), new Vector2(0f, -80f), 22f, TextAlign.MiddleCenter);
+        unit.Text = "MPH";
+        unit.Color = new Vector4(1f, 1f, 1f, 0.7f);
 
-        bike.speedTxt1 = Text(group, "speedTxt1", new Vector2(0f, 1f), new Vector2(150f, -40f), 40f, TextAlign.MiddleLeft);
-        var barBack = Panel(group, "revBack", new Vector2(0f, 1f), new Vector2(170f, -84f), new Vector2(300f, 18f),
+        bike.speedTxt1 = Text(group, "speedTxt1", new Vector2(0f, 1f), new Vector2(116f, -40f), 40f, TextAlign.MiddleLeft, 200f);
+        var barBack = Panel(group, "revBack", new Vector2(0f, 1f), new Vector2(116f, -84f), new Vector2(200f, 18f),
             Sprite.RoundedRect(6, 32), new Vector4(0f, 0f, 0f, 0.55f));
-        hud.revBar = Panel(barBack.GameObject, "revBar", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(296f, 14f),
+        hud.revBar = Panel(barBack.GameObject, "revBar", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(196f, 14f),
             Sprite.RoundedRect(6, 32), new Vector4(1f, 0.45f, 0.15f, 1f));
         hud.revBar.Type = ImageType.Filled;
         hud.revBar.FillMethod = FillMethod.Horizontal;
-        hud.nitroText = Text(group, "nitro", new Vector2(0f, 1f), new Vector2(150f, -116f), 24f, TextAlign.MiddleLeft);
+        hud.nitroText = Text(group, "nitro", new Vector2(0f, 1f), new Vector2(116f, -116f), 24f, TextAlign.MiddleLeft, 200f);
         var help = Text(group, "help", new Vector2(0.5f, 0f), new Vector2(0f, 24f), 20f, TextAlign.MiddleCenter);
         help.Rect.SizeDelta = new Vector2(1200f, 30f);
         RaceInterface.Localise(help, "rideKeys", "W/Up throttle   S/Down brake   A/D or Left/Right lean   Shift nitro   C camera   Esc pause");
+        // A race teaches its keys in the start help; its bottom edge belongs to the buttons and the dial.
+        help.GameObject.SetActive(keysLine);
 
         bike.ui3d = group;
         bike.speedDisplay = speedGroup;
@@ -67,7 +74,7 @@ public sealed class RideHud : Component
         return img;
     }
 
-    static Label Text(GameObject parent, string name, Vector2 anchor, Vector2 pos, float size, TextAlign align)
+    static Label Text(GameObject parent, string name, Vector2 anchor, Vector2 pos, float size, TextAlign align, float width = 260f)
     {
         var go = new GameObject(name, parent.Transform);
         var label = go.AddComponent<Label>();
@@ -75,7 +82,7 @@ public sealed class RideHud : Component
         label.Alignment = align;
         label.Wrap = false;
         label.OutlineWidth = 2f;
-        label.Rect.Set(anchor, anchor, new Vector2(0.5f, 0.5f), new Vector2(260f, size * 1.3f), pos);
+        label.Rect.Set(anchor, anchor, new Vector2(0.5f, 0.5f), new Vector2(width, size * 1.3f), pos);
         return label;
     }
 

@@ -231,13 +231,20 @@ public static class RaceScene
         // The flat view keeps the ride's dial for speed, gear and revs; the VR view reads speed off its canvas.
         if (visuals && !vr)
         {
-            var hud = RideHud.Build(bike);
+            var hud = RideHud.Build(bike, keysLine: false);
             var hider = rig.AddComponent<HideWhileShown>();
             hider.screens = [ui.Result, ui.GameOver];
             hider.readouts = hud.GameObject;
         }
-        // The highway has no laps to count.
+        // The highway has no laps to count; on a circuit the lap readout gives way to the result screen, which
+        // reaches under it on a wide window.
         if (built.HighwayRoad != null) ui.Lap.Transform.Parent?.GameObject.SetActive(false);
+        else if (ui.Lap.Transform.Parent is { } lapPanel)
+        {
+            var lapHider = rig.AddComponent<HideWhileShown>();
+            lapHider.screens = [ui.Result, ui.GameOver];
+            lapHider.readouts = lapPanel.GameObject;
+        }
     }
 
     // The race begins with the rig riding on the bike's mounted camera point; the camera button leaves it.
