@@ -17,6 +17,7 @@ public sealed class SteeringTapTests(ITestOutputHelper output)
     {
         using var w = new RaceWorld();
         for (int scheme = 1; scheme <= 4; scheme++) Saved.Set(Keys.HelpStart(scheme)!, 1);
+        Saved.Set(Keys.trackk, 4);              // as the mode panel saves the highway
         Saved.Set(Keys.gmode, "stage40");
         RaceScene.Built built;
         using (w.World.Build()) built = RaceScene.Build(GameScenes.Highway, visuals: false);
