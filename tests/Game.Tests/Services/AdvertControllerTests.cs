@@ -282,7 +282,7 @@ public class AdvertControllerTests : IDisposable
         _f.Ads.RequestRewardBasedVideo();
         _f.Seconds(1.1);
         Assert.True(_f.OverlayUp);
-        Time.TimeScale = 0f; // the show waits in game time, which a pause holds
+        _f.Ads.StopAllRoutines(); // the show that was to follow never comes
         _f.Seconds(5);
         Assert.True(_f.OverlayUp);
         _f.Seconds(1.5);
