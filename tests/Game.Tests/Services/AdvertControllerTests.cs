@@ -322,6 +322,22 @@ public class AdvertControllerTests : IDisposable
     }
 
     [Fact]
+    public void The_consent_question_waits_for_the_menu_so_a_race_entered_directly_never_runs_under_it()
+    {
+        _f.World.Scenes.Register(1, "menu", () => { });
+        _f.World.Scenes.Register(2, "race", () => { });
+        _f.World.Scenes.LoadNow(2);
+        _f.Net = new AdNetworkStandIn(_f.Clock, new StandInBehaviour { ConsentRequired = true });
+        using (_f.World.Build()) _f.Ads = ServicesBootstrap.BuildAds(_f.Net, new ServiceSettings(), consentScene: 1);
+        _f.Seconds(10);
+        Assert.Null(_f.Net.Presented);
+        Assert.DoesNotContain("consent form show", _f.Net.Requests);
+        _f.World.Scenes.Load(1);
+        _f.Seconds(0.5);
+        Assert.IsType<AdNetworkStandIn.ConsentForm>(_f.Net.Presented);
+    }
+
+    [Fact]
     public void No_advert_is_asked_for_before_the_consent_question_is_answered()
     {
         string file = Path.Combine(Path.GetTempPath(), $"consent-{Guid.NewGuid():N}.txt");
