@@ -35,6 +35,7 @@ public static class ServicesBootstrap
             BuildAds(network, settings, GameScenes.Menu);
             BuildGameServices(games, notifications, settings);
             FPSDebug.Build();
+            ToastView.Build();
         }
     }
 
