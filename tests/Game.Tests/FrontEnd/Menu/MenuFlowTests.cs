@@ -1,3 +1,4 @@
+using System.Numerics;
 using Redline.Game.FrontEnd.Menu;
 using Redline.Game.Scenes;
 using Redline.Game.Scenes.Race;
@@ -335,5 +336,34 @@ public class MenuFlowTests : IDisposable
         Pad(0);
         _m.Settle();
         Assert.True(MenuWorld.IsOpen("settingsPanel"));
+    }
+}
+
+/// <summary>The language list as a player uses it from the settings.</summary>
+[Collection("statics")]
+public sealed class LanguageListTests : IDisposable
+{
+    readonly MenuWorld _m = new();
+
+    public void Dispose() => _m.Dispose();
+
+    [Fact]
+    public void The_chosen_language_is_the_one_highlighted_and_the_list_hides_the_settings_behind_it()
+    {
+        _m.StartAtSplash();
+        _m.Click("mainPanel", "settingsBtn");
+        _m.Settle();
+        Assert.NotNull(_m.In("settingsPanel", "languageNameBtn").GetComponent<Button>()); // the current language is a button too
+        _m.Click("settingsPanel", "languageBtn");
+        _m.Settle();
+        Vector4 Face(int n) => ((Image)_m.In("languagePanel", "zubaan" + n).GetComponent<Button>()!.TargetGraphic!).Color;
+        Assert.Equal(Ui.Accent, Face(0));
+        _m.Click("languagePanel", "zubaan3");
+        _m.Host.Run(3);
+        Assert.Equal(3, Saved.Get(Keys.zubaan));
+        Assert.Equal(Ui.Accent, Face(3));
+        Assert.NotEqual(Ui.Accent, Face(0));
+        var backdrop = GameObject.Find("languagePanel")!.GetComponent<Image>()!;
+        Assert.Equal(1f, backdrop.Color.W);
     }
 }
