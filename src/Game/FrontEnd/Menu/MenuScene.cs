@@ -457,13 +457,16 @@ public static class MenuScene
         return p;
     }
 
+    static readonly Vector4 OnCard = Colors.Hex("#56627f");
+
     static GameObject QuitPanel(Built b, Canvas canvas)
     {
         var p = Panel(canvas, "quitPanel");
         var body = Bar(p, "body", AnimName.DownSlidAndFadeBottomBar, Centre, new Vector2(700f, 300f), Vector2.Zero);
         var card = Card(body, "card", Centre, new Vector2(640f, 260f), Vector2.Zero);
         Text(card, "question", "quitQuestion", "Quit the game?", new Vector2(0.5f, 1f), new Vector2(600f, 80f), new Vector2(0f, -70f), 38f);
-        Button(card, "haan", "yes", "Yes", new Vector2(-140f, -50f), Small, () => b.Menu.haan(), Slate);
+        // Lighter than the card it sits on: slate on slate read as plain text.
+        Button(card, "haan", "yes", "Yes", new Vector2(-140f, -50f), Small, () => b.Menu.haan(), OnCard);
         Button(card, "naa", "no", "No", new Vector2(140f, -50f), Small, () => b.Menu.naa()).GameObject.AddComponent<FirstChoice>();
         return p;
     }

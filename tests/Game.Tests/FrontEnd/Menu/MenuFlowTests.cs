@@ -366,4 +366,16 @@ public sealed class LanguageListTests : IDisposable
         var backdrop = GameObject.Find("languagePanel")!.GetComponent<Image>()!;
         Assert.Equal(1f, backdrop.Color.W);
     }
+
+    [Fact]
+    public void The_quit_questions_yes_stands_out_from_its_card_as_a_button()
+    {
+        _m.StartAtSplash();
+        _m.Tap(Key.Escape);
+        _m.Settle();
+        var yes = ((Image)_m.In("quitPanel", "haan").GetComponent<Button>()!.TargetGraphic!).Color;
+        var card = _m.In("quitPanel", "card").GetComponent<Image>()!.Color;
+        float contrast = MathF.Abs(yes.X - card.X) + MathF.Abs(yes.Y - card.Y) + MathF.Abs(yes.Z - card.Z);
+        Assert.True(contrast > 0.2f, $"Yes {yes} on its card {card}");
+    }
 }
