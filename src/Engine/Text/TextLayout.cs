@@ -47,7 +47,9 @@ public static class TextLayout
             word += metrics.Advance(cp, fontSize);
         }
         widest = MathF.Max(widest, word);
-        return widest > maxWidth ? fontSize * maxWidth / widest : fontSize;
+        // A little under the exact fit: a font's advances are not quite proportional to its size, and a word that
+        // fitted only to the last bit would still lose its last letter to the next line.
+        return widest > maxWidth ? fontSize * maxWidth / widest * 0.96f : fontSize;
     }
 
     public static float Measure(string text, int start, int length, float fontSize, IGlyphMetrics metrics)

@@ -44,7 +44,7 @@ public class TextLayoutTests
     {
         var m = new Proportional();
         float got = TextLayout.FitWords(text, size, width, m);
-        Assert.Equal(fitted, got, 3);
+        Assert.InRange(got, fitted * 0.95f, fitted);
         var lines = new List<TextLine>();
         TextLayout.BreakLines(text, got, width, false, m, lines);
         var words = text.Split(' ');
