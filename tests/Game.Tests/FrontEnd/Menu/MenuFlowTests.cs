@@ -379,3 +379,27 @@ public sealed class LanguageListTests : IDisposable
         Assert.True(contrast > 0.2f, $"Yes {yes} on its card {card}");
     }
 }
+
+/// <summary>The splash cards, as built.</summary>
+[Collection("statics")]
+public sealed class SplashCardTests : IDisposable
+{
+    readonly World _world = new(1) { ThrowOnComponentErrors = true };
+
+    public SplashCardTests() => _world.MakeCurrent();
+
+    public void Dispose() => _world.Dispose();
+
+    [Fact]
+    public void Each_splash_card_draws_one_stripe_that_cannot_be_read_as_a_second_progress_bar()
+    {
+        using (_world.Build()) Redline.Game.FrontEnd.Splash.SplashBuilder.Build();
+        var canvas = GameObject.Find("splashCanvas")!;
+        foreach (var card in new[] { "img0", "img2" })
+        {
+            var stripes = canvas.Transform.Find(card)!.GameObject.GetComponentsInChildren<Image>(includeInactive: true)
+                .Count(i => i.GameObject.Name.StartsWith("Stripe", StringComparison.Ordinal));
+            Assert.Equal(1, stripes);
+        }
+    }
+}
