@@ -403,3 +403,29 @@ public sealed class SplashCardTests : IDisposable
         }
     }
 }
+
+/// <summary>The group choice with the career still closed.</summary>
+[Collection("statics")]
+public sealed class LockedGroupTests : IDisposable
+{
+    readonly MenuWorld _m = new();
+
+    public void Dispose() => _m.Dispose();
+
+    [Fact]
+    public void A_press_on_a_locked_track_group_says_what_opens_it_and_chooses_nothing()
+    {
+        var toasts = new List<string>();
+        _m.StartAtSplash();
+        Device.Toast = toasts.Add;
+        _m.Click("mainPanel", "storeBtn");
+        _m.Settle();
+        _m.Click("garagePanel", "modNextBtn");
+        _m.Settle();
+        int group = Saved.Get(Keys.trackk);
+        _m.Click("modPanel", "group1");
+        Assert.Single(toasts);
+        Assert.Contains("Locked", toasts[0]);
+        Assert.Equal(group, Saved.Get(Keys.trackk));
+    }
+}
