@@ -20,9 +20,9 @@ public sealed class ToastView : Component
         var canvas = Ui.Canvas("toast", sortOrder: 97);
         canvas.GameObject.KeepAcrossLoads();
         var view = canvas.GameObject.AddComponent<ToastView>();
-        var strip = Ui.Image("strip", canvas, new Vector2(0.5f, 0f), new Vector2(560f, 64f), new Vector2(0f, 150f), Ui.Panel, Ui.Rounded);
+        var strip = Ui.Image("strip", canvas, new Vector2(0.5f, 0f), new Vector2(820f, 64f), new Vector2(0f, 150f), Ui.Panel, Ui.Rounded);
         strip.RaycastTarget = false;
-        view._text = Ui.Caption(strip, "", 28f);
+        view._text = Ui.Caption(strip, "", 26f);
         strip.GameObject.AddComponent<toaster>();
         strip.GameObject.SetActive(false);
         view._strip = strip.GameObject;
