@@ -68,6 +68,15 @@ public sealed class RaylibInput : IInputSource
         2 => RL.IsMouseButtonDown(MouseButton.Middle),
         _ => false,
     };
+    // raylib's desktop window keeps one state per button per poll, so a press released before the poll ends shows
+    // as neither down nor pressed there; what it does report is handed on for the snapshot's latch.
+    public int PointerPresses(int button) => button switch
+    {
+        0 => RL.IsMouseButtonPressed(MouseButton.Left) ? 1 : 0,
+        1 => RL.IsMouseButtonPressed(MouseButton.Right) ? 1 : 0,
+        2 => RL.IsMouseButtonPressed(MouseButton.Middle) ? 1 : 0,
+        _ => 0,
+    };
     public float WheelDelta => RL.GetMouseWheelMove();
     public int GamepadSlots => 4;
     public bool IsGamepadConnected(int pad) => RL.IsGamepadAvailable(pad);

@@ -96,6 +96,8 @@ public sealed class WindowHost(World world, string title, WindowOptions? options
         _stereo = new StereoView();
         _stereo.Load();
         Input.Source = new RaylibInput();
+        // The desktop's share sheet is the clipboard; shares come from clicks, on this thread.
+        Device.Clipboard = RL.SetClipboardText;
         _audio = RaylibAudio.Open();
         Audio.Device = _audio;
         Input.ScreenSize = new(RL.GetScreenWidth(), RL.GetScreenHeight());

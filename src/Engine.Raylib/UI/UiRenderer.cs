@@ -294,8 +294,11 @@ public static class UiRenderer
         var m = rect.ToCanvas;
         var (min, max) = rect.LocalRect;
         float size = label.FontSize;
+        float wrapWidth = label.Wrap ? max.X - min.X : 0f;
+        // A word longer than the box shrinks the text rather than being cut in two.
+        if (wrapWidth > 0f) size = TextLayout.FitWords(text, size, wrapWidth, atlas);
         float lineHeight = size * 1.2f * label.LineSpacing;
-        TextLayout.BreakLines(text, size, label.Wrap ? max.X - min.X : 0f, label.RightToLeft, atlas, Lines);
+        TextLayout.BreakLines(text, size, wrapWidth, label.RightToLeft, atlas, Lines);
 
         int col = (int)label.Alignment % 3, row = (int)label.Alignment / 3;
         float blockHeight = Lines.Count * lineHeight;

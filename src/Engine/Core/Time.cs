@@ -23,6 +23,15 @@ public sealed class Clock
         }
     }
 
+    /// <summary>
+    /// Asked at the start of every frame: while it answers true the frame's scaled time is zero (nothing that runs on
+    /// game time moves), whatever <see cref="Scale"/> holds, and the scale the game set applies again once it lets go.
+    /// </summary>
+    public Func<bool>? Hold;
+
+    /// <summary>Whether <see cref="Hold"/> held this frame.</summary>
+    public bool Held { get; internal set; }
+
     public float FrameDelta { get; internal set; }
     public float UnscaledDelta { get; internal set; }
     public double ScaledTime { get; internal set; }
@@ -43,6 +52,9 @@ public static class Time
     static Clock C => World.Current.Clock;
 
     public static float TimeScale { get => C.Scale; set => C.Scale = value; }
+
+    /// <summary>Whether the world's hold stopped game time this frame (see <see cref="Clock.Hold"/>).</summary>
+    public static bool Held => C.Held;
 
     /// <summary>Frame time in scaled seconds; inside a fixed step it is the fixed step.</summary>
     public static float DeltaTime => C.InFixedStep ? Clock.FixedStep : C.FrameDelta;

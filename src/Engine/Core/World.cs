@@ -118,7 +118,8 @@ public sealed class World : IDisposable
         c.FrameCount++;
         c.UnscaledDelta = unscaledDelta;
         c.UnscaledTime += unscaledDelta;
-        c.FrameDelta = unscaledDelta * c.Scale;
+        c.Held = c.Hold?.Invoke() == true;
+        c.FrameDelta = c.Held ? 0f : unscaledDelta * c.Scale;
 
         RunPosted();
         RunStarts();

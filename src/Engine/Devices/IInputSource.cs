@@ -17,6 +17,8 @@ public interface IInputSource
     Vector2 PointerPosition { get; }
     /// <summary>0 left (also a touch), 1 right, 2 middle.</summary>
     bool IsPointerButtonDown(int button);
+    /// <summary>How many times the button went down since the last poll, for presses too short to be seen down.</summary>
+    int PointerPresses(int button) => 0;
     float WheelDelta { get; }
     int GamepadSlots { get; }
     bool IsGamepadConnected(int pad);

@@ -42,6 +42,11 @@ public static class Input
         public string Typed = "";
         public int Backspaces;
         public HashSet<string>? WarnedNames;
+        public Func<bool>? Hold;
+        // Keys down while the hold was up read as released until they are let go.
+        public readonly bool[] Masked = new bool[KeySlots];
+        // A press and release between two snapshots, shown as down for one frame: the next frame lets it go.
+        public readonly bool[] LetGoNext = new bool[3];
     }
 
     static State S => Of(World.Current);
@@ -57,10 +62,17 @@ public static class Input
             var s = S;
             if (ReferenceEquals(s.Source, value)) return;
             // A new device starts from a clean snapshot: nothing held, no pointer jump.
-            var fresh = new State { Source = value, Screen = s.Screen, WarnedNames = s.WarnedNames };
+            var fresh = new State { Source = value, Screen = s.Screen, WarnedNames = s.WarnedNames, Hold = s.Hold };
             World.Current.Services.Set(fresh);
         }
     }
+
+    /// <summary>
+    /// Asked at every snapshot: while it answers true no key, pad button, stick or typed character reaches the
+    /// game (the pointer still does: what covers the screen takes its clicks), and a key still held when it lets
+    /// go stays unread until it is released, so it does not press anything on its way out.
+    /// </summary>
+    public static Func<bool>? Hold { get => S.Hold; set => S.Hold = value; }
 
     /// <summary>Takes this frame's snapshot from the source; <paramref name="unscaledDelta"/> drives the axis ramps and the tilt stand-in.</summary>
     public static void Update(float unscaledDelta)
@@ -84,7 +96,7 @@ public static class Input
         src.Poll();
         foreach (var k in AllKeys) s.Down[(int)k] = src.IsKeyDown(k);
         ReadPads(s, src);
-        for (int i = 0; i < 3; i++) s.Mouse[i] = src.IsPointerButtonDown(i);
+        for (int i = 0; i < 3; i++) s.Mouse[i] = PointerButton(s, src, i);
         var pos = src.PointerPosition;
         s.PointerDelta = s.HavePointer ? pos - s.Pointer : Vector2.Zero;
         s.Pointer = pos;
@@ -95,6 +107,7 @@ public static class Input
         s.Typed = src.TypedText ?? "";
         s.Backspaces = Math.Max(0, src.Backspaces);
         s.Accelerometer = src.Acceleration;
+        ApplyHold(s);
 
         float dt = MathF.Max(0f, unscaledDelta);
         s.Horizontal = Ramp(s.Horizontal, Digital(s, Key.RightArrow, Key.D) - Digital(s, Key.LeftArrow, Key.A), dt);
@@ -102,6 +115,39 @@ public static class Input
         float tiltTarget = (Digital(s, Key.RightArrow, Key.D) - Digital(s, Key.LeftArrow, Key.A)) * TiltLimit;
         bool leaningOver = tiltTarget != 0f && (s.TiltX == 0f || MathF.Sign(tiltTarget) == MathF.Sign(s.TiltX)) && MathF.Abs(tiltTarget) > MathF.Abs(s.TiltX);
         s.TiltX = Mathx.MoveTowards(s.TiltX, tiltTarget, (leaningOver ? TiltRate : TiltReturnRate) * dt);
+    }
+
+    // A click shorter than a frame leaves the button up at both snapshots: it is shown down for this frame and up
+    // for the next, so it counts once like any other.
+    static bool PointerButton(State s, IInputSource src, int i)
+    {
+        bool down = src.IsPointerButtonDown(i);
+        if (s.LetGoNext[i]) { s.LetGoNext[i] = false; return false; }
+        if (!down && !s.MouseWas[i] && src.PointerPresses(i) > 0) { s.LetGoNext[i] = true; return true; }
+        return down;
+    }
+
+    static void ApplyHold(State s)
+    {
+        if (s.Hold?.Invoke() == true)
+        {
+            for (int k = 0; k < KeySlots; k++)
+            {
+                if (s.Down[k]) s.Masked[k] = true;
+                s.Down[k] = false;
+            }
+            Array.Clear(s.PadAxis);
+            for (int p = 0; p < Pads; p++) s.PadAxis[p * PadAxes + (int)PadAxis.LeftTrigger] = s.PadAxis[p * PadAxes + (int)PadAxis.RightTrigger] = -1f;
+            s.Typed = "";
+            s.Backspaces = 0;
+            return;
+        }
+        for (int k = 0; k < KeySlots; k++)
+        {
+            if (!s.Masked[k]) continue;
+            if (s.Down[k]) s.Down[k] = false;
+            else s.Masked[k] = false;
+        }
     }
 
     // Buttons of every connected pad count as one pad's; axes are kept per pad for the stick and trigger queries.

@@ -12,6 +12,7 @@ public sealed class ScriptedInput : IInputSource
 {
     readonly HashSet<Key> _keys = new();
     readonly bool[] _mouse = new bool[3];
+    readonly int[] _pressesPending = new int[3], _presses = new int[3];
     readonly Pad?[] _pads = new Pad?[4];
     readonly List<(long Frame, int Order, Action<ScriptedInput> Act)> _script = new();
     int _order;
@@ -50,6 +51,8 @@ public sealed class ScriptedInput : IInputSource
             _script.RemoveAll(s => s.Frame <= Frame);
             foreach (var (_, _, act) in due) act(this);
         }
+        Array.Copy(_pressesPending, _presses, 3);
+        Array.Clear(_pressesPending);
         Frame++;
     }
 
@@ -66,7 +69,12 @@ public sealed class ScriptedInput : IInputSource
     public ScriptedInput Press(params Key[] keys) { foreach (var k in keys) _keys.Add(k); return this; }
     public ScriptedInput Release(params Key[] keys) { foreach (var k in keys) _keys.Remove(k); return this; }
     public ScriptedInput ReleaseAll() { _keys.Clear(); Array.Clear(_mouse); return this; }
-    public ScriptedInput MouseButton(int button, bool down) { _mouse[button] = down; return this; }
+    public ScriptedInput MouseButton(int button, bool down)
+    {
+        if (down && !_mouse[button]) _pressesPending[button]++;
+        _mouse[button] = down;
+        return this;
+    }
     public ScriptedInput MoveTo(float x, float yFromTop) { PointerPosition = new(x, yFromTop); return this; }
     /// <summary>Text for the next snapshot's typed characters (backspace as '\b').</summary>
     public ScriptedInput Type(string text)
@@ -84,6 +92,10 @@ public sealed class ScriptedInput : IInputSource
     /// <summary>A left click at a screen position (pixels from the top left): down on <paramref name="frame"/>, up on the next.</summary>
     public ScriptedInput Click(float x, float yFromTop, long frame) =>
         At(frame, s => s.MoveTo(x, yFromTop).MouseButton(0, true)).At(frame + 1, s => s.MouseButton(0, false));
+
+    /// <summary>A left click too short to be seen down: pressed and released before the snapshot of <paramref name="frame"/>.</summary>
+    public ScriptedInput Tap(float x, float yFromTop, long frame) =>
+        At(frame, s => s.MoveTo(x, yFromTop).MouseButton(0, true).MouseButton(0, false));
 
     /// <summary>Presses at <paramref name="from"/> on <paramref name="frame"/>, moves evenly to <paramref name="to"/> over <paramref name="frames"/> frames, releases there.</summary>
     public ScriptedInput Drag(Vector2 from, Vector2 to, long frame, int frames)
@@ -108,6 +120,7 @@ public sealed class ScriptedInput : IInputSource
 
     public bool IsKeyDown(Key key) => _keys.Contains(key);
     public bool IsPointerButtonDown(int button) => (uint)button < 3 && _mouse[button];
+    public int PointerPresses(int button) => (uint)button < 3 ? _presses[button] : 0;
     public bool IsGamepadConnected(int pad) => (uint)pad < _pads.Length && _pads[pad] != null;
     public string GamepadName(int pad) => _pads[pad]?.Name ?? "";
     public bool IsGamepadButtonDown(int pad, int button) => _pads[pad] is { } p && (uint)button < 16 && p.Buttons[button];

@@ -31,6 +31,27 @@ public static class TextLayout
         }
     }
 
+    /// <summary>
+    /// The size at which the widest word of <paramref name="text"/> fits <paramref name="maxWidth"/> whole:
+    /// <paramref name="fontSize"/> when every word fits, smaller when one is longer than the box, so that lines
+    /// break between words and never inside one. CJK text breaks between characters and never shrinks for it.
+    /// </summary>
+    public static float FitWords(string text, float fontSize, float maxWidth, IGlyphMetrics metrics)
+    {
+        if (maxWidth <= 0f || fontSize <= 0f) return fontSize;
+        float widest = 0f, word = 0f;
+        for (int i = 0; i < text.Length; i++)
+        {
+            int cp = CodepointAt(text, ref i);
+            if (cp is ' ' or '\n' || IsCjk(cp)) { widest = MathF.Max(widest, word); word = 0f; continue; }
+            word += metrics.Advance(cp, fontSize);
+        }
+        widest = MathF.Max(widest, word);
+        // A little under the exact fit: a font's advances are not quite proportional to its size, and a word that
+        // fitted only to the last bit would still lose its last letter to the next line.
+        return widest > maxWidth ? fontSize * maxWidth / widest * 0.96f : fontSize;
+    }
+
     public static float Measure(string text, int start, int length, float fontSize, IGlyphMetrics metrics)
     {
         float w = 0f;

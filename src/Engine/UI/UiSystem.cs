@@ -304,6 +304,9 @@ public sealed class UiSystem
             {
                 pressed.IsPressed = false;
                 var (target, _, cp, _) = Pick(p, screen);
+                // A cover that came up while the press was held (an advert, a popup) does not take the click
+                // the player had already begun: released over the control's own rectangle, it counts.
+                if (target != pressed && OwnPoint(p, pressed) is { } own && pressed.Rect.Contains(own)) { target = pressed; cp = own; }
                 pressed.PointerUp(Event(p, pressed, cp));
                 if (target == pressed && pressed.CanReceive) pressed.Click(Event(p, pressed, cp));
             }
@@ -314,6 +317,15 @@ public sealed class UiSystem
             var (_, scroll, _, _) = Pick(p, screen);
             scroll?.Wheel(p.Scroll);
         }
+    }
+
+    // The pointer in the canvas of a control, null when it cannot be placed there.
+    static Vector2? OwnPoint(UiPointer p, Selectable s)
+    {
+        var canvas = s.Rect.Canvas;
+        if (canvas == null) return null;
+        if (canvas.Mode == CanvasMode.Screen) return p.HasPosition ? canvas.ScreenToCanvas(p.Position) : null;
+        return p.RayOrigin is { } o && canvas.RayToCanvas(o, p.RayDirection) is { } at ? at.Point : null;
     }
 
     Vector2 CurrentPoint(UiPointer p)

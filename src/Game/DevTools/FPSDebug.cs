@@ -18,9 +18,10 @@ public sealed class TextStyle
 public sealed class FPSDebug : Component
 {
     public TextStyle? fps_label;
-    public Rect fps_rect = new(10f, 400f, 100f, 100f);
+    // A small readout in the bottom-left corner: at the left middle it sat over the garage's stats.
+    public Rect fps_rect = new(10f, 744f, 240f, 50f);
     public Vector4 font_color = Vector4.One;
-    public int font_size = 60;
+    public int font_size = 20;
     public static bool show_;
     public float timer_;
     public string fps_s = "";

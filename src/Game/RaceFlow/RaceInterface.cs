@@ -27,11 +27,14 @@ public sealed class RaceInterface
     static readonly Vector4 Good = Colors.Hex("#3ddc84");
     static readonly Vector4 Bad = Colors.Hex("#ff5a4e");
 
-    /// <summary>The stage titles of the result screen, in the order the bike's title entries use.</summary>
+    /// <summary>
+    /// The stage titles of the result screen, in the order the bike's title entries use; each names its stage as
+    /// the stage select does.
+    /// </summary>
     public static readonly string[] StageTitles =
     [
-        "STAGE 1 - SOLO LAP", "STAGE 2 - THE PACK", "STAGE 3 - TOP SIX", "STAGE 4 - TIME TRIAL", "STAGE 5 - SPEED TRAP", "STAGE 6 - HEAD TO HEAD",
-        "STAGE 7 - NIGHT LAP", "STAGE 8 - NIGHT PACK", "STAGE 9 - NIGHT TOP SIX", "STAGE 10 - HILL CLOCK", "STAGE 11 - HILL SPEED", "STAGE 12 - HILL DUEL",
+        "STAGE 1 - FREE LAP", "STAGE 2 - FIRST RACE", "STAGE 3 - RACE", "STAGE 4 - TIME TRIAL", "STAGE 5 - SPEED TARGET", "STAGE 6 - HEAD TO HEAD",
+        "STAGE 7 - FREE LAP", "STAGE 8 - FIRST RACE", "STAGE 9 - RACE", "STAGE 10 - TIME TRIAL", "STAGE 11 - SPEED TARGET", "STAGE 12 - HEAD TO HEAD",
     ];
 
     /// <summary>The buttons' actions; the scene points them at the rig's handlers.</summary>

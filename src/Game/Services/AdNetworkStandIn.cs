@@ -40,6 +40,8 @@ public sealed class AdNetworkStandIn : IAdNetwork
     /// <summary>The full-screen advert, second-network card or consent form on screen; null when none.</summary>
     public object? Presented { get { lock (_gate) return _presented; } }
 
+    public bool CoversScreen { get { lock (_gate) return _presented is FullScreen or FallbackCard; } }
+
     /// <summary>Whether a banner of this size is on screen; asks nothing of the heap, the panels call it every frame.</summary>
     public bool BannerShowing(BannerSize size)
     {

@@ -9,6 +9,9 @@ public sealed class GDPRScript : Component
     IConsentForm? _consentForm;
     public IAdNetwork? network;
     public string[] testDeviceIds = [];
+    /// <summary>The scene the question waits for (the menu), so no race runs under it; −1 asks at once.</summary>
+    public int askInScene = -1;
+    IConsentForm? _waiting;
 
     public IConsentForm? ConsentForm => _consentForm;
 
@@ -48,12 +51,24 @@ public sealed class GDPRScript : Component
                 return;
             }
             _consentForm = form;
-            if (form != null && network.ConsentStatus == ConsentStatus.Required)
-                form.Show(closedError => OnMain(() =>
-                {
-                    if (closedError != null) Log.Error(closedError);
-                    else LoadForm();
-                }));
+            if (form != null && network.ConsentStatus == ConsentStatus.Required) _waiting = form;
+            ShowWhenAllowed();
+        }));
+    }
+
+    protected override void OnUpdate() => ShowWhenAllowed();
+
+    void ShowWhenAllowed()
+    {
+        var form = _waiting;
+        if (form == null) return;
+        var scenes = GameObject.World.Scenes;
+        if (askInScene >= 0 && (scenes.ActiveIndex != askInScene || scenes.IsLoadPending)) return;
+        _waiting = null;
+        form.Show(closedError => OnMain(() =>
+        {
+            if (closedError != null) Log.Error(closedError);
+            else LoadForm();
         }));
     }
 }

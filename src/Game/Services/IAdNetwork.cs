@@ -67,6 +67,9 @@ public interface IAdNetwork
     ConsentStatus ConsentStatus { get; }
     void LoadConsentForm(Action<IConsentForm?, string?> done);
 
+    /// <summary>A full-screen advert is on screen, covering the game.</summary>
+    bool CoversScreen => false;
+
     /// <summary>The player has answered the consent question, or none is needed.</summary>
     bool CanRequestAds { get; }
 

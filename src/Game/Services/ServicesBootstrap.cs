@@ -1,5 +1,6 @@
 using System.Numerics;
 using Redline.Game.DevTools;
+using Redline.Game.Scenes;
 
 namespace Redline.Game.Services;
 
@@ -31,14 +32,15 @@ public static class ServicesBootstrap
 
         using (world.Build())
         {
-            BuildAds(network, settings);
+            BuildAds(network, settings, GameScenes.Menu);
             BuildGameServices(games, notifications, settings);
             FPSDebug.Build();
+            ToastView.Build();
         }
     }
 
     /// <summary>The "ads" object with its controller, consent flow, cover, no-advert panel and (for the stand-in) its panels.</summary>
-    public static admobController BuildAds(IAdNetwork network, ServiceSettings settings)
+    public static admobController BuildAds(IAdNetwork network, ServiceSettings settings, int consentScene = -1)
     {
         var ads = new GameObject(BikeNames.Ads);
         var c = ads.AddComponent<admobController>();
@@ -55,12 +57,14 @@ public static class ServicesBootstrap
         var consent = ads.AddComponent<GDPRScript>();
         consent.network = network;
         consent.testDeviceIds = settings.TestDeviceIds;
+        consent.askInScene = consentScene;
 
         var panels = Ui.Canvas("adsPanels", sortOrder: 80);
         panels.Transform.SetParent(ads.Transform, worldPositionStays: false);
         var cover = Ui.Image("loading_ad", panels, new Vector2(0.5f), Vector2.Zero, Vector2.Zero, new Vector4(0.02f, 0.03f, 0.05f, 0.8f));
         cover.Rect.Stretch();
-        Ui.Label("text", cover, new Vector2(0.5f), new Vector2(600f, 80f), Vector2.Zero, "Loading advert...", 36f);
+        // Low on the screen: the middle is where the pause screen's own words are.
+        Ui.Label("text", cover, new Vector2(0.5f, 0f), new Vector2(600f, 80f), new Vector2(0f, 90f), "Loading advert...", 36f);
         cover.GameObject.AddComponent<LoadingOverlay>();
         cover.GameObject.SetActive(false);
         c.loading_ad = cover.GameObject;

@@ -60,11 +60,39 @@ public sealed class admobController : Component, IFallbackLoadListener
     {
         if (!PersistentInstance.Claim(ref instanceRef, this)) return;
         network ??= GameObject.World.Services.Find<IAdNetwork>();
+        // As a phone pauses the game under a full-screen advert: game time stops and no key reaches what it
+        // covers; what the player had set (the pause, a restart already asked for) carries on once it closes.
+        _hold = () => IsAlive && CoversScreen;
+        GameObject.World.Clock.Hold = _hold;
+        Input.Hold = _hold;
     }
 
     protected override void OnDestroy()
     {
         if (instanceRef == this) instanceRef = null;
+        if (_hold == null) return;
+        if (GameObject.World.Clock.Hold == _hold) GameObject.World.Clock.Hold = null;
+        if (Input.Hold == _hold) Input.Hold = null;
+    }
+
+    Func<bool>? _hold;
+    float _heldVolume = -1f;
+
+    /// <summary>A full-screen advert or its loading cover is up.</summary>
+    public bool CoversScreen => loading_ad != null && loading_ad.ActiveSelf || isShowingAppOpenAd || network?.CoversScreen == true;
+
+    // The game's sound goes quiet under a cover and comes back as it was.
+    protected override void OnUpdate()
+    {
+        if (Time.Held)
+        {
+            if (_heldVolume < 0f) { _heldVolume = AudioListener.Volume; AudioListener.Volume = 0f; }
+        }
+        else if (_heldVolume >= 0f)
+        {
+            if (AudioListener.Volume == 0f) AudioListener.Volume = _heldVolume;
+            _heldVolume = -1f;
+        }
     }
 
     protected override void OnStart() => Invoke(nameof(Initads), 5f);
@@ -260,8 +288,15 @@ public sealed class admobController : Component, IFallbackLoadListener
         });
         ad.Paid += _ => { };
         OverlayOn();
-        Invoke(nameof(ShowReward), 2f);
+        StartRoutine(ShowRewardSoon());
         Log.Info("HandleRewardBasedVideoLoaded event received");
+    }
+
+    // Real time: the loading cover holds game time.
+    IEnumerator ShowRewardSoon()
+    {
+        yield return new WaitRealSeconds(2f);
+        ShowReward();
     }
 
     public void ShowReward()

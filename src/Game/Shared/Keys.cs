@@ -76,6 +76,8 @@ public static class Keys
     public static readonly IntKey noss4x = new("noss4x", 0);
     /// <summary>Date of the last daily reward or daily share.</summary>
     public static readonly StringKey tareekh = new("tareekh", "");
+    /// <summary>Day of the last rewarded share: the daily reward writes only <see cref="tareekh"/>, so it no longer hides the share.</summary>
+    public static readonly StringKey shareTareekh = new("shareTareekh", "");
 
     // Career: 1 = that stage or track group is open
     public static readonly IntKey stage01 = Flag("stage01");

@@ -321,6 +321,80 @@ public sealed class InputPathTests : IDisposable
     }
 
     [Fact]
+    public void A_click_pressed_and_released_between_two_snapshots_presses_its_button_once()
+    {
+        var clicks = 0;
+        using (_world.Build())
+        {
+            var canvas = Ui.Canvas("canvas");
+            Ui.Button("go", canvas, new Vector2(0.5f), new Vector2(200f, 80f), Vector2.Zero, "GO", () => clicks++);
+        }
+        var downs = new List<bool>();
+        // Down and up inside one poll, as a quick click between two frames of a slow window reaches the source.
+        _src.At(2, s => s.MoveTo(640f, 360f).MouseButton(0, true).MouseButton(0, false));
+        for (int i = 0; i < 6; i++)
+        {
+            _host.Step();
+            downs.Add(Input.GetMouseButtonDown(0));
+        }
+        Assert.Equal(1, clicks);
+        Assert.Equal([false, false, true, false, false, false], downs);
+        Assert.False(Input.GetMouseButton(0));
+
+        // A held click still counts once and is not doubled by the latch.
+        _src.Click(640f, 360f, frame: _src.Frame);
+        _host.Run(3);
+        Assert.Equal(2, clicks);
+    }
+
+    [Fact]
+    public void While_the_hold_is_up_no_key_reaches_the_game_and_a_key_held_through_it_waits_for_its_release()
+    {
+        bool hold = false;
+        Input.Hold = () => hold;
+        _src.Press(Key.W);
+        _host.Step();
+        Assert.True(Input.GetKey(Key.W));
+        hold = true;
+        _src.Press(Key.Escape).Connect(0, "pad").PadButton(0, 0, true).PadAxisValue(0, PadAxis.LeftX, 1f).Type("x");
+        _host.Step();
+        Assert.False(Input.GetKey(Key.W) || Input.GetKeyDown(Key.Escape) || Input.GetKey(Key.GamepadButton0));
+        Assert.Equal(0f, Input.GetAxisRaw("Horizontal"));
+        Assert.Equal("", Input.TypedText);
+        hold = false;
+        _host.Step();
+        Assert.False(Input.GetKeyDown(Key.Escape) || Input.GetKey(Key.W), "a key held through the hold presses nothing");
+        _src.Release(Key.Escape);
+        _host.Step();
+        Assert.False(Input.GetKeyUp(Key.Escape));
+        _src.Press(Key.Escape);
+        _host.Step();
+        Assert.True(Input.GetKeyDown(Key.Escape));
+        Input.Hold = null;
+    }
+
+    [Fact]
+    public void The_clock_hold_stops_game_time_and_the_scale_the_game_set_applies_again_after()
+    {
+        bool hold = false;
+        _world.Clock.Hold = () => hold;
+        Time.TimeScale = 0.5f;
+        _host.Step();
+        Assert.Equal(0.01f, Time.DeltaTime, 5);
+        hold = true;
+        double before = Time.Now;
+        _host.Run(5);
+        Assert.True(Time.Held);
+        Assert.Equal(before, Time.Now);
+        Assert.Equal(0.5f, Time.TimeScale);
+        hold = false;
+        _host.Step();
+        Assert.False(Time.Held);
+        Assert.Equal(0.01f, Time.DeltaTime, 5);
+        Time.TimeScale = 1f;
+    }
+
+    [Fact]
     public void A_drag_moves_the_pointer_evenly_between_press_and_release()
     {
         var seen = new List<(Vector2 Pos, bool Held)>();

@@ -27,6 +27,29 @@ public class PointerRoutingTests
     }
 
     [Fact]
+    public void A_cover_that_comes_up_during_a_press_takes_later_presses_but_not_the_click_already_begun()
+    {
+        using var w = new UiWorld();
+        var log = new List<string>();
+        w.Button("Restart", Vector2.Zero, new Vector2(200, 100), log);
+        var cover = Redline.Engine.UI.Ui.Canvas("cover", sortOrder: 50);
+        var dim = Redline.Engine.UI.Ui.Image("dim", cover, new Vector2(0.5f), Vector2.Zero, Vector2.Zero, Vector4.One);
+        dim.Rect.Stretch();
+        cover.GameObject.SetActive(false);
+        w.Frame();
+
+        w.Mouse(640, 360, true);
+        cover.GameObject.SetActive(true);
+        w.Mouse(640, 360, true);
+        w.Mouse(640, 360, false);
+        Assert.Equal(["Restart.down", "Restart.up", "Restart.click"], log);
+
+        log.Clear();
+        w.Click(640, 360);
+        Assert.Empty(log);
+    }
+
+    [Fact]
     public void Release_outside_the_pressed_button_gives_up_without_click_and_nothing_to_the_other()
     {
         using var w = new UiWorld();

@@ -75,9 +75,13 @@ public class DeveloperToolsTests : IDisposable
             _world.RunGui();
             var label = Assert.Single(GuiCommands.Of(_world).Commands.ToArray());
             Assert.Equal("16.7 msf\n(60 FPS)", label.Text);
-            // Laid out for 1280 × 800 and scaled to the 1280 × 720 window.
-            Assert.Equal(new Rect(10f, 360f, 100f, 90f), label.Rect);
-            Assert.Equal(54f, label.FontSize);
+            // Laid out for 1280 × 800 and scaled to the 1280 × 720 window: small, in the bottom-left corner,
+            // clear of the garage's stats card (x 50 to 460, y 196 to 596 in the window).
+            Assert.Equal(10f, label.Rect.X, 3);
+            Assert.Equal(669.6f, label.Rect.Y, 3);
+            Assert.Equal(new Vector2(240f, 45f), label.Rect.Size);
+            Assert.Equal(18f, label.FontSize);
+            Assert.True(label.Rect.Y > 596f, "the readout reaches into the garage's stats");
         }
         finally { CultureInfo.CurrentCulture = before; }
     }

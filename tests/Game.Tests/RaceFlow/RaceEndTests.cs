@@ -166,7 +166,9 @@ public sealed class RaceEndTests
         if (gmode == "stage12")
         {
             Assert.Equal(passed ? ("Me", "Rival") : ("Rival", "Me"), (run.Ui.H2H1.Text, run.Ui.H2H2.Text));
-            Assert.True(run.Ui.Quit.ActiveSelf);
+            // A win leads on to the next group as every pass does; a loss offers Quit.
+            Assert.Equal(!passed, run.Ui.Quit.ActiveSelf);
+            Assert.Equal(passed, run.Ui.Next.ActiveSelf);
         }
         else
         {

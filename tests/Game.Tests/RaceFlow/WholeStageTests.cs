@@ -13,7 +13,7 @@ public sealed class WholeStageTests(ITestOutputHelper output)
     [InlineData("stage00", 900, "stage01", true)]
     [InlineData("stage01", 900, "stage02", true)]
     [InlineData("stage10", 900, "stage11", true)]
-    [InlineData("stage12", 900, "stage3333", false)]
+    [InlineData("stage12", 900, "stage3333", true)]
     [InlineData("stage21", 0, "stage22", true)]
     [InlineData("stage30", 0, "stage31", true)]
     public void APilotedStageEndsOnItsResultScreenWithItsCoinsAndKey(string gmode, int coins, string key, bool next)

@@ -301,7 +301,7 @@ public class AdvertControllerTests : IDisposable
         _f.Ads.RequestRewardBasedVideo();
         _f.Seconds(1.1);
         Assert.True(_f.OverlayUp);
-        Time.TimeScale = 0f; // the show waits in game time, which a pause holds
+        _f.Ads.StopAllRoutines(); // the show that was to follow never comes
         _f.Seconds(5);
         Assert.True(_f.OverlayUp);
         _f.Seconds(1.5);
@@ -338,6 +338,22 @@ public class AdvertControllerTests : IDisposable
         Assert.True(_f.Log.Has(LogLevel.Info, "App Open ad dismissed."));
         _f.Ads.ShowAppOpenAdIfAvailable(); // dropped once dismissed: never shown again
         Assert.Null(_f.Net.Presented);
+    }
+
+    [Fact]
+    public void The_consent_question_waits_for_the_menu_so_a_race_entered_directly_never_runs_under_it()
+    {
+        _f.World.Scenes.Register(1, "menu", () => { });
+        _f.World.Scenes.Register(2, "race", () => { });
+        _f.World.Scenes.LoadNow(2);
+        _f.Net = new AdNetworkStandIn(_f.Clock, new StandInBehaviour { ConsentRequired = true });
+        using (_f.World.Build()) _f.Ads = ServicesBootstrap.BuildAds(_f.Net, new ServiceSettings(), consentScene: 1);
+        _f.Seconds(10);
+        Assert.Null(_f.Net.Presented);
+        Assert.DoesNotContain("consent form show", _f.Net.Requests);
+        _f.World.Scenes.Load(1);
+        _f.Seconds(0.5);
+        Assert.IsType<AdNetworkStandIn.ConsentForm>(_f.Net.Presented);
     }
 
     [Fact]

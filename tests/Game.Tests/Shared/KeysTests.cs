@@ -21,7 +21,7 @@ public sealed class KeysTests : IDisposable
         "rokra", "pakkiRozi", "ReceEndReward", "DoubleReward", "1stTime",
         "skootar0", "skootar1", "skootar2", "skootar3", "skootar4", "selectedRung", "selectedSticker",
         "piyaRang1", "piyaRang2", "piyaRang3", "piyaRang4", "piyaRang5",
-        "engane", "engane2x", "engane4x", "handling", "handling2x", "handling4x", "noss", "noss2x", "noss4x", "tareekh",
+        "engane", "engane2x", "engane4x", "handling", "handling2x", "handling4x", "noss", "noss2x", "noss4x", "tareekh", "shareTareekh",
         "stage01", "stage02", "stage2222", "stage11", "stage12", "stage3333", "stage21", "stage22", "stage4444",
         "stage31", "stage32", "stage5555", "lvl222",
         "aalvl0", "aalvl1", "aalvl2", "aalvl3", "aalvl4", "aalvl5", "aalvl6", "aalvl7", "aalvl8",
@@ -44,7 +44,7 @@ public sealed class KeysTests : IDisposable
     [Fact]
     public void AFreshInstallReadsEveryDefault()
     {
-        var strings = new Dictionary<string, string> { ["naam"] = "Player", ["ServerName"] = "null", ["gmode"] = "", ["tareekh"] = "" };
+        var strings = new Dictionary<string, string> { ["naam"] = "Player", ["ServerName"] = "null", ["gmode"] = "", ["tareekh"] = "", ["shareTareekh"] = "" };
         var ints = new Dictionary<string, int> { ["langar"] = 3, ["sval"] = 9, ["mval"] = 9, ["AutoConnect"] = 1 };
 
         foreach (var key in Keys.All)

@@ -1,15 +1,16 @@
 namespace Redline.Game.FrontEnd.Economy;
 
 /// <summary>
-/// Sharing the game: the plain share, and the rewarded share that pays 1000 coins once per day. The reward and
-/// the daily login reward share the one day key, so either one spends the day for the other.
+/// Sharing the game: the plain share, and the rewarded share that pays 1000 coins once per day. A share also
+/// spends the day's daily login reward; the daily reward, which comes first at every menu start, keeps to its own
+/// day so the share stays on offer once a day.
 /// </summary>
 public static class Sharing
 {
     public const int Reward = 1000;
 
     /// <summary>Whether the rewarded share is offered today: the stored day has passed (or holds no date).</summary>
-    public static bool OfferedToday(DateOnly today) => DayKey.IsEmpty || DayKey.IsPast(today);
+    public static bool OfferedToday(DateOnly today) => DayKey.IsPast(Keys.shareTareekh, today);
 
     /// <summary>
     /// Shares and pays at once, without waiting for the sheet's outcome. A second press on a day already paid
@@ -22,6 +23,7 @@ public static class Sharing
         Saved.Change(() =>
         {
             Purse.Earn(Reward);
+            DayKey.Write(Keys.shareTareekh, today);
             DayKey.Write(today);
         });
         Log.Info($"share reward: {Reward} coins");

@@ -1,6 +1,6 @@
 namespace Redline.Game.FrontEnd.Economy;
 
-/// <summary>Offers the rewarded share button only on a day not yet spent by a share or a daily reward.</summary>
+/// <summary>Offers the rewarded share button only on a day not yet spent by a rewarded share.</summary>
 public sealed class dailyShare : Component
 {
     /// <summary>The rewarded share button this governs.</summary>
@@ -9,15 +9,8 @@ public sealed class dailyShare : Component
     protected override void OnEnable()
     {
         if (shareWala == null) return;
-        var today = DayClock.Current.Today();
-        // An empty key is left for the share or the daily check to write: written here, it would spend the
-        // very day whose share the button still offers.
-        if (DayKey.IsEmpty)
-        {
-            shareWala.Interactable = true;
-            return;
-        }
-        bool offered = DayKey.IsPast(today);
+        // Its own day: the daily reward, which comes first at every menu start, would otherwise always hide it.
+        bool offered = Sharing.OfferedToday(DayClock.Current.Today());
         shareWala.Interactable = offered;
         shareWala.GameObject.SetActive(offered);
     }

@@ -17,6 +17,6 @@ public sealed class rokraSetting : Component
 
     public void refresh()
     {
-        if (rokra != null) rokra.Text = Purse.Balance.ToString("N0", CultureInfo.InvariantCulture);
+        if (rokra != null) rokra.Text = Purse.Balance.ToString(CultureInfo.InvariantCulture);
     }
 }

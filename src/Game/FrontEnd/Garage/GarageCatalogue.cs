@@ -51,6 +51,9 @@ public static class GarageCatalogue
     public static float? ShownValue(int bike, int kind, int level) =>
         (uint)level <= 2 ? BaseValue(bike, kind) + Bonus[kind][level] : null;
 
+    /// <summary>A stat as the garage shows it: always one decimal, so "137.5" and "110.0" read alike.</summary>
+    public static string StatText(float value) => value.ToString("0.0", System.Globalization.CultureInfo.InvariantCulture);
+
     /// <summary>The next level's price as shown: "1000", "2000", "----" at the top; null outside 0..2.</summary>
     public static string? PriceText(int level) => level switch
     {

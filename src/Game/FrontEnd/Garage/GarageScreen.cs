@@ -124,7 +124,7 @@ public sealed class GarageScreen : Component
             upgradeButtons[k] = up;
             qash[k] = up.GetComponentInChildren<Label>(true)!;
         }
-        bikeBuyBtn = Ui.Button("bikeBuyBtn", card, new Vector2(0.5f, 0f), new Vector2(300f, 60f), new Vector2(0f, 22f), "", () => Buy(Store.buyBike));
+        bikeBuyBtn = Ui.Button("bikeBuyBtn", card, new Vector2(0.5f, 0f), new Vector2(300f, 60f), new Vector2(0f, 22f), "", BuyBike);
         bikeBuyStatus = bikeBuyBtn.GetComponentInChildren<Label>(true)!;
         ownedNote = Text(card, "Owned", "garageRacingBike", "Your racing bike", new Vector2(0.5f, 0f), new Vector2(400f, 50f), new Vector2(0f, 30f), 26f);
         ownedNote.Color = Good;
@@ -289,6 +289,21 @@ public sealed class GarageScreen : Component
 
     void Buy(Func<PurchaseOutcome> act) => Answer(act());
 
+    // A bike is asked about first, as tuning and suits are; the confirm pays through the store's own purchase.
+    void BuyBike()
+    {
+        int bike = Store.demoBikeIndex;
+        if (GarageStore.OwnsBike(bike)) return;
+        if (!Purse.CanAfford(GarageCatalogue.BikePrice(bike)))
+        {
+            incGarage.SetActive(true);
+            return;
+        }
+        _confirm = () => Answer(Store.buyBike());
+        Show(_confirmText, T("buyBike", "Buy this bike?"));
+        aysPanel.SetActive(true);
+    }
+
     /// <summary>Shows what a press answered (a popup when one is due) and redraws.</summary>
     public void Answer(PurchaseOutcome outcome)
     {
@@ -329,7 +344,7 @@ public sealed class GarageScreen : Component
             if (GarageCatalogue.ShownValue(bike, k, level) is { } shown)
             {
                 sabzSliderz[k].SizeDelta = new Vector2(230f * Math.Min(shown / max, 1f), 14f);
-                statValues[k].Text = shown.ToString("0.#", CultureInfo.InvariantCulture);
+                statValues[k].Text = GarageCatalogue.StatText(shown);
             }
             if (GarageCatalogue.PriceText(level) is { } price) qash[k].Text = price;
             // Upgrades belong to a bike the player has.

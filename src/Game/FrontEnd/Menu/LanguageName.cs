@@ -1,3 +1,5 @@
+using Redline.Game.FrontEnd.Panels;
+using System.Numerics;
 using Redline.Game.FrontEnd.Localisation;
 
 namespace Redline.Game.FrontEnd.Menu;
@@ -37,6 +39,9 @@ public sealed class LanguageName : Component
 public sealed class LanguageTicks : Component
 {
     public GameObject[] ticks = [];
+    /// <summary>The buttons' faces: the chosen one in the accent colour, the others plain.</summary>
+    public Image?[] faces = [];
+    public Vector4 plain = MenuKit.Slate;
 
     protected override void OnUpdate()
     {
@@ -44,5 +49,7 @@ public sealed class LanguageTicks : Component
         if (z is < 0 or > 10) z = 0;
         for (int i = 0; i < ticks.Length; i++)
             if (ticks[i].ActiveSelf != (i == z)) ticks[i].SetActive(i == z);
+        for (int i = 0; i < faces.Length; i++)
+            if (faces[i] is { } face) face.Color = i == z ? Ui.Accent : plain;
     }
 }

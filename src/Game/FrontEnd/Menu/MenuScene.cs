@@ -400,7 +400,10 @@ public static class MenuScene
         Slot(p);
         var row = Bar(p, "languageRow", AnimName.UpSlidAndFadeBottomBar, new Vector2(0.5f, 1f), new Vector2(1000f, 80f), new Vector2(0f, -170f));
         Button(row, "languageBtn", "language", "Language", new Vector2(-150f, 0f), Wide, () => ScreenManager.Show(b.Panels["languagePanel"]));
-        var name = Ui.Label("languageName", row, Centre, new Vector2(300f, 60f), new Vector2(200f, 0f), "", 30f);
+        // The current language reads as a button and opens the list, as the button beside it does.
+        var current = Button(row, "languageNameBtn", "", "", new Vector2(200f, 0f), new Vector2(300f, 64f), () => ScreenManager.Show(b.Panels["languagePanel"]), Slate);
+        var name = current.GetComponentInChildren<Label>(true)!;
+        name.GameObject.Name = "languageName";
         p.AddComponent<LanguageName>().label = name;
         var bar = BottomBar(p);
         Button(bar, "backBtn", "back", "Back", new Vector2(-440f, 0f), Small, () => b.Syappa.backBtn(), Slate);
@@ -414,17 +417,23 @@ public static class MenuScene
     static GameObject LanguagePanel(Built b, Canvas canvas, GameObject settings)
     {
         var p = Panel(canvas, "languagePanel");
+        // Opaque: the list opens over the settings, which would show between its buttons.
+        var back = p.GetComponent<Image>()!;
+        back.Color = back.Color with { W = 1f };
         TopBar(p, "language", "Language");
         var grid = Bar(p, "languages", AnimName.ScrollBarWithFade, Centre, new Vector2(1100f, 440f), new Vector2(0f, -10f));
-        var ticks = p.AddComponent<LanguageTicks>().ticks = new GameObject[11];
+        var marks = p.AddComponent<LanguageTicks>();
+        var ticks = marks.ticks = new GameObject[11];
+        marks.faces = new Image[11];
         for (int n = 0; n <= 10; n++)
         {
             int val = n;
             int col = n % 3, row = n / 3;
             var pos = new Vector2(-360f + 360f * col, 165f - 105f * row);
             var btn = Button(grid, "zubaan" + n, n == 0 ? "systemLanguage" : "", n == 0 ? "System language" : LanguageNames[n], pos, new Vector2(330f, 80f),
-                () => b.Syappa.zubaanSelect(val), n == 0 ? Ui.Accent : Slate);
+                () => b.Syappa.zubaanSelect(val), Slate);
             ticks[n] = Tick(btn, "tick");
+            marks.faces[n] = (Image)btn.TargetGraphic!;
             if (n == Zubaan.Arabic)
             {
                 var caption = btn.GetComponentInChildren<Label>(true)!;
@@ -448,13 +457,16 @@ public static class MenuScene
         return p;
     }
 
+    static readonly Vector4 OnCard = Colors.Hex("#56627f");
+
     static GameObject QuitPanel(Built b, Canvas canvas)
     {
         var p = Panel(canvas, "quitPanel");
         var body = Bar(p, "body", AnimName.DownSlidAndFadeBottomBar, Centre, new Vector2(700f, 300f), Vector2.Zero);
         var card = Card(body, "card", Centre, new Vector2(640f, 260f), Vector2.Zero);
         Text(card, "question", "quitQuestion", "Quit the game?", new Vector2(0.5f, 1f), new Vector2(600f, 80f), new Vector2(0f, -70f), 38f);
-        Button(card, "haan", "yes", "Yes", new Vector2(-140f, -50f), Small, () => b.Menu.haan(), Slate);
+        // Lighter than the card it sits on: slate on slate read as plain text.
+        Button(card, "haan", "yes", "Yes", new Vector2(-140f, -50f), Small, () => b.Menu.haan(), OnCard);
         Button(card, "naa", "no", "No", new Vector2(140f, -50f), Small, () => b.Menu.naa()).GameObject.AddComponent<FirstChoice>();
         return p;
     }

@@ -77,10 +77,8 @@ public static class SplashBuilder
         return card;
     }
 
-    // The accent bar under the title: the game's one colour, drawn as a racing stripe.
-    static void Stripe(RectTransform parent, float y)
-    {
+    // The accent bar under the title: the game's one colour, drawn as a racing stripe. One only: a shorter second
+    // one beneath it read as a second loading bar.
+    static void Stripe(RectTransform parent, float y) =>
         Ui.Image("Stripe", parent, new Vector2(0.5f), new Vector2(520f, 8f), new Vector2(0f, y), Ui.Accent, Ui.Rounded);
-        Ui.Image("Stripe2", parent, new Vector2(0.5f), new Vector2(360f, 8f), new Vector2(0f, y - 16f), Ui.Light.WithAlpha(0.6f), Ui.Rounded);
-    }
 }

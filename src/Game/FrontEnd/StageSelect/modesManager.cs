@@ -30,8 +30,19 @@ public sealed class modesManager : Component
             chotayLocks[i] = Cover(b, "lock", 44f);
         }
         waddayLocks = new GameObject[groupButtons.Length];
-        for (int g = 1; g < groupButtons.Length; g++) waddayLocks[g] = Cover(groupButtons[g], "bigLock", 56f);
+        for (int g = 1; g < groupButtons.Length; g++)
+        {
+            waddayLocks[g] = Cover(groupButtons[g], "bigLock", 56f);
+            // The group's own button cannot be pressed while locked: the lock answers the press instead.
+            var shade = waddayLocks[g].GetComponentInChildren<Image>(true)!;
+            shade.RaycastTarget = true;
+            shade.GameObject.AddComponent<Button>().OnClick.AddListener(LockedGroupPressed);
+        }
     }
+
+    /// <summary>A press on a locked group says what opens it.</summary>
+    public static void LockedGroupPressed() =>
+        Device.ShowToast(ScreenKit.T("groupLocked", "Locked: win the last stage of the track before it"));
 
     static GameObject Badge(Component button, string name, Vector4 colour, Sprite sprite, Vector2 size)
     {

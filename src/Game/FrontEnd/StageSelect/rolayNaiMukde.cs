@@ -22,7 +22,7 @@ public sealed class rolayNaiMukde : Component
         icon.RaycastTarget = false;
         Ui.Image("padlock", icon, new Vector2(0f, 0.5f), new Vector2(34f, 34f), new Vector2(8f, 0f), Colors.Hex("#f5c542"), ScreenKit.Padlock).RaycastTarget = false;
         Ui.Label("price", icon, new Vector2(1f, 0.5f), new Vector2(100f, 40f), new Vector2(-6f, 0f),
-            CoinLock.Price.ToString("N0", CultureInfo.InvariantCulture), 22f, TextAlign.MiddleRight).RaycastTarget = false;
+            CoinLock.Price.ToString(CultureInfo.InvariantCulture), 22f, TextAlign.MiddleRight).RaycastTarget = false;
         r.taala = icon.GameObject;
         r.incTrack = ScreenKit.ShortOfCoins(popups);
         r.aysss = ScreenKit.Popup("aysss", popups,

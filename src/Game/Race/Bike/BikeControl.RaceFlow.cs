@@ -580,7 +580,8 @@ public sealed partial class BikeControl
                 if (passed) Pass(() => Unlock(gmode, pays));
                 else Fail();
                 playerListingH2H?.SetActive(true);
-                Buttons(next: false);
+                // A won duel opens the next group (its key is written above), and Next leads there as every pass does.
+                Buttons(next: passed && RaceRules.NextStage(gmode) != null);
                 yield return new WaitSeconds(1f);
                 yield return Banner(me);
                 int winner = passed ? 0 : 1, loser = passed ? 1 : 0;

@@ -127,6 +127,43 @@ public sealed class DayRewardTests : IDisposable
     }
 
     [Fact]
+    public void After_the_days_daily_reward_the_rewarded_share_is_still_offered_once_that_day()
+    {
+        DayKey.Write(_today.AddDays(-1));
+        Assert.Equal(100, StartMenu()); // the daily reward comes first, 3 s into the menu
+        Button button;
+        GameObject screen;
+        using (_world.Build())
+        {
+            screen = new GameObject("shareScreen", active: false);
+            button = new GameObject("shareWala", screen.Transform).AddComponent<Button>();
+            screen.AddComponent<dailyShare>().shareWala = button;
+        }
+        screen.SetActive(true);
+        _host.Step();
+        Assert.True(button.Interactable && button.GameObject.ActiveSelf, "the daily reward hid the rewarded share");
+        Assert.True(Sharing.OfferedToday(_today));
+        Assert.True(Sharing.RewardedShare(_today));
+        Assert.Equal(5000 + 100 + Sharing.Reward, Saved.Get(Keys.rokra));
+        Assert.False(Sharing.OfferedToday(_today));
+    }
+
+    [Fact]
+    public void A_share_puts_its_text_on_the_clipboard_and_says_so_in_a_toast()
+    {
+        string? copied = null;
+        Device.Clipboard = t => copied = t;
+        Redline.Game.Services.ToastView toast;
+        using (_world.Build()) toast = Redline.Game.Services.ToastView.Build();
+        Sharing.PlainShare();
+        _host.Step();
+        Assert.Equal(SocialLinks.ShareText, copied);
+        Assert.Equal("Copied to the clipboard", toast.Shown);
+        _host.RunSeconds(3.2);
+        Assert.Equal("", toast.Shown);
+    }
+
+    [Fact]
     public void The_share_button_shows_only_on_a_day_not_yet_spent()
     {
         Button button;

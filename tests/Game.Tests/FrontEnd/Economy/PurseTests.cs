@@ -75,3 +75,28 @@ public sealed class PurseTests : IDisposable
         Assert.Equal(open, Saved.Get(Keys.lvl222));
     }
 }
+
+/// <summary>Coins read as plain digits wherever they are shown, as the menu's balance does.</summary>
+[Collection("statics")]
+public sealed class CoinTextTests : IDisposable
+{
+    readonly World _world = new() { ThrowOnComponentErrors = true };
+
+    public CoinTextTests() => _world.MakeCurrent();
+
+    public void Dispose() => _world.Dispose();
+
+    [Theory]
+    [InlineData(5000, "5000")]
+    [InlineData(1234567, "1234567")]
+    [InlineData(0, "0")]
+    public void The_coin_label_shows_the_balance_without_group_separators(int coins, string shown)
+    {
+        Saved.Set(Keys.rokra, coins);
+        var coinsText = new GameObject("coins").AddComponent<Label>();
+        var setting = coinsText.GameObject.AddComponent<Redline.Game.FrontEnd.Economy.rokraSetting>();
+        setting.rokra = coinsText;
+        setting.refresh();
+        Assert.Equal(shown, coinsText.Text);
+    }
+}

@@ -91,6 +91,29 @@ public sealed class GarageMenuTests : IDisposable
     }
 
     [Fact]
+    public void A_bike_is_bought_through_a_confirm_that_pays_once_and_its_stats_read_alike()
+    {
+        OpenMenu();
+        Press("mainPanel/menuButtons/storeBtn");
+        _host.Run(120);
+        string Stat(int k) => At($"garagePanel/slot/bikesPanel/Value{k}").GetComponent<Label>()!.Text;
+        Assert.Equal("110.0", Stat(0));
+        Press("garagePanel/bikePick/nextBike");
+        Assert.Equal("137.5", Stat(0));
+        Assert.All(Enumerable.Range(0, 4), k => Assert.Matches(@"^\d+\.\d$", Stat(k)));
+
+        Press("garagePanel/slot/bikesPanel/bikeBuyBtn");
+        Assert.True(At("garagePanel/aysPanel").ActiveSelf, "buying a bike asked for no confirm");
+        Assert.Equal(5000, Saved.Get(Keys.rokra));
+        Assert.Equal(0, Saved.Get(Keys.skootar(1)));
+        Press("garagePanel/aysPanel/Card/Button0");
+        Press("garagePanel/aysPanel/Card/Button0"); // the popup closed when it paid: this lands on what lies below
+        Assert.Equal(1000, Saved.Get(Keys.rokra));
+        Assert.Equal(1, Saved.Get(Keys.skootar(1)));
+        Assert.False(At("garagePanel/aysPanel").ActiveSelf);
+    }
+
+    [Fact]
     public void Passing_stage_00_opens_stage_01_in_the_stage_select()
     {
         OpenMenu();

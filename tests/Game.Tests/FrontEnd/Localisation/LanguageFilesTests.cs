@@ -92,4 +92,21 @@ public class LanguageFilesTests
         Assert.Throws<JsonException>(() => JsonHandler.Parse("""{"items":[{"key":"a"}]}"""));
         Assert.Throws<JsonException>(() => JsonHandler.Parse("null"));
     }
+
+    // The result screen names a stage as the stage select does: entry i of the titles is the i-th stage of its pair
+    // of track groups, whose menu name is the type of stage i % 3 of group i / 3.
+    [Theory]
+    [MemberData(nameof(Codes))]
+    public void A_stages_result_title_uses_the_name_the_stage_select_gives_it(string code)
+    {
+        var texts = Load(code);
+        for (int i = 0; i < 12; i++)
+        {
+            string title = texts["raceStage" + (i + 1)];
+            int dash = title.IndexOf(" - ", StringComparison.Ordinal);
+            Assert.True(dash > 0, $"{code}: '{title}' has no ' - '");
+            string name = texts[MenuScene.StageTypeKey(i / 3 % 2, i % 3)];
+            Assert.Equal(name.ToUpper(System.Globalization.CultureInfo.GetCultureInfo(code == "tu" ? "tr" : "en")), title[(dash + 3)..]);
+        }
+    }
 }

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Redline.Game.FrontEnd.Menu;
 using Redline.Game.Scenes;
 using Redline.Game.Scenes.Race;
@@ -346,5 +347,96 @@ public class MenuFlowTests : IDisposable
         Pad(0);
         _m.Settle();
         Assert.True(MenuWorld.IsOpen("settingsPanel"));
+    }
+}
+
+/// <summary>The language list as a player uses it from the settings.</summary>
+[Collection("statics")]
+public sealed class LanguageListTests : IDisposable
+{
+    readonly MenuWorld _m = new();
+
+    public void Dispose() => _m.Dispose();
+
+    [Fact]
+    public void The_chosen_language_is_the_one_highlighted_and_the_list_hides_the_settings_behind_it()
+    {
+        _m.StartAtSplash();
+        _m.Click("mainPanel", "settingsBtn");
+        _m.Settle();
+        Assert.NotNull(_m.In("settingsPanel", "languageNameBtn").GetComponent<Button>()); // the current language is a button too
+        _m.Click("settingsPanel", "languageBtn");
+        _m.Settle();
+        Vector4 Face(int n) => ((Image)_m.In("languagePanel", "zubaan" + n).GetComponent<Button>()!.TargetGraphic!).Color;
+        Assert.Equal(Ui.Accent, Face(0));
+        _m.Click("languagePanel", "zubaan3");
+        _m.Host.Run(3);
+        Assert.Equal(3, Saved.Get(Keys.zubaan));
+        Assert.Equal(Ui.Accent, Face(3));
+        Assert.NotEqual(Ui.Accent, Face(0));
+        var backdrop = GameObject.Find("languagePanel")!.GetComponent<Image>()!;
+        Assert.Equal(1f, backdrop.Color.W);
+    }
+
+    [Fact]
+    public void The_quit_questions_yes_stands_out_from_its_card_as_a_button()
+    {
+        _m.StartAtSplash();
+        _m.Tap(Key.Escape);
+        _m.Settle();
+        var yes = ((Image)_m.In("quitPanel", "haan").GetComponent<Button>()!.TargetGraphic!).Color;
+        var card = _m.In("quitPanel", "card").GetComponent<Image>()!.Color;
+        float contrast = MathF.Abs(yes.X - card.X) + MathF.Abs(yes.Y - card.Y) + MathF.Abs(yes.Z - card.Z);
+        Assert.True(contrast > 0.2f, $"Yes {yes} on its card {card}");
+    }
+}
+
+/// <summary>The splash cards, as built.</summary>
+[Collection("statics")]
+public sealed class SplashCardTests : IDisposable
+{
+    readonly World _world = new(1) { ThrowOnComponentErrors = true };
+
+    public SplashCardTests() => _world.MakeCurrent();
+
+    public void Dispose() => _world.Dispose();
+
+    [Fact]
+    public void Each_splash_card_draws_one_stripe_that_cannot_be_read_as_a_second_progress_bar()
+    {
+        using (_world.Build()) Redline.Game.FrontEnd.Splash.SplashBuilder.Build();
+        var canvas = GameObject.Find("splashCanvas")!;
+        foreach (var card in new[] { "img0", "img2" })
+        {
+            var stripes = canvas.Transform.Find(card)!.GameObject.GetComponentsInChildren<Image>(includeInactive: true)
+                .Count(i => i.GameObject.Name.StartsWith("Stripe", StringComparison.Ordinal));
+            Assert.Equal(1, stripes);
+        }
+    }
+}
+
+/// <summary>The group choice with the career still closed.</summary>
+[Collection("statics")]
+public sealed class LockedGroupTests : IDisposable
+{
+    readonly MenuWorld _m = new();
+
+    public void Dispose() => _m.Dispose();
+
+    [Fact]
+    public void A_press_on_a_locked_track_group_says_what_opens_it_and_chooses_nothing()
+    {
+        var toasts = new List<string>();
+        _m.StartAtSplash();
+        Device.Toast = toasts.Add;
+        _m.Click("mainPanel", "storeBtn");
+        _m.Settle();
+        _m.Click("garagePanel", "modNextBtn");
+        _m.Settle();
+        int group = Saved.Get(Keys.trackk);
+        _m.Click("modPanel", "group1");
+        Assert.Single(toasts);
+        Assert.Contains("Locked", toasts[0]);
+        Assert.Equal(group, Saved.Get(Keys.trackk));
     }
 }
