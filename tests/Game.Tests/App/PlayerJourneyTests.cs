@@ -95,7 +95,9 @@ public sealed class PlayerJourneyTests : IDisposable
             m.Click("mainPanel", "storeBtn");
             m.Settle();
             m.Click("garagePanel", "nextBike");
+            m.Settle();
             m.Click("garagePanel", "bikeBuyBtn");
+            m.Click("aysPanel", "Button0"); // the purchase's confirm
             Assert.Equal(1, Saved.Get(Keys.skootar(1)));
             Assert.Equal(900 + 5000 - 4000, Saved.Get(Keys.rokra));
             Assert.Equal(1, Saved.Get(Keys.selectedSkootar));

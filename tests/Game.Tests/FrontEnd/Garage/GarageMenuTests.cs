@@ -102,6 +102,7 @@ public sealed class GarageMenuTests : IDisposable
         Assert.Equal("137.5", Stat(0));
         Assert.All(Enumerable.Range(0, 4), k => Assert.Matches(@"^\d+\.\d$", Stat(k)));
 
+        _host.Run(60); // the buy button, hidden for the owned bike, slides in with its bar
         Press("garagePanel/slot/bikesPanel/bikeBuyBtn");
         Assert.True(At("garagePanel/aysPanel").ActiveSelf, "buying a bike asked for no confirm");
         Assert.Equal(5000, Saved.Get(Keys.rokra));
