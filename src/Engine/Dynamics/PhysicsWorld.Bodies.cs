@@ -80,6 +80,8 @@ public sealed partial class PhysicsWorld
         {
             body.MotionType = type;
             if (type == MotionType.Kinematic) { body.Velocity = JVector.Zero; body.AngularVelocity = JVector.Zero; }
+            // The tree kept or dropped this body's pairs by its old type (TreePairFilter): judge them again.
+            foreach (var shape in body.Shapes) _jw.DynamicTree.Update(shape);
         }
         body.AffectedByGravity = rb.UseGravity;
         // Drag as the per-step loss of a 0.01 s step: v /= 1 + drag·dt.

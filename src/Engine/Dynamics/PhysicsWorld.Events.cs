@@ -16,6 +16,7 @@ public sealed partial class PhysicsWorld
     readonly List<ArbiterKey> _dropped = new();
     readonly List<PairEvent> _events = new();
     readonly List<IDynamicTreeProxy> _candidates = new();
+    readonly List<RigidBodyShape> _movingShapes = new();
     readonly Contact _contact = new();
     CandidateSink _querySink;
     int _stamp;
@@ -88,6 +89,7 @@ public sealed partial class PhysicsWorld
         _stamp++;
         _touched.Clear();
         var tree = _jw.DynamicTree;
+        CollectMovingShapes();
         for (int i = 0; i < _triggers.Count; i++)
         {
             var t = _triggers[i];
@@ -113,24 +115,34 @@ public sealed partial class PhysicsWorld
             }
         }
         _candidates.Clear();
+        _movingShapes.Clear();
     }
 
-    /// <summary>The shapes of moving bodies whose bounds overlap <paramref name="box"/>, into the candidates.</summary>
-    void MovingShapesIn(in JBoundingBox box)
+    // The moving shapes once a step: a track's static triggers are hundreds, its bodies thousands (every static
+    // collider has its own), so walking the bodies for each trigger cost more than the physics step itself.
+    void CollectMovingShapes()
     {
+        _movingShapes.Clear();
         for (int b = 0; b < _bodies.Count; b++)
         {
             var body = _bodies[b];
             if (body.IsStatic || body.Removed) continue;
             var cs = body.Colliders;
             for (int c = 0; c < cs.Count; c++)
-            {
-                if (cs[c].Convex is not { } shape || cs[c].Removed) continue;
-                var sb = shape.WorldBoundingBox;
-                if (sb.Max.X < box.Min.X || sb.Min.X > box.Max.X || sb.Max.Y < box.Min.Y || sb.Min.Y > box.Max.Y
-                    || sb.Max.Z < box.Min.Z || sb.Min.Z > box.Max.Z) continue;
-                _candidates.Add(shape);
-            }
+                if (cs[c].Convex is { } shape && !cs[c].Removed) _movingShapes.Add(shape);
+        }
+    }
+
+    /// <summary>The shapes of moving bodies whose bounds overlap <paramref name="box"/>, into the candidates.</summary>
+    void MovingShapesIn(in JBoundingBox box)
+    {
+        for (int i = 0; i < _movingShapes.Count; i++)
+        {
+            var shape = _movingShapes[i];
+            var sb = shape.WorldBoundingBox;
+            if (sb.Max.X < box.Min.X || sb.Min.X > box.Max.X || sb.Max.Y < box.Min.Y || sb.Min.Y > box.Max.Y
+                || sb.Max.Z < box.Min.Z || sb.Min.Z > box.Max.Z) continue;
+            _candidates.Add(shape);
         }
     }
 
@@ -269,6 +281,18 @@ public sealed partial class PhysicsWorld
     }
 
     /// <summary>Drops pairs that trigger shapes or ignored layers can never form, before any narrow-phase work.</summary>
+    // Jitter2 makes no contact between two bodies of which neither is dynamic, yet its tree kept every such pair:
+    // each kinematic rider sweeping over the track's triangles filled and emptied the pair set every step, the
+    // largest cost of a race tick. Such pairs stay out of the tree; a body whose type changes is judged again.
+    static bool TreePairFilter(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB)
+    {
+        if (proxyA is not RigidBodyShape a || proxyB is not RigidBodyShape b) return true;
+        var ba = a.RigidBody;
+        var bb = b.RigidBody;
+        if (ba == bb) return false;
+        return ba.Data.MotionType == MotionType.Dynamic || bb.Data.MotionType == MotionType.Dynamic;
+    }
+
     sealed class PairFilter(PhysicsWorld owner) : IBroadPhaseFilter
     {
         public bool Filter(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB)

@@ -50,6 +50,7 @@ public sealed partial class PhysicsWorld : IFixedStepSystem, IDisposable
             BroadPhaseFilter = new PairFilter(this),
         };
         _jw.NarrowPhaseFilter = new LayerContactFilter(this, _jw.NarrowPhaseFilter);
+        _jw.DynamicTree.Filter = TreePairFilter;
         _rayPre = RayPre;
         _sweepPre = RayPre;
         _sweepPost = SweepPost;
