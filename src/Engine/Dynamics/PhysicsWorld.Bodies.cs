@@ -13,6 +13,7 @@ public sealed partial class PhysicsWorld
         var body = rec.Body;
         if (rec.IsStatic)
         {
+            if (rec.HoldsTrigger) MovedStaticTrigger(rec);
             rec.Com = Vector3.Zero;
             foreach (var st in rec.Colliders)
                 if (st.Convex != null) { LocalPose(st, out st.LocalPosition, out st.LocalRotation); PlaceShape(st, st.Convex, rec); }
@@ -176,6 +177,7 @@ public sealed partial class PhysicsWorld
             if (rec.IsStatic)
             {
                 if (!moved) continue;
+                if (rec.HoldsTrigger) MovedStaticTrigger(rec);
                 rec.SeenVersion = root.Version;
                 var st = rec.Colliders.Count > 0 ? rec.Colliders[0] : null;
                 if (st != null && CheckCollider(st)) continue;
