@@ -45,6 +45,11 @@ public static class SceneLoadRun
             var r = reports[i];
             Console.WriteLine(string.Create(ci, $"| {i + 1} | {r.BuildIndex} | {r.LoadMs:0.0} | {r.LoadFrameMs:0.0} | {r.LongestMs:0.0} | {r.LongestFrame} |"));
         }
+        // Against the aims: a load frame within 100 ms, no frame after a load longer than 50 ms. CI gates only on
+        // seconds; these are the figures to watch.
+        double worstLoad = 0, worstAfter = 0;
+        foreach (var r in reports) { worstLoad = Math.Max(worstLoad, r.LoadFrameMs); worstAfter = Math.Max(worstAfter, r.LongestMs); }
+        Console.WriteLine(string.Create(ci, $"worst load frame {worstLoad:0.0} ms = {worstLoad / 100:0.00}x the 100 ms aim; worst frame after a load {worstAfter:0.0} ms = {worstAfter / 50:0.00}x the 50 ms aim"));
         return 0;
     }
 }

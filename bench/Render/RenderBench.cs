@@ -15,7 +15,11 @@ namespace Redline.Bench.Render;
 /// </summary>
 public static class RenderBench
 {
-    public sealed record Result(string Name, int Frames, double MedianMs, double P99Ms, double AllocatedBytesPerFrame, int Triangles, int DrawCalls);
+    public sealed record Result(string Name, int Frames, double MedianMs, double P99Ms, double AllocatedBytesPerFrame, int Triangles, int DrawCalls)
+    {
+        /// <summary>The median of the world's own frame (the game's update, physics included) within the frame.</summary>
+        public double WorldMedianMs { get; init; }
+    }
 
     public static Result[] Run(World world, Camera camera, int frames, int warmup = 200)
     {
@@ -37,14 +41,21 @@ public static class RenderBench
 
             int w = RL.GetScreenWidth(), h = RL.GetScreenHeight();
             var raw = RawScene.From(scene, renderer);
-            var times = new double[frames];
             var results = new List<Result>();
 
-            results.Add(Measure("ours, flat", frames, warmup, times, world, () => renderer.DrawCameras(scene, w, h), renderer));
-            results.Add(Measure("raw raylib, flat", frames, warmup, times, world, () => raw.DrawFlat(camera, w, h), null, raw.Triangles, raw.Count));
-            results.Add(Measure("ours, stereo", frames, warmup, times, world, () => stereo.Draw(renderer, scene, camera, 0.064f, w, h), renderer));
+            // Each pair runs side by side, in alternating blocks of frames, so a machine busy with other work
+            // slows both alike and the ratio holds.
+            var oursFlat = new Case("ours, flat", () => renderer.DrawCameras(scene, w, h), renderer, frames);
+            var rawFlat = new Case("raw raylib, flat", () => raw.DrawFlat(camera, w, h), null, frames, raw.Triangles, raw.Count);
+            Interleave(world, warmup, oursFlat, rawFlat);
             stereo.Configure(w, h, 0.064f);
-            results.Add(Measure("raw raylib, stereo", frames, warmup, times, world, () => raw.DrawStereo(camera, stereo, w, h), null, raw.Triangles, raw.Count));
+            var oursVr = new Case("ours, stereo", () => stereo.Draw(renderer, scene, camera, 0.064f, w, h), renderer, frames);
+            var rawVr = new Case("raw raylib, stereo", () => raw.DrawStereo(camera, stereo, w, h), null, frames, raw.Triangles, raw.Count);
+            Interleave(world, warmup, oursVr, rawVr);
+            results.Add(oursFlat.Result());
+            results.Add(rawFlat.Result());
+            results.Add(oursVr.Result());
+            results.Add(rawVr.Result());
             raw.Unload();
             return results.ToArray();
         }
@@ -56,34 +67,67 @@ public static class RenderBench
         }
     }
 
-    static Result Measure(string name, int frames, int warmup, double[] times, World world, Action draw, SceneRenderer? ours,
-        int triangles = 0, int calls = 0)
+    const int Block = 20;
+
+    static void Interleave(World world, int warmup, Case a, Case b)
     {
-        for (int i = 0; i < warmup; i++) Frame(world, draw, ours);
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < frames; i++)
+        for (int i = 0; i < warmup; i++) { Frame(world, a.Draw, a.Ours); Frame(world, b.Draw, b.Ours); }
+        while (a.Count < a.Times.Length || b.Count < b.Times.Length)
         {
-            long t0 = Stopwatch.GetTimestamp();
-            Frame(world, draw, ours);
-            times[i] = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
+            a.Run(world, Block);
+            b.Run(world, Block);
         }
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
-        var sorted = times.AsSpan(0, frames).ToArray();
-        Array.Sort(sorted);
-        double median = sorted[frames / 2];
-        double p99 = sorted[Math.Min(frames - 1, (int)Math.Ceiling(frames * 0.99) - 1)];
-        return new Result(name, frames, median, p99, (double)allocated / frames,
-            ours?.TrianglesDrawn ?? triangles, ours?.DrawCalls ?? calls);
     }
 
-    static void Frame(World world, Action draw, SceneRenderer? ours)
+    sealed class Case(string name, Action draw, SceneRenderer? ours, int frames, int triangles = 0, int calls = 0)
     {
+        public readonly Action Draw = draw;
+        public readonly SceneRenderer? Ours = ours;
+        public readonly double[] Times = new double[frames];
+        readonly double[] _world = new double[frames];
+        public int Count;
+        long _bytes;
+        int _triangles = triangles, _calls = calls;
+
+        public void Run(World world, int n)
+        {
+            n = Math.Min(n, Times.Length - Count);
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            for (int i = 0; i < n; i++)
+            {
+                long t0 = Stopwatch.GetTimestamp();
+                _world[Count] = Frame(world, Draw, Ours);
+                Times[Count++] = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
+            }
+            _bytes += GC.GetAllocatedBytesForCurrentThread() - before;
+            if (Ours != null) { _triangles = Ours.TrianglesDrawn; _calls = Ours.DrawCalls; }
+        }
+
+        public Result Result()
+        {
+            int frames = Times.Length;
+            var sorted = (double[])Times.Clone();
+            Array.Sort(sorted);
+            Array.Sort(_world);
+            double median = sorted[frames / 2];
+            double p99 = sorted[Math.Min(frames - 1, (int)Math.Ceiling(frames * 0.99) - 1)];
+            return new Result(name, frames, median, p99, (double)_bytes / frames,
+                _triangles, _calls) { WorldMedianMs = _world[frames / 2] };
+        }
+    }
+
+    // The world's share of the frame, in ms.
+    static double Frame(World world, Action draw, SceneRenderer? ours)
+    {
+        long t0 = Stopwatch.GetTimestamp();
         world.Frame(1 / 60f);
+        double worldMs = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
         RL.BeginDrawing();
         RL.ClearBackground(new Raylib_cs.Color(0, 0, 0, 255));
         ours?.ResetCounters();
         draw();
         RL.EndDrawing();
+        return worldMs;
     }
 
     /// <summary>The same meshes as plain raylib meshes with their transforms, drawn with BeginMode3D and DrawMesh.</summary>

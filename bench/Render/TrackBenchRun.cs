@@ -35,13 +35,15 @@ public static class TrackBenchRun
             var results = RenderBench.Run(world, camera, frames, warmup: 120);
             var flat = results[0];
             var raw = results[1];
+            var vr = results[2];
+            var rawVr = results[3];
             rows.Add(string.Create(ci,
-                $"| {stage} | {buildMs:0} | {trackTris} | {flat.Triangles} | {flat.DrawCalls} | {flat.MedianMs:0.00} | {raw.MedianMs:0.00} | {flat.MedianMs / raw.MedianMs:0.00}x | {1000 / flat.MedianMs:0} | {flat.AllocatedBytesPerFrame:0.0} |"));
+                $"| {stage} | {buildMs:0} | {trackTris} | {flat.Triangles} / {raw.Triangles} | {flat.DrawCalls} / {raw.DrawCalls} | {flat.MedianMs:0.00} (world {flat.WorldMedianMs:0.00}) | {raw.MedianMs:0.00} | {flat.MedianMs / raw.MedianMs:0.00}x | {vr.MedianMs / rawVr.MedianMs:0.00}x | {1000 / flat.MedianMs:0} | {flat.AllocatedBytesPerFrame:0.0} / {vr.AllocatedBytesPerFrame:0.0} |"));
             world.Dispose();
         }
         Console.WriteLine(string.Create(ci, $"track benchmark, 1280x720, chase view from the grid, {frames} frames per case"));
-        Console.WriteLine("| stage | scene build ms | track triangles | triangles drawn | draw calls | ours median ms | raw raylib median ms | ours / raw | fps (ours) | bytes allocated per frame |");
-        Console.WriteLine("|---|---:|---:|---:|---:|---:|---:|---:|---:|---:|");
+        Console.WriteLine("| stage | scene build ms | track triangles | triangles drawn, ours / raw | draw calls, ours / raw | ours median ms (the world's frame within it) | raw raylib median ms | ours / raw, flat (aim 1.2) | ours / raw, VR | fps (ours) | bytes allocated per frame, flat / VR (aim 0) |");
+        Console.WriteLine("|---|---:|---:|---:|---:|---:|---:|---:|---:|---:|---:|");
         foreach (var r in rows) Console.WriteLine(r);
         return 0;
     }

@@ -31,23 +31,46 @@ public static class RiderRaceRun
         using var race = new RiderRace("stage01", riders: riders);
         race.Start();
         race.Host.Run(250);
-        const int frames = 3000;
+        // The anchor, in the same run: the bare physics tick of the physics benchmark (eight wheeled bodies, twenty
+        // kinematic boxes, thirty zones on a 20,000-triangle deck). Blocks of the two alternate, so a machine
+        // busy with other work slows both alike and the ratio holds.
+        var bare = new Redline.Bench.Physics.PhysicsTickBenchmarks();
+        bare.Setup();
+        race.Host.World.MakeCurrent();
+        const int frames = 3000, block = 100;
         var ticks = new double[frames];
-        long bytes0 = GC.GetAllocatedBytesForCurrentThread();
-        var total = Stopwatch.StartNew();
-        for (int i = 0; i < frames; i++)
+        var bareTicks = new double[frames];
+        long bytes = 0;
+        double cpu = 0;
+        for (int b = 0; b < frames; b += block)
         {
-            long t0 = Stopwatch.GetTimestamp();
-            race.Host.Step();
-            ticks[i] = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
+            race.Host.World.MakeCurrent();
+            long bytes0 = GC.GetAllocatedBytesForCurrentThread();
+            long start = Stopwatch.GetTimestamp();
+            for (int i = b; i < b + block; i++)
+            {
+                long t0 = Stopwatch.GetTimestamp();
+                race.Host.Step();
+                ticks[i] = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
+            }
+            cpu += Stopwatch.GetElapsedTime(start).TotalSeconds;
+            bytes += GC.GetAllocatedBytesForCurrentThread() - bytes0;
+            for (int i = b; i < b + block; i++)
+            {
+                long t0 = Stopwatch.GetTimestamp();
+                bare.Tick();
+                bareTicks[i] = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
+            }
         }
-        double cpu = total.Elapsed.TotalSeconds;
-        long bytes = GC.GetAllocatedBytesForCurrentThread() - bytes0;
+        bare.Cleanup();
         Array.Sort(ticks);
+        Array.Sort(bareTicks);
+        double median = ticks[frames / 2], bareMedian = bareTicks[frames / 2];
         Console.WriteLine($"stage01, {riders} riders and the player's autopilot, headless, 0.02 s frames (one physics tick each)");
-        Console.WriteLine(string.Format(Inv, "simulated seconds per CPU second: {0:0}", frames * 0.02 / cpu));
-        Console.WriteLine(string.Format(Inv, "tick (whole frame) median {0:0.000} ms, p95 {1:0.000} ms, max {2:0.000} ms", ticks[frames / 2], ticks[frames * 95 / 100], ticks[^1]));
-        Console.WriteLine(string.Format(Inv, "bytes allocated per frame: {0:0.0}", bytes / (double)frames));
+        Console.WriteLine(string.Format(Inv, "simulated seconds per CPU second: {0:0} (aim 100, at least 80)", frames * 0.02 / cpu));
+        Console.WriteLine(string.Format(Inv, "tick (whole frame) median {0:0.000} ms, p95 {1:0.000} ms, max {2:0.000} ms", median, ticks[frames * 95 / 100], ticks[^1]));
+        Console.WriteLine(string.Format(Inv, "bare physics tick (anchor) median {0:0.000} ms; race tick / bare tick {1:0.00}x; real time at the median tick {2:0}x", bareMedian, median / bareMedian, 20 / median));
+        Console.WriteLine(string.Format(Inv, "bytes allocated per frame: {0:0.0} (aim 0)", bytes / (double)frames));
     }
 
     static void Table()

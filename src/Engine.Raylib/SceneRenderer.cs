@@ -118,7 +118,15 @@ public sealed unsafe class SceneRenderer : IDisposable
         Rlgl.Scissor(x, RL.GetRenderHeight() - yTop - h, w, h);
         if (cam.Clear == CameraClear.Nothing) { Rlgl.DisableScissorTest(); return; }
         var bg = cam.Clear == CameraClear.Sky ? s.Ground : cam.BackgroundColor;
-        if (cam.Clear != CameraClear.DepthOnly) Rlgl.ClearColor((byte)(bg.R * 255), (byte)(bg.G * 255), (byte)(bg.B * 255), 255);
+        if (cam.Clear == CameraClear.Sky && BelowHorizon(s).A >= 1f)
+        {
+            // Cleared straight to the colour below the horizon, so the sky fills only the part above it: a
+            // software renderer pays for every pixel filled, and a second fill of the whole view cost most on
+            // a busy machine.
+            var below = Frames.ToRl(BelowHorizon(s));
+            Rlgl.ClearColor(below.R, below.G, below.B, 255);
+        }
+        else if (cam.Clear != CameraClear.DepthOnly) Rlgl.ClearColor((byte)(bg.R * 255), (byte)(bg.G * 255), (byte)(bg.B * 255), 255);
         else Rlgl.ClearColor(0, 0, 0, 0);
         // Depth only keeps the colour of earlier cameras.
         if (cam.Clear == CameraClear.DepthOnly) Rlgl.ColorMask(false, false, false, false);
@@ -136,9 +144,13 @@ public sealed unsafe class SceneRenderer : IDisposable
         float horizon = h * 0.5f - MathF.Tan(Math.Clamp(pitch, -1.5f, 1.5f)) / half * h * 0.5f;
         int hy = (int)Math.Clamp(horizon, 0, h);
         if (hy > 0) RL.DrawRectangleGradientV(x, yTop, w, hy, Frames.ToRl(s.SkyTop), Frames.ToRl(s.SkyHorizon));
-        if (hy < h) RL.DrawRectangle(x, yTop + hy, w, h - hy, Frames.ToRl(s.Fog ? s.FogColor : s.Ground));
+        // Below the horizon the view was cleared to this colour already, unless it lets the clear show through.
+        var below = BelowHorizon(s);
+        if (hy < h && below.A < 1f) RL.DrawRectangle(x, yTop + hy, w, h - hy, Frames.ToRl(below));
         Rlgl.DrawRenderBatchActive();
     }
+
+    static Redline.Engine.Render.Color BelowHorizon(RenderSettings s) => s.Fog ? s.FogColor : s.Ground;
 
     internal void Begin3D(Matrix4x4 projection, Vector3 camPos, Quaternion camRot)
     {

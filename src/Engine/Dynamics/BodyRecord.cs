@@ -35,6 +35,16 @@ internal sealed class BodyRecord(RigidBody body, Rigidbody? component, Transform
     public Quaternion DrawnRotation = Quaternion.Identity;
 
     public bool IsStatic => Component == null;
+
+    public bool HoldsTrigger
+    {
+        get
+        {
+            for (int i = 0; i < Colliders.Count; i++)
+                if (Colliders[i].Owner.IsTrigger) return true;
+            return false;
+        }
+    }
     public bool IsDynamic => Component != null && !Component.IsKinematic;
 
     public Vector3 WorldCom => JX.V(Body.Position);

@@ -123,6 +123,7 @@ internal sealed class ColliderState(Collider owner, PhysicsWorld world, int id)
     public ColliderShape? Convex;
     public ColliderTriangle[]? Triangles;
     public int SeenVersion = int.MinValue;
+    public int TriggerSlot = -1;       // its place in the world's trigger list when its bounds were last taken
     public Vector3 SeenScale;
     public Vector3 LocalPosition;      // shape origin in the body root's frame (unscaled), centre included
     public Quaternion LocalRotation = Quaternion.Identity;

@@ -13,6 +13,7 @@ public sealed partial class PhysicsWorld
         var body = rec.Body;
         if (rec.IsStatic)
         {
+            if (rec.HoldsTrigger) MovedStaticTrigger(rec);
             rec.Com = Vector3.Zero;
             foreach (var st in rec.Colliders)
                 if (st.Convex != null) { LocalPose(st, out st.LocalPosition, out st.LocalRotation); PlaceShape(st, st.Convex, rec); }
@@ -80,6 +81,8 @@ public sealed partial class PhysicsWorld
         {
             body.MotionType = type;
             if (type == MotionType.Kinematic) { body.Velocity = JVector.Zero; body.AngularVelocity = JVector.Zero; }
+            // The tree kept or dropped this body's pairs by its old type (TreePairFilter): judge them again.
+            foreach (var shape in body.Shapes) _jw.DynamicTree.Update(shape);
         }
         body.AffectedByGravity = rb.UseGravity;
         // Drag as the per-step loss of a 0.01 s step: v /= 1 + drag·dt.
@@ -174,6 +177,7 @@ public sealed partial class PhysicsWorld
             if (rec.IsStatic)
             {
                 if (!moved) continue;
+                if (rec.HoldsTrigger) MovedStaticTrigger(rec);
                 rec.SeenVersion = root.Version;
                 var st = rec.Colliders.Count > 0 ? rec.Colliders[0] : null;
                 if (st != null && CheckCollider(st)) continue;

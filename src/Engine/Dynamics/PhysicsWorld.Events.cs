@@ -16,6 +16,20 @@ public sealed partial class PhysicsWorld
     readonly List<ArbiterKey> _dropped = new();
     readonly List<PairEvent> _events = new();
     readonly List<IDynamicTreeProxy> _candidates = new();
+    readonly List<RigidBodyShape> _movingShapes = new();
+    JBoundingBox[] _movingBoxes = new JBoundingBox[16];
+    // The static triggers' bounds, side by side, so the test against the moving shapes reads no trigger object;
+    // taken again whenever a static body moved or a shape or the trigger list changed (_staticEpoch).
+    JBoundingBox[] _triggerBoxes = [];
+    bool[] _triggerStatic = [];
+    int _staticEpoch, _triggerBoxesEpoch = -1;
+    // The static triggers by the low x of their bounds, and the widest one's width: a moving shape finds the few it
+    // may touch by a binary search instead of testing all of a track's hundreds.
+    int[] _staticByX = [];
+    int _staticCount;
+    float _staticWidestX;
+    bool[] _triggerNear = [];
+    readonly List<ColliderState> _movedTriggers = new();
     readonly Contact _contact = new();
     CandidateSink _querySink;
     int _stamp;
@@ -88,8 +102,14 @@ public sealed partial class PhysicsWorld
         _stamp++;
         _touched.Clear();
         var tree = _jw.DynamicTree;
+        CollectMovingShapes();
+        if (_triggerBoxesEpoch != _staticEpoch) TakeStaticTriggerBoxes();
+        else if (_movedTriggers.Count > 0) RetakeMovedTriggerBoxes();
+        _movedTriggers.Clear();
+        MarkStaticTriggersNear();
         for (int i = 0; i < _triggers.Count; i++)
         {
+            if (_triggerStatic[i] && !_triggerNear[i]) continue;
             var t = _triggers[i];
             if (t.Removed || t.Convex == null || t.Body == null) continue;
             var box = t.Convex.WorldBoundingBox;
@@ -113,25 +133,124 @@ public sealed partial class PhysicsWorld
             }
         }
         _candidates.Clear();
+        _movingShapes.Clear();
     }
 
-    /// <summary>The shapes of moving bodies whose bounds overlap <paramref name="box"/>, into the candidates.</summary>
-    void MovingShapesIn(in JBoundingBox box)
+    // The moving shapes once a step: a track's static triggers are hundreds, its bodies thousands (every static
+    // collider has its own), so walking the bodies for each trigger cost more than the physics step itself.
+    void CollectMovingShapes()
     {
+        _movingShapes.Clear();
         for (int b = 0; b < _bodies.Count; b++)
         {
             var body = _bodies[b];
             if (body.IsStatic || body.Removed) continue;
             var cs = body.Colliders;
             for (int c = 0; c < cs.Count; c++)
+                if (cs[c].Convex is { } shape && !cs[c].Removed) _movingShapes.Add(shape);
+        }
+        if (_movingBoxes.Length < _movingShapes.Count) _movingBoxes = new JBoundingBox[_movingShapes.Count * 2];
+        for (int i = 0; i < _movingShapes.Count; i++) _movingBoxes[i] = _movingShapes[i].WorldBoundingBox;
+    }
+
+    void TakeStaticTriggerBoxes()
+    {
+        _triggerBoxesEpoch = _staticEpoch;
+        if (_triggerBoxes.Length < _triggers.Count)
+        {
+            _triggerBoxes = new JBoundingBox[_triggers.Count];
+            _triggerStatic = new bool[_triggers.Count];
+            _triggerNear = new bool[_triggers.Count];
+            _staticByX = new int[_triggers.Count];
+        }
+        _staticCount = 0;
+        _staticWidestX = 0f;
+        for (int i = 0; i < _triggers.Count; i++)
+        {
+            var t = _triggers[i];
+            t.TriggerSlot = i;
+            bool isStatic = !t.Removed && t.Convex != null && t.Body is { IsStatic: true };
+            _triggerStatic[i] = isStatic;
+            if (!isStatic) continue;
+            var box = t.Convex!.WorldBoundingBox;
+            _triggerBoxes[i] = box;
+            _staticByX[_staticCount++] = i;
+            _staticWidestX = MathF.Max(_staticWidestX, box.Max.X - box.Min.X);
+        }
+        SortStaticByX();
+    }
+
+    // A static body holding a trigger moved (the ring road's recycler does every frame): its bounds are taken
+    // again alone, unless the list changed since they were taken.
+    void MovedStaticTrigger(BodyRecord rec)
+    {
+        for (int i = 0; i < rec.Colliders.Count; i++)
+            if (rec.Colliders[i].Owner.IsTrigger) _movedTriggers.Add(rec.Colliders[i]);
+    }
+
+    void RetakeMovedTriggerBoxes()
+    {
+        for (int m = 0; m < _movedTriggers.Count; m++)
+        {
+            var st = _movedTriggers[m];
+            int i = st.TriggerSlot;
+            if (i < 0 || i >= _triggers.Count || _triggers[i] != st || st.Removed || st.Convex == null || st.Body is not { IsStatic: true }
+                || !_triggerStatic[i])
             {
-                if (cs[c].Convex is not { } shape || cs[c].Removed) continue;
-                var sb = shape.WorldBoundingBox;
-                if (sb.Max.X < box.Min.X || sb.Min.X > box.Max.X || sb.Max.Y < box.Min.Y || sb.Min.Y > box.Max.Y
-                    || sb.Max.Z < box.Min.Z || sb.Min.Z > box.Max.Z) continue;
-                _candidates.Add(shape);
+                TakeStaticTriggerBoxes();
+                return;
+            }
+            var box = st.Convex.WorldBoundingBox;
+            _triggerBoxes[i] = box;
+            _staticWidestX = MathF.Max(_staticWidestX, box.Max.X - box.Min.X);
+        }
+        SortStaticByX();
+    }
+
+    // Insertion sort: no comparer to allocate, and after a few zones moved the order is nearly right already.
+    void SortStaticByX()
+    {
+        for (int k = 1; k < _staticCount; k++)
+        {
+            int i = _staticByX[k];
+            float x = _triggerBoxes[i].Min.X;
+            int j = k - 1;
+            while (j >= 0 && _triggerBoxes[_staticByX[j]].Min.X > x) { _staticByX[j + 1] = _staticByX[j]; j--; }
+            _staticByX[j + 1] = i;
+        }
+    }
+
+    void MarkStaticTriggersNear()
+    {
+        Array.Clear(_triggerNear, 0, _triggers.Count);
+        for (int m = 0; m < _movingShapes.Count; m++)
+        {
+            ref var box = ref _movingBoxes[m];
+            float from = box.Min.X - _staticWidestX;
+            int lo = 0, hi = _staticCount;
+            while (lo < hi)
+            {
+                int mid = (lo + hi) >> 1;
+                if (_triggerBoxes[_staticByX[mid]].Min.X < from) lo = mid + 1; else hi = mid;
+            }
+            for (int k = lo; k < _staticCount; k++)
+            {
+                int i = _staticByX[k];
+                ref var tb = ref _triggerBoxes[i];
+                if (tb.Min.X > box.Max.X) break;
+                if (!Apart(tb, box)) _triggerNear[i] = true;
             }
         }
+    }
+
+    static bool Apart(in JBoundingBox a, in JBoundingBox b) =>
+        a.Max.X < b.Min.X || a.Min.X > b.Max.X || a.Max.Y < b.Min.Y || a.Min.Y > b.Max.Y || a.Max.Z < b.Min.Z || a.Min.Z > b.Max.Z;
+
+    /// <summary>The shapes of moving bodies whose bounds overlap <paramref name="box"/>, into the candidates.</summary>
+    void MovingShapesIn(in JBoundingBox box)
+    {
+        for (int i = 0; i < _movingShapes.Count; i++)
+            if (!Apart(_movingBoxes[i], box)) _candidates.Add(_movingShapes[i]);
     }
 
     void FindContactPairs()
@@ -269,6 +388,18 @@ public sealed partial class PhysicsWorld
     }
 
     /// <summary>Drops pairs that trigger shapes or ignored layers can never form, before any narrow-phase work.</summary>
+    // Jitter2 makes no contact between two bodies of which neither is dynamic, yet its tree kept every such pair:
+    // each kinematic rider sweeping over the track's triangles filled and emptied the pair set every step, the
+    // largest cost of a race tick. Such pairs stay out of the tree; a body whose type changes is judged again.
+    static bool TreePairFilter(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB)
+    {
+        if (proxyA is not RigidBodyShape a || proxyB is not RigidBodyShape b) return true;
+        var ba = a.RigidBody;
+        var bb = b.RigidBody;
+        if (ba == bb) return false;
+        return ba.Data.MotionType == MotionType.Dynamic || bb.Data.MotionType == MotionType.Dynamic;
+    }
+
     sealed class PairFilter(PhysicsWorld owner) : IBroadPhaseFilter
     {
         public bool Filter(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB)

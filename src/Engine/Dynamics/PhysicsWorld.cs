@@ -50,6 +50,7 @@ public sealed partial class PhysicsWorld : IFixedStepSystem, IDisposable
             BroadPhaseFilter = new PairFilter(this),
         };
         _jw.NarrowPhaseFilter = new LayerContactFilter(this, _jw.NarrowPhaseFilter);
+        _jw.DynamicTree.Filter = TreePairFilter;
         _rayPre = RayPre;
         _sweepPre = RayPre;
         _sweepPost = SweepPost;
@@ -111,6 +112,7 @@ public sealed partial class PhysicsWorld : IFixedStepSystem, IDisposable
         var st = c.LiveState;
         if (st == null || st.Removed) return;
         st.Removed = true;
+        _staticEpoch++;
         _colliders.Remove(st);
         _dirtyShapes.Remove(st);
         if (st.Body != null) Detach(st);
@@ -224,6 +226,7 @@ public sealed partial class PhysicsWorld : IFixedStepSystem, IDisposable
     void RebuildTriggerList()
     {
         _triggersDirty = false;
+        _staticEpoch++;
         _triggers.Clear();
         foreach (var st in _colliders)
             if (st.Owner.IsTrigger && st.Convex != null) _triggers.Add(st);
@@ -344,6 +347,7 @@ public sealed partial class PhysicsWorld : IFixedStepSystem, IDisposable
     {
         if (rec.Removed) return;
         rec.Removed = true;
+        _staticEpoch++;
         _bodies.Remove(rec);
         _jw.Remove(rec.Body);
     }
@@ -359,6 +363,7 @@ public sealed partial class PhysicsWorld : IFixedStepSystem, IDisposable
 
     void Detach(ColliderState st)
     {
+        if (st.Owner.IsTrigger) _staticEpoch++;
         var rec = st.Body!;
         RemoveShapes(st);
         rec.Colliders.Remove(st);
@@ -388,6 +393,7 @@ public sealed partial class PhysicsWorld : IFixedStepSystem, IDisposable
     void BuildShape(ColliderState st)
     {
         st.ShapeDirty = false;
+        if (st.Owner.IsTrigger) _staticEpoch++;
         var rec = st.Body!;
         if (st.Convex != null || st.Triangles != null) RemoveShapes(st);
         var t = st.Owner.Transform;

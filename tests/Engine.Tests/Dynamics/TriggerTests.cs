@@ -76,6 +76,29 @@ public class TriggerTests
         Assert.Contains("enter gate", rootLog.Lines);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AStaticGateMovedOrResizedOverAStillBodyEntersAndLeaves(bool resize)
+    {
+        using var s = new PhysicsScene();
+        var gate = Gate(new Vector3(0f, 1.5f, 20f));
+        var log = gate.GetComponent<EventLog>()!;
+        PhysicsScene.Box("crate", new Vector3(0f, 1.5f, 0f), Vector3.One, kinematic: true);
+        var other = Gate(new Vector3(0f, 1.5f, 40f)); // a second zone keeps the first one's place in the list honest
+        s.Ticks(3);
+        Assert.Equal(0, log.Enters);
+        if (resize) gate.GetComponent<BoxCollider>()!.Size = new Vector3(6f, 3f, 41f);
+        else gate.Transform.Position = new Vector3(0f, 1.5f, 0.2f);
+        s.Ticks(3);
+        Assert.Equal(1, log.Enters);
+        Assert.Equal(0, other.GetComponent<EventLog>()!.Enters);
+        if (resize) gate.GetComponent<BoxCollider>()!.Size = new Vector3(6f, 3f, 1f);
+        else gate.Transform.Position = new Vector3(0f, 1.5f, -20f);
+        s.Ticks(3);
+        Assert.Equal(1, log.Exits);
+    }
+
     [Fact]
     public void DestroyedObjectLeavesWithAnExit()
     {

@@ -20,6 +20,7 @@ public sealed class KeyboardCursor : Component
 
     Image _frame = null!;
     readonly List<Selectable> _candidates = new();
+    readonly List<Selectable> _found = new();
     Canvas? _canvas;
 
     protected override void OnCreate()
@@ -84,10 +85,12 @@ public sealed class KeyboardCursor : Component
             if (!panel.ActiveSelf || panel == _frame.GameObject) continue;
             // A cover shown over the panel (or over all of it) holds the keys as it holds the pointer.
             if (panel.GetComponentInChildren<ModalCover>() != null) return;
-            foreach (var s in panel.GetComponentsInChildren<Selectable>())
+            panel.GetComponentsInChildren(_found);
+            foreach (var s in _found)
                 if (s.Interactable && s.IsActiveAndEnabled && s.Rect.Size.X > 0f && !Covered(s)) _candidates.Add(s);
             if (_candidates.Count > 0) break;
         }
+        _found.Clear();
         // Reading order: rows from the top, then left to right.
         _candidates.Sort((a, b) =>
         {

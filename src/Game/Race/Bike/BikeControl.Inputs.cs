@@ -163,8 +163,19 @@ public sealed partial class BikeControl
         return x > 180f ? x - 360f : x;
     }
 
-    public static string SpeedWithUnit(float mph, bool kph) =>
-        ShownSpeed(mph, kph).ToString(CultureInfo.InvariantCulture) + (kph ? " KPH" : " MPH");
+    public static string SpeedWithUnit(float mph, bool kph)
+    {
+        int v = ShownSpeed(mph, kph);
+        var made = kph ? KphTexts : MphTexts;
+        if ((uint)v < (uint)made.Length) return made[v] ??= v.ToString(CultureInfo.InvariantCulture) + (kph ? " KPH" : " MPH");
+        return v.ToString(CultureInfo.InvariantCulture) + (kph ? " KPH" : " MPH");
+    }
+
+    // The readouts' texts, each made the first time a speed shows: riding through the speeds makes no garbage.
+    static readonly string?[] WholeTexts = new string?[1000], MphTexts = new string?[1000], KphTexts = new string?[1000];
+
+    static string WholeText(int v) =>
+        (uint)v < (uint)WholeTexts.Length ? WholeTexts[v] ??= v.ToString(CultureInfo.InvariantCulture) : v.ToString(CultureInfo.InvariantCulture);
 
     static int ShownSpeed(float mph, bool kph) => (int)MathF.Round(kph ? mph * 1.6f : mph, MidpointRounding.ToEven);
 
@@ -216,7 +227,7 @@ public sealed partial class BikeControl
         {
             _shownWhole = whole;
             _speedTextWritten = speedText;
-            speedText.Text = whole.ToString(CultureInfo.InvariantCulture);
+            speedText.Text = WholeText(whole);
         }
         string g = GearReadout(bikeSetting.automaticGear, currentGear, NeutralGear, speed);
         if (GearText != null && (!ReferenceEquals(g, _shownGear) || !ReferenceEquals(GearText, _gearTextWritten)))

@@ -326,8 +326,11 @@ public sealed partial class BikeControl
         if (second == _shownSecond && ReferenceEquals(timeTxt, _timeTxtWritten)) return;
         _shownSecond = second;
         _timeTxtWritten = timeTxt;
-        timeTxt.Text = RaceRules.ClockText(taem);
+        timeTxt.Text = ClockTexts[second] ??= RaceRules.ClockText(second);
     }
+
+    // The clock shows whole seconds up to ten minutes: each text is made once.
+    static readonly string?[] ClockTexts = new string?[601];
 
     /// <summary>A crossing of the start/finish line from the one that begins the first lap on.</summary>
     public void navaNavelaLaap()
