@@ -4,7 +4,6 @@ using Xunit.Abstractions;
 namespace Redline.Game.Tests.RaceFlow;
 
 /// <summary>A stage ridden by the pilot from the grid to its result screen, and what the career holds afterwards.</summary>
-[Collection("statics")]
 public sealed class WholeStageTests(ITestOutputHelper output)
 {
     // The field is held on the grid, so the player finishes first wherever ranked.
