@@ -71,6 +71,24 @@ public sealed class PerWorldStateTests
     }
 
     [Fact]
+    public void Reading_and_writing_through_the_static_members_allocates_nothing()
+    {
+        using var world = new World(1);
+        world.MakeCurrent();
+        static void Frame(int i)
+        {
+            omni.lap1++;
+            omni.meriSpeet = i;
+            if (BikeControl.isEditor || omni.thoku[i % 7] || RaceScene.Pilot) omni.zang++;
+            omni.SetLivePosition(i % 8, omni.GetLaps(0));
+        }
+        for (int i = 0; i < 100; i++) Frame(i); // the first use makes the holders
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 10_000; i++) Frame(i);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    [Fact]
     public async Task Worlds_on_two_threads_race_apart()
     {
         using var go = new Barrier(2);
