@@ -13,43 +13,46 @@ namespace Redline.Game.Shared;
 /// </summary>
 public static class omni
 {
-    /// <summary>One world's race state: the fields the members of <see cref="omni"/> stand for, by the same names.</summary>
+    /// <summary>
+    /// One world's race state: the fields the members of <see cref="omni"/> stand for, by the same names (the
+    /// summaries are on those members). Only the facade reaches them.
+    /// </summary>
     public sealed class Record
     {
-        public string[] naamKiList = NewNames();
-        public int[] mulk = new int[8];
-        public object?[] chanday = new object?[8];
-        public object? chooran;
+        internal string[] naamKiList = NewNames();
+        internal int[] mulk = new int[8];
+        internal object?[] chanday = new object?[8];
+        internal object? chooran;
 
-        public int momo, nono, popo, koko, nono2, popo2, koko2, momo2;
-        public int myMomo, myNono, myPopo, myKoko, myNono2, myPopo2, myKoko2, myMomo2;
-        public int lap1, lap2, lap3, lap4, lap5, lap6, lap7, lap8;
+        internal int momo, nono, popo, koko, nono2, popo2, koko2, momo2;
+        internal int myMomo, myNono, myPopo, myKoko, myNono2, myPopo2, myKoko2, myMomo2;
+        internal int lap1, lap2, lap3, lap4, lap5, lap6, lap7, lap8;
 
-        public bool waqaiRace;
-        public bool mBool;
-        public bool jamiyaScore;
-        public float meriSpeet;
-        public float dis;
-        public float yAngle;
+        internal bool waqaiRace;
+        internal bool mBool;
+        internal bool jamiyaScore;
+        internal float meriSpeet;
+        internal float dis;
+        internal float yAngle;
 
-        public bool[] thoku = new bool[7];
-        public float[] advanceSteer = new float[7];
+        internal bool[] thoku = new bool[7];
+        internal float[] advanceSteer = new float[7];
 
-        public int zang, conter, conter2;
-        public bool lbLogin;
-        public bool langChange;
-        public bool canShowAd;
+        internal int zang, conter, conter2;
+        internal bool lbLogin;
+        internal bool langChange;
+        internal bool canShowAd;
 
-        public Vector3[] mpPos = StartPositions();
-        public Vector3[] mpRot = StartRotations();
-        public int pts1, pts2, pts3, pts4, pts5, pts6, pts7, pts8;
-        public int asliPos;
-        public int ind1, ind2, ind3, ind4, ind5, ind6, ind7, ind8;
-        public int tempInd;
-        public int nolaps;
-        public bool wrongHole, khatraa;
-        public bool scon;
-        public string tName = "";
+        internal Vector3[] mpPos = StartPositions();
+        internal Vector3[] mpRot = StartRotations();
+        internal int pts1, pts2, pts3, pts4, pts5, pts6, pts7, pts8;
+        internal int asliPos;
+        internal int ind1, ind2, ind3, ind4, ind5, ind6, ind7, ind8;
+        internal int tempInd;
+        internal int nolaps;
+        internal bool wrongHole, khatraa;
+        internal bool scon;
+        internal string tName = "";
     }
 
     /// <summary>The current world's record, made the first time the world asks for it. A lookup, never an allocation.</summary>
@@ -142,9 +145,9 @@ public static class omni
     // Loop-road traffic
     /// <summary>The loop-road placement index: the waypoint 150 ahead of the pacer's progress; never reset.</summary>
     public static ref int zang => ref Current.zang;
-    /// <summary>How far past <see cref="zang"/> the next car on the player's side is placed, in steps of 5; never reset.</summary>
+    /// <summary>How far past <see cref="zang"/> the next recycled car of the oncoming group goes, in steps of 5; never reset.</summary>
     public static ref int conter => ref Current.conter;
-    /// <summary>How far past <see cref="zang"/> the next oncoming car is placed, in steps of 3; never reset.</summary>
+    /// <summary>Where, 30 waypoints back from <see cref="zang"/>, the next recycled car of the going group goes, in steps of 3; never reset.</summary>
     public static ref int conter2 => ref Current.conter2;
 
     // Menu and services

@@ -5,7 +5,7 @@ namespace Redline.Game.Tests.Shared;
 
 public sealed class OmniTests : IDisposable
 {
-    static readonly FieldInfo[] Fields = typeof(omni.Record).GetFields(BindingFlags.Public | BindingFlags.Instance);
+    static readonly FieldInfo[] Fields = typeof(omni.Record).GetFields(BindingFlags.NonPublic | BindingFlags.Instance);
 
     readonly World _world = new();
 
@@ -17,7 +17,7 @@ public sealed class OmniTests : IDisposable
 
     public void Dispose() => _world.Dispose();
 
-    static object? Read(string name) => typeof(omni.Record).GetField(name)!.GetValue(omni.Current);
+    static object? Read(string name) => typeof(omni.Record).GetField(name, BindingFlags.NonPublic | BindingFlags.Instance)!.GetValue(omni.Current);
 
     /// <summary>Puts a non-initial value in every field, arrays replaced by one-element arrays.</summary>
     static void Dirty()

@@ -19,7 +19,7 @@ public sealed class RaceResetTests
         "myMomo", "myNono", "myPopo", "myKoko", "myNono2", "myPopo2", "myKoko2", "myMomo2", "meriSpeet",
     ];
 
-    static readonly FieldInfo[] Scalars = typeof(omni.Record).GetFields(BindingFlags.Public | BindingFlags.Instance)
+    static readonly FieldInfo[] Scalars = typeof(omni.Record).GetFields(BindingFlags.NonPublic | BindingFlags.Instance)
         .Where(f => f.FieldType == typeof(int) || f.FieldType == typeof(bool) || f.FieldType == typeof(float)).ToArray();
 
     static void Dirty()
