@@ -22,7 +22,8 @@ public sealed class FPSDebug : Component
     public Rect fps_rect = new(10f, 744f, 240f, 50f);
     public Vector4 font_color = Vector4.One;
     public int font_size = 20;
-    public static bool show_;
+    /// <summary>Whether the overlay shows; the developer unlock turns it on. One flag per world.</summary>
+    public static ref bool show_ => ref PerWorld<Common>.Current.show_;
     public float timer_;
     public string fps_s = "";
     public const string DISPLAY_TEXT_FORMAT = "{0} msf\n({1} FPS)";
@@ -30,7 +31,14 @@ public sealed class FPSDebug : Component
     public const float MS_PER_SEC = 1000f;
     public Label? textField;
     public float fps = 60f;
-    public static FPSDebug? instanceRef;
+    /// <summary>The overlay that claimed the world; later copies remove themselves.</summary>
+    public static ref FPSDebug? instanceRef => ref PerWorld<Common>.Current.instanceRef;
+
+    sealed class Common
+    {
+        public bool show_;
+        public FPSDebug? instanceRef;
+    }
 
     /// <summary>The overlay's object, with the developer unlock's hidden key beside it.</summary>
     public static GameObject Build()
@@ -94,10 +102,6 @@ public sealed class FPSDebug : Component
         Gui.Label(new Rect(fps_rect.X * sx, fps_rect.Y * sy, fps_rect.Width * sx, fps_rect.Height * sy), fps_s);
     }
 
-    /// <summary>Clears the process-wide state, for tests.</summary>
-    public static void ResetForTests()
-    {
-        show_ = false;
-        instanceRef = null;
-    }
+    /// <summary>Clears the world's shared state, for tests.</summary>
+    public static void ResetForTests() => PerWorld<Common>.Reset();
 }

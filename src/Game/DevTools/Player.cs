@@ -15,7 +15,10 @@ public sealed class Player : Component
     public Vector3 syncStartPosition;
     public Vector3 syncEndPosition;
     public bool load_level;
-    public static Player? instanceRef;
+    /// <summary>The player object that claimed the world; later copies remove themselves.</summary>
+    public static ref Player? instanceRef => ref PerWorld<Claim>.Current.instanceRef;
+
+    sealed class Claim { public Player? instanceRef; }
 
     protected override void OnCreate()
     {
@@ -55,5 +58,5 @@ public sealed class Player : Component
 
     public void InputColorChange() { }
 
-    public static void ResetForTests() => instanceRef = null;
+    public static void ResetForTests() => PerWorld<Claim>.Reset();
 }

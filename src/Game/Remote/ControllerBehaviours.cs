@@ -252,9 +252,9 @@ public sealed class shareRemoteLink : Component
 /// <summary>The controller's links (settings).</summary>
 public static class RemoteLinks
 {
-    public static string StoreWeb = "https://redline-riders.example/controller";
-    public static string StorePage = "https://redline-riders.example/store/controller";
-    public static string ShareText = "ride with a second copy as the remote controller - " + StoreWeb;
+    public const string StoreWeb = "https://redline-riders.example/controller";
+    public const string StorePage = "https://redline-riders.example/store/controller";
+    public const string ShareText = "ride with a second copy as the remote controller - " + StoreWeb;
 }
 
 /// <summary>Looks up the slider and its value text; it has nothing else to do ("Shake" goes through the network manager).</summary>

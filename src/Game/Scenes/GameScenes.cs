@@ -32,10 +32,25 @@ public static class GameScenes
     }
 
     /// <summary>Which posed shot the test ride shows instead of free riding (the docs' screenshots).</summary>
-    public static TestRideShot RideShot { get; set; } = TestRideShot.Ride;
+    public static TestRideShot RideShot
+    {
+        get => PerWorld<Shots>.Current.RideShot;
+        set => PerWorld<Shots>.Current.RideShot = value;
+    }
 
     /// <summary>Which posed shot a race scene shows instead of the ride (the docs' screenshots).</summary>
-    public static TrackShot TrackShot { get; set; } = TrackShot.Ride;
+    public static TrackShot TrackShot
+    {
+        get => PerWorld<Shots>.Current.TrackShot;
+        set => PerWorld<Shots>.Current.TrackShot = value;
+    }
+
+    // The host's choice for its world, kept across the scene loads it applies to.
+    sealed class Shots
+    {
+        public TestRideShot RideShot = TestRideShot.Ride;
+        public TrackShot TrackShot = TrackShot.Ride;
+    }
 
     static void CircuitScene(int index, string name)
     {

@@ -32,12 +32,22 @@ public sealed class admobController : Component, IFallbackLoadListener
     bool isShowingAppOpenAd;
     IFullScreenAd? rewardBasedVideo;
     public bool nativeAdLoaded;
-    public static admobController? instanceRef;
-    public static bool firebase_init;
+    /// <summary>The controller that claimed the world; later copies remove themselves.</summary>
+    public static ref admobController? instanceRef => ref PerWorld<Common>.Current.instanceRef;
+    /// <summary>Whether the analytics service was started; nothing here sets it.</summary>
+    public static ref bool firebase_init => ref PerWorld<Common>.Current.firebase_init;
     public GameObject? noad;
     /// <summary>Two buttons the scene may hand over; nothing reads them.</summary>
     public Button? wv1, wv2;
-    public static bool oneTime_inter;
+    /// <summary>An interstitial was asked for before it loaded: show it once it has.</summary>
+    public static ref bool oneTime_inter => ref PerWorld<Common>.Current.oneTime_inter;
+
+    // What every copy of the controller in one world shares.
+    sealed class Common
+    {
+        public admobController? instanceRef;
+        public bool firebase_init, oneTime_inter;
+    }
     public bool one_time_load;
 
     /// <summary>The network; the bootstrap sets it from the world's services.</summary>
@@ -403,11 +413,6 @@ public sealed class admobController : Component, IFallbackLoadListener
 
     void OverlayOff() => loading_ad?.SetActive(false);
 
-    /// <summary>Clears the process-wide state, for tests that start a controller again.</summary>
-    public static void ResetForTests()
-    {
-        instanceRef = null;
-        oneTime_inter = false;
-        firebase_init = false;
-    }
+    /// <summary>Clears the world's shared state, for tests that start a controller again.</summary>
+    public static void ResetForTests() => PerWorld<Common>.Reset();
 }

@@ -29,7 +29,6 @@ public sealed class PlayerJourneyTests : IDisposable
 
     public void Dispose()
     {
-        RaceScene.Pilot = false;
         Microsoft.Data.Sqlite.SqliteConnection.ClearAllPools();
         try { Directory.Delete(_data, recursive: true); } catch (IOException) { }
     }

@@ -14,7 +14,6 @@ namespace Redline.Game.Tests.DevTools;
 /// as it pulls away again, and the camera shake of a knock against another bike; neither happens on this ride, so
 /// the seed is not varied.
 /// </remarks>
-[Collection("statics")]
 public sealed class DeterminismTests : IDisposable
 {
     // Each ride has its own world and saved keys; the race state is the only thing rides share.

@@ -5,7 +5,6 @@ using Redline.Game.Services;
 
 namespace Redline.Game.Tests.DevTools;
 
-[Collection("statics")]
 public class DeveloperToolsTests : IDisposable
 {
     readonly World _world = new(1);

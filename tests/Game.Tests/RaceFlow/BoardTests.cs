@@ -5,7 +5,6 @@ using Redline.Game.Tests.Race.Bike;
 
 namespace Redline.Game.Tests.RaceFlow;
 
-[Collection("statics")]
 public sealed class BoardTests
 {
     static StandingsBoard.Built Board(RaceWorld w, float speed = 6f)

@@ -5,7 +5,6 @@ using Redline.Game.Tests.Race.Bike;
 
 namespace Redline.Game.Tests.RaceFlow;
 
-[Collection("statics")]
 public sealed class CameraTests
 {
     static (GameObject target, SmoothFollow follow) Follow(RaceWorld w, float heightDamping = 3f)

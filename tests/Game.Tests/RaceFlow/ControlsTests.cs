@@ -4,7 +4,6 @@ using Redline.Game.Tests.Race.Bike;
 
 namespace Redline.Game.Tests.RaceFlow;
 
-[Collection("statics")]
 public sealed class ControlsTests
 {
     /// <summary>Records the named messages an object hears.</summary>

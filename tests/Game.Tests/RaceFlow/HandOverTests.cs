@@ -3,7 +3,6 @@ using Redline.Game.Tests.Race.Bike;
 
 namespace Redline.Game.Tests.RaceFlow;
 
-[Collection("statics")]
 public sealed class HandOverTests
 {
     [Fact]

@@ -3,12 +3,13 @@ using Redline.Game.Race.Bike;
 namespace Redline.Game.Tests.RaceFlow;
 
 /// <summary>The clock, the laps, the commentary gate and the results of each stage, in a stage scene with nobody riding.</summary>
-[Collection("statics")]
 public sealed class RaceEndTests
 {
     [Fact]
     public void InACloseFinishTheStaleRankingNeverGivesTwoBikesOnePlace()
     {
+        using var world = new World();
+        world.MakeCurrent();
         omni.ResetForTests();
         // Slots 1 and 2 cross the line within one ranking pass: both still read as first; slot 0 then reads
         // fourth, but it is the third over the line.

@@ -16,9 +16,9 @@ public sealed class StageRun : IDisposable
     public StageRun(string gmode, bool pilot = false, Action? keys = null, bool holdField = false)
     {
         omni.ResetForTests();
-        BikeControl.isEditor = false;
         World = new World(1) { ThrowOnComponentErrors = true };
         World.MakeCurrent();
+        BikeControl.isEditor = false;
         Host = new HeadlessHost(World, 0.02f, Devices);
         Redline.Game.Scenes.GameScenes.Register(World);
         Saved.Set(Keys.gmode, gmode);

@@ -3,7 +3,6 @@ using Redline.Game.RaceFlow;
 namespace Redline.Game.Tests.RaceFlow;
 
 /// <summary>What the rig's set-up switches on per stage id, after the scene's first frame.</summary>
-[Collection("statics")]
 public sealed class StageSetUpTests
 {
     [Theory]

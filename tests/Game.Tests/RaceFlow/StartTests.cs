@@ -4,7 +4,6 @@ using Redline.Game.Tests.Race.Bike;
 namespace Redline.Game.Tests.RaceFlow;
 
 /// <summary>The countdown, the start gate and the help prompts, in a stage scene with nobody riding.</summary>
-[Collection("statics")]
 public sealed class StartTests
 {
     static GameObject Sign(BikeControl bike, int i) => bike.counting!.Transform.GetChild(i).GameObject;

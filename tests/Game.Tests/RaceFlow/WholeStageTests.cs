@@ -5,7 +5,6 @@ using Xunit.Abstractions;
 namespace Redline.Game.Tests.RaceFlow;
 
 /// <summary>A stage ridden by the pilot from the grid to its result screen, and what the career holds afterwards.</summary>
-[Collection("statics")]
 public sealed class WholeStageTests(ITestOutputHelper output)
 {
     // The field is held on the grid, so the player finishes first wherever ranked.
@@ -85,19 +84,12 @@ public sealed class WholeStageTests(ITestOutputHelper output)
     [InlineData("stage40")]
     public void AHeadlessPilotRunQuitsAMomentAfterItsResult(string gmode)
     {
-        StagePilot.QuitAfterResult = true;
-        try
-        {
-            using var run = new StageRun(gmode, pilot: true, holdField: true);
-            Assert.True(run.RunUntil(() => run.Bike.ResultGiven, 240), $"{gmode} gave no result in 240 s");
-            Assert.False(run.World.QuitRequested);
-            double at = run.Host.Realtime;
-            Assert.True(run.RunUntil(() => run.World.QuitRequested, 10), $"{gmode} never quit after its result");
-            Assert.InRange(run.Host.Realtime - at, 0.5, 3);
-        }
-        finally
-        {
-            StagePilot.QuitAfterResult = false;
-        }
+        using var run = new StageRun(gmode, pilot: true, holdField: true);
+        StagePilot.QuitAfterResult = true; // as the launcher sets it for a headless pilot run
+        Assert.True(run.RunUntil(() => run.Bike.ResultGiven, 240), $"{gmode} gave no result in 240 s");
+        Assert.False(run.World.QuitRequested);
+        double at = run.Host.Realtime;
+        Assert.True(run.RunUntil(() => run.World.QuitRequested, 10), $"{gmode} never quit after its result");
+        Assert.InRange(run.Host.Realtime - at, 0.5, 3);
     }
 }

@@ -4,7 +4,6 @@ using Redline.Game.Remote;
 namespace Redline.Game.Tests.Remote;
 
 /// <summary>Both ends over real loopback sockets: a game with the player's bike in the remote scheme, and a controller.</summary>
-[Collection("statics")]
 public sealed class EndToEndTests
 {
     [Fact]

@@ -5,6 +5,7 @@ using Redline.Game.Remote;
 namespace Redline.Game.Tests.Remote;
 
 /// <summary>Bad input on loopback: the game end never crashes, never steers from a stranger, stays bounded and keeps answering.</summary>
+[Collection("statics")] // the flood's memory bound is read off the whole process's heap
 public sealed class FuzzTests
 {
     static readonly string[] Words = ["Connect", "Acknowledge", "Disconnect", "Shake", "BIK" + LinkSettings.DefaultAppId];

@@ -6,7 +6,6 @@ using Redline.Game.Tests.Race.Bike;
 
 namespace Redline.Game.Tests.Scenes;
 
-[Collection("statics")]
 public class SceneLoadTests
 {
     const int RideScene = 9;

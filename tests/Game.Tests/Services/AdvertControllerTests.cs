@@ -2,7 +2,6 @@ using Redline.Game.Services;
 
 namespace Redline.Game.Tests.Services;
 
-[Collection("statics")]
 public class AdvertControllerTests : IDisposable
 {
     readonly AdvertFixture _f = new();

@@ -2,7 +2,6 @@ using Redline.Game.Services;
 
 namespace Redline.Game.Tests.Services;
 
-[Collection("statics")]
 public class GamesServiceTests : IDisposable
 {
     readonly World _world = new(1);

@@ -3,16 +3,21 @@ using System.Reflection;
 
 namespace Redline.Game.Tests.Shared;
 
-[Collection("statics")]
 public sealed class OmniTests : IDisposable
 {
-    static readonly FieldInfo[] Fields = typeof(omni).GetFields(BindingFlags.Public | BindingFlags.Static);
+    static readonly FieldInfo[] Fields = typeof(omni.Record).GetFields(BindingFlags.NonPublic | BindingFlags.Instance);
 
-    public OmniTests() => omni.ResetForTests();
+    readonly World _world = new();
 
-    public void Dispose() => omni.ResetForTests();
+    public OmniTests()
+    {
+        _world.MakeCurrent();
+        omni.ResetForTests();
+    }
 
-    static object? Read(string name) => typeof(omni).GetField(name)!.GetValue(null);
+    public void Dispose() => _world.Dispose();
+
+    static object? Read(string name) => typeof(omni.Record).GetField(name, BindingFlags.NonPublic | BindingFlags.Instance)!.GetValue(omni.Current);
 
     /// <summary>Puts a non-initial value in every field, arrays replaced by one-element arrays.</summary>
     static void Dirty()
@@ -29,13 +34,13 @@ public sealed class OmniTests : IDisposable
                 var t when t.IsArray => Array.CreateInstance(t.GetElementType()!, 1),
                 var t => throw new InvalidOperationException($"no dirty value for {f.Name} of {t}"),
             };
-            f.SetValue(null, dirty);
+            f.SetValue(omni.Current, dirty);
         }
     }
 
     static bool IsInitial(FieldInfo f)
     {
-        object? v = f.GetValue(null);
+        object? v = f.GetValue(omni.Current);
         return v switch
         {
             null => f.FieldType == typeof(object),
@@ -130,7 +135,7 @@ public sealed class OmniTests : IDisposable
         Assert.Equal(11, omni.GetLivePosition(slot));
         Assert.Equal(12, omni.GetFinishingPosition(slot));
         Assert.Equal(13, omni.GetLaps(slot));
-        var touched = Fields.Where(f => f.FieldType == typeof(int) && (int)f.GetValue(null)! != 0).Select(f => f.Name);
+        var touched = Fields.Where(f => f.FieldType == typeof(int) && (int)f.GetValue(omni.Current)! != 0).Select(f => f.Name);
         Assert.Equal(new[] { live, finish, laps }.Order(), touched.Order());
     }
 

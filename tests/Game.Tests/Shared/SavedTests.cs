@@ -1,7 +1,6 @@
 
 namespace Redline.Game.Tests.Shared;
 
-[Collection("statics")]
 public sealed class SavedTests : IDisposable
 {
     // Saved keys belong to the current world: a fresh world is a fresh in-memory store.

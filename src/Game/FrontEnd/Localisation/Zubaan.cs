@@ -57,22 +57,23 @@ public static class Zubaan
     }
 
     // Every label asks every frame after a language change; the locale is read once a frame, not once a label.
-    [ThreadStatic] static World? _askedWorld;
-    [ThreadStatic] static int _askedFrame;
-    [ThreadStatic] static string? _asked;
+    sealed class Asked
+    {
+        public int Frame;
+        public string? Language;
+    }
 
     static string SystemLanguageThisFrame
     {
         get
         {
-            var w = World.Current;
-            if (_asked == null || _askedWorld != w || _askedFrame != Time.FrameCount)
+            var a = PerWorld<Asked>.Current;
+            if (a.Language == null || a.Frame != Time.FrameCount)
             {
-                _asked = Device.SystemLanguage;
-                _askedWorld = w;
-                _askedFrame = Time.FrameCount;
+                a.Language = Device.SystemLanguage;
+                a.Frame = Time.FrameCount;
             }
-            return _asked;
+            return a.Language;
         }
     }
 }

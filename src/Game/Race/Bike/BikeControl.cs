@@ -150,8 +150,10 @@ public sealed partial class BikeControl : Component
     public Label?[] goFlagNames = [];
     public bool goKaam;
 
-    /// <summary>The desktop game is never the editor; tests may turn the editor branches on.</summary>
-    public static bool isEditor;
+    /// <summary>The desktop game is never the editor; tests may turn the editor branches on. One flag per world.</summary>
+    public static ref bool isEditor => ref PerWorld<EditorFlag>.Current.isEditor;
+
+    sealed class EditorFlag { public bool isEditor; }
 
     /// <summary>Whether this is the player's bike: the one test the whole class uses.</summary>
     public bool IsPlayer => GameObject.Name.Contains(BikeNames.MyBike, StringComparison.Ordinal);

@@ -18,8 +18,14 @@ public sealed class VRCamera : Component
     public bool sirfUperNeche;
     public bool noGyroscope;
 
-    /// <summary>Whether the device can track the head itself; never on a desktop.</summary>
-    public static Func<bool> HasGyroscope { get; set; } = () => false;
+    /// <summary>Whether the device can track the head itself; never on a desktop. One answer per world.</summary>
+    public static Func<bool> HasGyroscope
+    {
+        get => PerWorld<Gyroscope>.Current.Has;
+        set => PerWorld<Gyroscope>.Current.Has = value;
+    }
+
+    sealed class Gyroscope { public Func<bool> Has = static () => false; }
 
     protected override void OnStart()
     {

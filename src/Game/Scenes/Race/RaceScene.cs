@@ -106,8 +106,14 @@ public static class RaceScene
         return Finish(built, visuals, rider);
     }
 
-    /// <summary>Whether the stage pilot rides the player's bike (`--pilot`).</summary>
-    public static bool Pilot { get; set; }
+    /// <summary>Whether the stage pilot rides the player's bike (`--pilot`); the host sets it for its world.</summary>
+    public static bool Pilot
+    {
+        get => PerWorld<PilotChoice>.Current.On;
+        set => PerWorld<PilotChoice>.Current.On = value;
+    }
+
+    sealed class PilotChoice { public bool On; }
 
     /// <summary>The player's bike of the highway (apnaSkootar4 of scene 4).</summary>
     public const string HighwayBikeName = "myBike_fullSuper-40";

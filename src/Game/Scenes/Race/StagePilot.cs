@@ -16,7 +16,13 @@ public sealed class StagePilot : Component
     Autopilot.TiltingInput? _tilt;
 
     /// <summary>A headless run of the pilot ends by itself a moment after the result line (`--headless --pilot`).</summary>
-    public static bool QuitAfterResult { get; set; }
+    public static bool QuitAfterResult
+    {
+        get => PerWorld<QuitChoice>.Current.On;
+        set => PerWorld<QuitChoice>.Current.On = value;
+    }
+
+    sealed class QuitChoice { public bool On; }
 
     bool _throttle, _brake;
 

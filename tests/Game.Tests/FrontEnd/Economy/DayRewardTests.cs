@@ -3,7 +3,6 @@ using Redline.Game.FrontEnd.Economy;
 
 namespace Redline.Game.Tests.FrontEnd.Economy;
 
-[Collection("statics")]
 public sealed class DayRewardTests : IDisposable
 {
     readonly World _world = new() { ThrowOnComponentErrors = true };

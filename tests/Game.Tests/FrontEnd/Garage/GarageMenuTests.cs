@@ -4,7 +4,6 @@ using Redline.Game.Scenes;
 namespace Redline.Game.Tests.FrontEnd.Garage;
 
 /// <summary>The garage, the stage select and the coin panel in the menu scene, pressed as a player presses them.</summary>
-[Collection("statics")]
 public sealed class GarageMenuTests : IDisposable
 {
     readonly World _world = new(1) { ThrowOnComponentErrors = true };

@@ -186,7 +186,6 @@ public sealed class GarageStoreTests : IDisposable
 }
 
 /// <summary>What the garage sells is what the next race's bike is set up with.</summary>
-[Collection("statics")]
 public sealed class GarageToRaceTests
 {
     static readonly float[] Top = [124f, 151.5f, 179f, 206f, 234f];

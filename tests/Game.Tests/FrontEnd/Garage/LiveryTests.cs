@@ -5,7 +5,6 @@ using Redline.Game.Tests.Race.Bike;
 namespace Redline.Game.Tests.FrontEnd.Garage;
 
 /// <summary>The garage's paint, sticker and suit on the bike the race scenes build for the player.</summary>
-[Collection("statics")]
 public sealed class LiveryTests
 {
     static bool HasColour(GameObject body, Color c) =>

@@ -5,7 +5,6 @@ using Redline.Game.Scenes.Race;
 
 namespace Redline.Game.Tests.FrontEnd.Menu;
 
-[Collection("statics")]
 public class MenuFlowTests : IDisposable
 {
     readonly MenuWorld _m = new();

@@ -72,7 +72,6 @@ public sealed class ProfileSettingsTests : IDisposable
 }
 
 /// <summary>The unit chosen in the settings is the unit the race's speed text shows.</summary>
-[Collection("statics")]
 public sealed class UnitSwitchTests
 {
     [Fact]

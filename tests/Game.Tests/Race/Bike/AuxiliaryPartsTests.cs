@@ -3,7 +3,6 @@ using Redline.Game.Race.Bike;
 
 namespace Redline.Game.Tests.Race.Bike;
 
-[Collection("statics")]
 public sealed class AuxiliaryPartsTests
 {
     // local x -> x after the step, right wall flag, left wall flag (limits -5 .. 5, near-wall band 0.5)

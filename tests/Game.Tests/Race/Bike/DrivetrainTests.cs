@@ -2,7 +2,6 @@ using Redline.Game.Race.Bike;
 
 namespace Redline.Game.Tests.Race.Bike;
 
-[Collection("statics")]
 public sealed class DrivetrainTests
 {
     // automatic, gear, neutral, accel, mph, rpm, brake -> gear, neutral

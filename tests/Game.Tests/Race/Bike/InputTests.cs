@@ -3,7 +3,6 @@ using Redline.Game.Scenes.Proving;
 
 namespace Redline.Game.Tests.Race.Bike;
 
-[Collection("statics")]
 public sealed class InputTests
 {
     // Tilt steering: a squared response with sign, full lock from ±0.5.
@@ -140,7 +139,6 @@ public sealed class InputTests
     }
 }
 
-[Collection("statics")]
 public sealed class PhoneKeysTests
 {
     // The desktop keyboard presses and releases the phone's on-screen buttons.

@@ -13,9 +13,9 @@ public sealed class RaceWorld : IDisposable
     public RaceWorld(int seed = 1)
     {
         omni.ResetForTests();
-        BikeControl.isEditor = false;
         World = new World(seed) { ThrowOnComponentErrors = true };
         World.MakeCurrent();
+        BikeControl.isEditor = false;
         Host = new HeadlessHost(World, 0.02f, Devices);
     }
 
@@ -55,7 +55,6 @@ public sealed class RaceWorld : IDisposable
     public void Dispose()
     {
         World.Dispose();
-        BikeControl.isEditor = false;
         omni.ResetForTests();
     }
 }

@@ -4,7 +4,6 @@ using Redline.Game.Race.Bike;
 namespace Redline.Game.Tests.Race.Bike;
 
 /// <summary>Which shared race fields each of a bike's set-up events clears, and what it leaves.</summary>
-[Collection("statics")]
 public sealed class RaceResetTests
 {
     static readonly string[] Progress =
@@ -20,17 +19,17 @@ public sealed class RaceResetTests
         "myMomo", "myNono", "myPopo", "myKoko", "myNono2", "myPopo2", "myKoko2", "myMomo2", "meriSpeet",
     ];
 
-    static readonly FieldInfo[] Scalars = typeof(omni).GetFields(BindingFlags.Public | BindingFlags.Static)
+    static readonly FieldInfo[] Scalars = typeof(omni.Record).GetFields(BindingFlags.NonPublic | BindingFlags.Instance)
         .Where(f => f.FieldType == typeof(int) || f.FieldType == typeof(bool) || f.FieldType == typeof(float)).ToArray();
 
     static void Dirty()
     {
         foreach (var f in Scalars)
-            f.SetValue(null, f.FieldType == typeof(int) ? 7 : f.FieldType == typeof(bool) ? true : (object)3.5f);
+            f.SetValue(omni.Current, f.FieldType == typeof(int) ? 7 : f.FieldType == typeof(bool) ? true : (object)3.5f);
     }
 
     static string[] Cleared() => Scalars
-        .Where(f => f.GetValue(null) is 0 or false or 0f)
+        .Where(f => f.GetValue(omni.Current) is 0 or false or 0f)
         .Select(f => f.Name).Order().ToArray();
 
     [Theory]

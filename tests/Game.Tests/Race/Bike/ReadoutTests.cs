@@ -33,7 +33,6 @@ public sealed class ReadoutTests
     public void TheNeedleAngleFollowsTheRevs(float rpm, float angle) => Assert.Equal(angle, BikeControl.NeedleAngle(rpm));
 }
 
-[Collection("statics")]
 public sealed class ReadoutLabelTests
 {
     static Redline.Engine.UI.Label NewLabel(string name) => new GameObject(name).AddComponent<Redline.Engine.UI.Label>();

@@ -4,7 +4,6 @@ using Redline.Game.Race.Bike;
 namespace Redline.Game.Tests.Race.Bike;
 
 /// <summary>Each bike ridden flat out down the test ground's long straight, headless, at upgrade levels 0 and 2.</summary>
-[Collection("statics")]
 public sealed class RideTests : IDisposable
 {
     // Each ride has a world and saved keys of its own; only the race state is shared.

@@ -3,7 +3,6 @@ using Redline.Game.Race.Bike;
 
 namespace Redline.Game.Tests.Race.Bike;
 
-[Collection("statics")]
 public sealed class RiderTests
 {
     sealed class Rig

@@ -4,7 +4,6 @@ using Redline.Game.Race.Bike;
 
 namespace Redline.Game.Tests.Race.Bike;
 
-[Collection("statics")]
 public sealed class SafetyNetTests : IDisposable
 {
     public SafetyNetTests() => omni.ResetForTests();

@@ -2,7 +2,6 @@ using System.Numerics;
 
 namespace Redline.Game.Tests.Race.Bike;
 
-[Collection("statics")]
 public sealed class SetupTests
 {
     // vMode, osc, fazulControl saved -> fpc field, saved fpc, osc field, fazulControl field, scheme

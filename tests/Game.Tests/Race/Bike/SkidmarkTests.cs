@@ -5,7 +5,6 @@ using Redline.Game.Scenes.Proving;
 
 namespace Redline.Game.Tests.Race.Bike;
 
-[Collection("statics")]
 public sealed class SkidmarkTests
 {
     static Skidmarks Marks(RaceWorld w, int ring)

@@ -2,7 +2,6 @@ using Redline.Game.Race.Bike;
 
 namespace Redline.Game.Tests.Race.Bike;
 
-[Collection("statics")]
 public sealed class UpgradeTests
 {
     static readonly string[] Suffix = ["one", "two", "three", "four", "five"];

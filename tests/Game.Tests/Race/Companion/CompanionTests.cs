@@ -4,7 +4,6 @@ using Redline.Game.Tests.Race.Riders;
 
 namespace Redline.Game.Tests.Race.Companion;
 
-[Collection("statics")]
 public sealed class CompanionTests
 {
     sealed class Rig
@@ -318,7 +317,6 @@ public sealed class CompanionTests
     }
 }
 
-[Collection("statics")]
 public sealed class CompanionInTheRaceSceneTests
 {
     [Fact]

@@ -3,7 +3,6 @@ using Redline.Game.Race.Riders;
 
 namespace Redline.Game.Tests.Race.Riders;
 
-[Collection("statics")]
 public sealed class KinematicRiderTests
 {
     static waypoint_AI Track(RiderWorld w, GameObject chain, string name = "aiBike3_superBike", int bikeNo = 2) =>

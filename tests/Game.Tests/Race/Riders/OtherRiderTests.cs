@@ -4,7 +4,6 @@ using Redline.Game.Race.Riders;
 
 namespace Redline.Game.Tests.Race.Riders;
 
-[Collection("statics")]
 public sealed class OtherRiderTests
 {
     static fazoolAi Free(RiderWorld w, string name = "aiBike3_superBike") =>

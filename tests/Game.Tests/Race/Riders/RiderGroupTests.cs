@@ -5,7 +5,6 @@ using Redline.Game.Race.Track;
 
 namespace Redline.Game.Tests.Race.Riders;
 
-[Collection("statics")]
 public sealed class RiderGroupTests
 {
     static Transform[] Grid(RiderWorld w)

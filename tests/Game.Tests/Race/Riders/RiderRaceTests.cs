@@ -3,7 +3,6 @@ using Xunit.Abstractions;
 
 namespace Redline.Game.Tests.Race.Riders;
 
-[Collection("statics")]
 public sealed class RiderRaceTests(ITestOutputHelper output)
 {
     RiderRace.Result Race(string gmode)

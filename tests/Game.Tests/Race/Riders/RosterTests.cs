@@ -3,7 +3,6 @@ using Redline.Game.Race.Riders;
 
 namespace Redline.Game.Tests.Race.Riders;
 
-[Collection("statics")]
 public sealed class RosterTests
 {
     static readonly Dictionary<int, int> LongerOrShorterRows = new()

@@ -2,7 +2,6 @@ using Redline.Game.Race.Track;
 
 namespace Redline.Game.Tests.Race.Track;
 
-[Collection("statics")]
 public sealed class RaceOrderTests
 {
     // One ranking pass over bikes given as (points, time stamp): the positions each gets.
@@ -171,7 +170,6 @@ public sealed class RaceOrderTests
     }
 }
 
-[Collection("statics")]
 public sealed class TowerSensorTests
 {
     public sealed class Garage : Component

@@ -3,7 +3,6 @@ using Xunit.Abstractions;
 
 namespace Redline.Game.Tests.Race.Track;
 
-[Collection("statics")]
 public sealed class TrackLapTests(ITestOutputHelper output)
 {
     [Theory]

@@ -76,7 +76,6 @@ public sealed class TrackSoundnessTests(ITestOutputHelper output)
 }
 
 /// <summary>The built tracks, headless: every waypoint stands over the road's own collider.</summary>
-[Collection("statics")]
 public sealed class BuiltTrackTests
 {
     static TrackBuilder.Built BuildIn(World w, string name)

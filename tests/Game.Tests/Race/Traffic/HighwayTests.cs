@@ -9,7 +9,6 @@ using Redline.Game.Tests.Race.Bike;
 
 namespace Redline.Game.Tests.Race.Traffic;
 
-[Collection("statics")]
 public sealed class HighwayTests
 {
     /// <summary>Counts the race ends the bike is sent.</summary>

@@ -6,7 +6,6 @@ using Redline.Game.Tests.Race.Bike;
 
 namespace Redline.Game.Tests.Race.Traffic;
 
-[Collection("statics")]
 public sealed class LaneTrafficTests
 {
     static readonly float[] Lanes = [-4f, 0f, 4f];

@@ -4,7 +4,6 @@ using Redline.Game.Tests.Race.Bike;
 
 namespace Redline.Game.Tests.Race.Traffic;
 
-[Collection("statics")]
 public sealed class LoopRoadTests
 {
     sealed class Probe : Component
