@@ -101,7 +101,7 @@ public static class SoakRun
 
             // Out of the ride the way the player chose; a stalled ride is left from its pause screen.
             var controls = GameObject.FindObjectOfType<onScreenControls>();
-            if (controls == null) { stalls.Add($"race {race} {stage}: no race controls to leave by"); break; }
+            if (controls == null) { stalls.Add($"race {race} {stage}: no race controls to leave by, in scene {world.Scenes.ActiveIndex} (load {world.Scenes.LoadCount})"); break; }
             if (paused || !done) { controls.pause(); host.Step(); leave = Leave.Menu; }
             arrived = leave switch { Leave.Next => "Next", Leave.Restart => "Restart", _ => "the menu" };
             if (leave == Leave.Next && Saved.Get(Keys.gmode) is var g && RaceRules.NextStage(g) != null && done)
@@ -114,8 +114,10 @@ public static class SoakRun
             else
             {
                 controls.menu();
-                // A few seconds on the menu, then the stage select's choice.
-                host.Run(1 + random.Next(240));
+                // The menu comes a moment after the button (a stage asked for sooner is overridden by it), then a
+                // few seconds there before the stage select's choice.
+                host.RunUntil(() => world.Scenes.ActiveIndex == GameScenes.Menu && !world.Scenes.IsLoadPending, 600);
+                host.Run(30 + random.Next(240));
                 stage = Pick(random, stages);
                 Choose(stage);
                 world.Scenes.Load(StageChoice.Scene(stage));
