@@ -9,11 +9,12 @@ using Redline.Game.Scenes.Race;
 namespace Redline.Bench.Soak;
 
 /// <summary>
-/// <c>--soak N [--seed S] [--stages a,b,..] [--collect] [--each]</c>: N races back to back in one headless process, ridden by the stage pilot,
-/// mixed stages, each left as a player leaves it (the menu, Restart, Next, or the pause screen's menu part way
-/// through), so scene loads follow one another as in a long session. Prints the resident memory as it goes and
-/// every ride that did not reach its result; <c>--stages</c> draws from those stages only, <c>--collect</c> forces a full
-/// collection before each reading, <c>--each</c> prints a line for every ride.
+/// <c>--soak N [--seed S] [--stages a,b,..] [--in-order] [--collect] [--each]</c>: N races back to back in one
+/// headless process, ridden by the stage pilot, mixed stages, each left as a player leaves it (the menu, Restart,
+/// Next, or the pause screen's menu part way through), so scene loads follow one another as in a long session.
+/// Prints the resident memory as it goes and every ride that did not reach its result. <c>--stages</c> draws from
+/// those stages only (<c>--in-order</c>: takes them in turn), <c>--collect</c> forces a full collection before each
+/// reading, <c>--each</c> prints a line for every ride.
 /// </summary>
 public static class SoakRun
 {
@@ -23,7 +24,7 @@ public static class SoakRun
     const double RideLimitSeconds = 420;
     const float FrameTime = 1f / 60f;
 
-    /// <summary>The options after <c>--soak</c>: the race count (default 100), <c>--seed S</c>, <c>--collect</c>.</summary>
+    /// <summary>The race count after <c>--soak</c> (100 without one), then the options above in any order.</summary>
     public static int Run(string[] args)
     {
         int races = args.Length > 1 && int.TryParse(args[1], out int n) && n > 0 ? n : 100;
@@ -36,11 +37,12 @@ public static class SoakRun
             Console.Error.WriteLine($"--stages: no stage {bad}");
             return 2;
         }
-        return Run(races, seed, stages, collect: args.Contains("--collect"), eachRide: args.Contains("--each"));
+        return Run(races, seed, stages, collect: args.Contains("--collect"), eachRide: args.Contains("--each"), inOrder: args.Contains("--in-order"));
     }
 
-    public static int Run(int races, int seed, string[] stages, bool collect, bool eachRide)
+    public static int Run(int races, int seed, string[] stages, bool collect, bool eachRide, bool inOrder)
     {
+        int drawn = 0;
         var ci = CultureInfo.InvariantCulture;
         var random = new Random(seed);
         Log.ConsoleLevel = LogLevel.Warning;
@@ -58,13 +60,15 @@ public static class SoakRun
         var perStage = new SortedDictionary<string, (int Rides, int Stalled)>(StringComparer.Ordinal);
         using var log = Log.Capture();
         Console.WriteLine(string.Create(ci, $"soak: {races} races, seed {seed}{(collect ? ", full collection before each reading" : "")}"));
-        Console.WriteLine("| races | wall s | resident MB | managed MB | gen2 collections |");
-        Console.WriteLine("|---:|---:|---:|---:|---:|");
+        Console.WriteLine("| races | wall s | resident MB | managed MB | gen2 collections | longest racing frame ms |");
+        Console.WriteLine("|---:|---:|---:|---:|---:|---:|");
+        // The longest frame of the rides since the last row, loads aside: a collection that stops the game shows here.
+        double longest = 0;
         Row(0);
         double startMb = ResidentMb(collect);
 
         // The first race comes from the menu, as the stage select starts one.
-        string stage = Pick(random, stages);
+        string stage = Pick();
         string arrived = "the menu";
         Choose(stage);
         world.Scenes.Load(StageChoice.Scene(stage));
@@ -79,7 +83,9 @@ public static class SoakRun
             bool done = false, paused = false;
             while (!world.QuitRequested && (host.FramesRun - start) * (double)FrameTime < RideLimitSeconds)
             {
+                long before = Stopwatch.GetTimestamp();
                 host.Step();
+                longest = Math.Max(longest, Stopwatch.GetElapsedTime(before).TotalMilliseconds);
                 if (Ended(log)) { done = true; break; }
                 if ((host.FramesRun - start) * (double)FrameTime >= pauseAt) { paused = true; break; }
             }
@@ -118,7 +124,7 @@ public static class SoakRun
                 // few seconds there before the stage select's choice.
                 host.RunUntil(() => world.Scenes.ActiveIndex == GameScenes.Menu && !world.Scenes.IsLoadPending, 600);
                 host.Run(30 + random.Next(240));
-                stage = Pick(random, stages);
+                stage = Pick();
                 Choose(stage);
                 world.Scenes.Load(StageChoice.Scene(stage));
             }
@@ -136,11 +142,16 @@ public static class SoakRun
         foreach (var s in stalls) Console.WriteLine(s);
         return stalls.Count == 0 ? 0 : 1;
 
-        void Row(int race) => Console.WriteLine(string.Create(ci,
-            $"| {race} | {clock.Elapsed.TotalSeconds:0} | {ResidentMb(collect):0} | {GC.GetTotalMemory(false) / 1048576.0:0} | {GC.CollectionCount(2)} |"));
+        string Pick() => inOrder ? stages[drawn++ % stages.Length] : stages[random.Next(stages.Length)];
+
+        void Row(int race)
+        {
+            Console.WriteLine(string.Create(ci,
+                $"| {race} | {clock.Elapsed.TotalSeconds:0} | {ResidentMb(collect):0} | {GC.GetTotalMemory(false) / 1048576.0:0} | {GC.CollectionCount(2)} | {longest:0.0} |"));
+            longest = 0;
+        }
     }
 
-    static string Pick(Random random, string[] stages) => stages[random.Next(stages.Length)];
 
     // As the stage select writes them.
     static void Choose(string stage)
