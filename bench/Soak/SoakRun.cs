@@ -178,8 +178,30 @@ public static class SoakRun
         var bike = GameObject.FindObjectOfType<StagePilot>()?.bike;
         if (bike == null) return "no piloted bike";
         var p = bike.Transform.Position;
+        // The nearest other body says whether something holds the bike.
+        string nearest = "";
+        float best = float.MaxValue;
+        foreach (var o in World.Current.Objects)
+        {
+            if (!o.IsAlive || !o.ActiveInHierarchy || o.GetComponent<Rigidbody>() == null || o == bike.GameObject) continue;
+            float d = System.Numerics.Vector3.Distance(o.Transform.Position, p);
+            if (d < best) { best = d; nearest = o.Name; }
+        }
         return string.Create(CultureInfo.InvariantCulture,
-            $"time scale {Time.TimeScale}, bike at ({p.X:0}, {p.Y:0}, {p.Z:0}) {bike.speed:0} mph, rrace {bike.rrace}, gEnd {bike.gEnd}, laps {omni.lap1}, clock {bike.taem:0.0}");
+            $"time scale {Time.TimeScale}, bike at ({p.X:0}, {p.Y:0}, {p.Z:0}) {bike.speed:0} mph, rrace {bike.rrace}, gEnd {bike.gEnd}, laps {omni.lap1}, clock {bike.taem:0.0}; "
+            + $"advised accel {bike.accel_ai:0.0} brake {bike.brake_ai} steer {bike.steer_ai:0.00}, accel {bike.accel:0.0} brake {bike.brake} suthan {bike.suthan} tambi {bike.tambi} takkar {bike.takkar} crash {bike.crash} active {bike.activeControl}; "
+            + $"nearest body {nearest} at {best:0.0} m; {World.Current.Objects.Count} objects; ") + Body(bike);
+    }
+
+    static string Body(BikeControl bike)
+    {
+        var rb = bike.GetComponent<Rigidbody>();
+        var ci = CultureInfo.InvariantCulture;
+        var sb = new System.Text.StringBuilder(string.Create(ci, $"body {rb?.Constraints} v {rb?.Velocity} kinematic {rb?.IsKinematic} asleep {rb?.IsSleeping}; "));
+        sb.Append(ci, $"gear {bike.currentGear} neutral {bike.NeutralGear} rpm {bike.motorRPM:0} wanted {bike.wantedRPM:0} limit {bike.bikeSetting.LimitForwardSpeed:0}");
+        foreach (var w in bike.wheels ?? [])
+            sb.Append(ci, $"; wheel grounded {w.collider.IsGrounded} rpm {w.collider.Rpm:0} motor {w.collider.MotorTorque:0} brake {w.collider.BrakeTorque:0} enabled {w.collider.Enabled}");
+        return sb.ToString();
     }
 
     static double ResidentMb(bool collect)
