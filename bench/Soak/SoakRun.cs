@@ -200,7 +200,11 @@ public static class SoakRun
         var sb = new System.Text.StringBuilder(string.Create(ci, $"body {rb?.Constraints} v {rb?.Velocity} kinematic {rb?.IsKinematic} asleep {rb?.IsSleeping}; "));
         sb.Append(ci, $"gear {bike.currentGear} neutral {bike.NeutralGear} rpm {bike.motorRPM:0} wanted {bike.wantedRPM:0} limit {bike.bikeSetting.LimitForwardSpeed:0}");
         foreach (var w in bike.wheels ?? [])
-            sb.Append(ci, $"; wheel grounded {w.collider.IsGrounded} rpm {w.collider.Rpm:0} motor {w.collider.MotorTorque:0} brake {w.collider.BrakeTorque:0} enabled {w.collider.Enabled}");
+        {
+            var c = w.collider;
+            sb.Append(ci, $"; wheel grounded {c.IsGrounded} rpm {c.Rpm:0} motor {c.MotorTorque:0} brake {c.BrakeTorque:0} enabled {c.Enabled}");
+            if (c.GetGroundHit(out var hit)) sb.Append(ci, $" on {hit.Collider?.GameObject.Name}");
+        }
         return sb.ToString();
     }
 
