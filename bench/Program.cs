@@ -34,5 +34,6 @@ if (args.Length > 0 && args[0] == "--highway-render")
     return Redline.Bench.Traffic.HighwayRun.Render(frames, bare: args.Contains("bare"));
 }
 if (args.Length > 1 && args[0] == "--highway-shots") return Redline.Bench.Traffic.HighwayShots.Run(args[1], args.Length > 2 ? args[2] : "highway");
+if (args.Length > 0 && args[0] == "--soak") return Redline.Bench.Soak.SoakRun.Run(args);
 BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
 return 0;

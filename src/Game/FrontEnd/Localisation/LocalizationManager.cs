@@ -33,6 +33,9 @@ public sealed class LocalizationManager : Component
     /// <summary>Longest text a label is given; a damaged file cannot hand a label a book.</summary>
     public const int MaxTextLength = 400;
 
+    /// <summary>Largest language file read: the real ones are under 20 KB, so this leaves room for a hundred times the texts.</summary>
+    public const long MaxFileBytes = 2 * 1024 * 1024;
+
     protected override void OnCreate()
     {
         if (instance != null && instance != this)
@@ -68,14 +71,19 @@ public sealed class LocalizationManager : Component
     public static Dictionary<string, string>? Read(string folder, string fileName)
     {
         string path = folder.Length > 0 ? Path.Combine(folder, fileName) : AssetFolder.Path(fileName);
-        string json;
+        string? json;
         try
         {
-            json = File.ReadAllText(path);
+            json = ReadBounded(path);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Log.Error($"language file {fileName} cannot be read: {e.Message}");
+            return null;
+        }
+        if (json == null)
+        {
+            Log.Error($"language file {fileName} is larger than {MaxFileBytes / (1024 * 1024)} MB and is not read");
             return null;
         }
         LocalizationData data;
@@ -98,6 +106,23 @@ public sealed class LocalizationManager : Component
             }
         }
         return table;
+    }
+
+    // The file's text, or null when it runs past the bound; counted as read, since a pipe or a growing file has no honest length.
+    static string? ReadBounded(string path)
+    {
+        using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read);
+        if (stream.CanSeek && stream.Length > MaxFileBytes) return null;
+        var bytes = new byte[stream.CanSeek ? stream.Length + 1 : 64 * 1024];
+        int n = 0, got;
+        while ((got = stream.Read(bytes, n, bytes.Length - n)) > 0)
+        {
+            n += got;
+            if (n > MaxFileBytes) return null;
+            if (n == bytes.Length) Array.Resize(ref bytes, (int)Math.Min(MaxFileBytes + 1, bytes.Length * 2L));
+        }
+        using var reader = new StreamReader(new MemoryStream(bytes, 0, n), System.Text.Encoding.UTF8, detectEncodingFromByteOrderMarks: true);
+        return reader.ReadToEnd();
     }
 
     // Control characters would reach the renderer as glyphs it has not got; line breaks and tabs are layout.

@@ -75,6 +75,15 @@ public sealed class fullAdvanceAi : Component
     protected override void OnTriggerEnter(Collider other) => Touch(other, true);
     protected override void OnTriggerExit(Collider other) => Touch(other, false);
 
+    // A rider switched off or unloaded mid-touch is told of no contact's end: its touches end with it, or its slot
+    // would start the next race blocked.
+    protected override void OnDisable()
+    {
+        _touching = 0;
+        takkar = false;
+        if ((uint)bikeNo < (uint)omni.thoku.Length) omni.thoku[bikeNo] = false;
+    }
+
     void Touch(Collider other, bool enter)
     {
         if (other.GameObject.Name != BikeNames.MainCollider) return;

@@ -176,6 +176,23 @@ public class LocalisationTests : IDisposable
     }
 
     [Fact]
+    public void A_valid_language_file_far_larger_than_any_real_one_is_refused_in_one_line_and_english_is_used()
+    {
+        // Valid throughout, so only its size can keep it out: thousands of padding texts after a real one.
+        var items = new List<object> { new { key = "play", value = "プレイ" } };
+        for (int i = 0; i < 9_000; i++) items.Add(new { key = $"pad{i}", value = new string('x', 390) });
+        WriteFiles(JsonSerializer.Serialize(new { items }));
+        Assert.True(new FileInfo(Path.Combine(_dir, "localizedText_ja.json")).Length > LocalizationManager.MaxFileBytes);
+        Saved.Set(Keys.zubaan, 5);
+        using var log = Log.Capture();
+        _m.StartAtSplash(_dir);
+        var manager = LocalizationManager.instance!;
+        Assert.Equal("Play", manager.GetLocalizedValue("play"));
+        Assert.Single(log.Lines, l => l.Level == LogLevel.Error && l.Text.Contains("localizedText_ja.json"));
+        Assert.Equal("Play", _m.In("mainPanel", "storeBtn").GetComponentInChildren<Label>()!.Text);
+    }
+
+    [Fact]
     public void Without_any_usable_file_labels_show_their_keys_and_the_menu_still_comes_up()
     {
         Saved.Set(Keys.zubaan, 5);
