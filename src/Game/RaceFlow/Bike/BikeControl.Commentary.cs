@@ -15,6 +15,7 @@ public sealed partial class BikeControl
         }
     }
 
+    /// <summary>Praise for leading, through the gate, which stays closed for four seconds after it.</summary>
     public void tareefKaro()
     {
         if (canTakreer) return;
@@ -23,6 +24,7 @@ public sealed partial class BikeControl
         if (asource != null) PlayClip(safe1);
     }
 
+    /// <summary>Opens the commentary gate again.</summary>
     public void okHoGya() => canTakreer = false;
 
     // The gate: while it is closed nothing plays and nothing changes; else it closes, opens again after the
@@ -36,6 +38,7 @@ public sealed partial class BikeControl
         PlayClip(clips[to - from == 1 ? from : World.Random.Range(from, to)]);
     }
 
+    /// <summary>Stops the commentary line playing and starts this one, if any.</summary>
     void PlayClip(AudioClip? clip)
     {
         if (asource == null) return;

@@ -64,8 +64,10 @@ public sealed partial class BikeControl
         }
     }
 
+    /// <summary>Sign i of the countdown panel: 0..2 the counts, 3 the start sign; none when missing.</summary>
     GameObject? CountSign(int i) => counting != null && i < counting.Transform.ChildCount ? counting.Transform.GetChild(i).GameObject : null;
 
+    /// <summary>Plays a sound effect once over the source, when both are there.</summary>
     static void PlayOn(AudioSource? source, AudioClip? clip)
     {
         if (source == null || clip == null) return;
@@ -162,5 +164,6 @@ public sealed partial class BikeControl
         }
     }
 
+    /// <summary>Arms the computer rider's stuck check, five seconds after its start.</summary>
     public void abNaPhasna() => aigs = true;
 }

@@ -30,6 +30,7 @@ public sealed partial class BikeControl
         ShowVariant(helpScreen2);
     }
 
+    /// <summary>Acknowledges the steering help: remembered for this control scheme, and the game runs on.</summary>
     public void madadNaDikhao()
     {
         var key = Keys.HelpSteer(ControlScheme);
@@ -48,6 +49,7 @@ public sealed partial class BikeControl
         Time.TimeScale = 0f;
     }
 
+    /// <summary>Acknowledges the brake help, and the game runs on.</summary>
     public void brakeMadadNaDikhao()
     {
         brakeHelp = false;
@@ -106,6 +108,7 @@ public sealed partial class BikeControl
         }
     }
 
+    /// <summary>Either key went down this frame.</summary>
     static bool KeyBegan(Key a, Key b) => Input.GetKeyDown(a) || Input.GetKeyDown(b);
 
     /// <summary>A press that begins this frame in the bottom-right (or bottom-left) quarter-by-quarter corner.</summary>

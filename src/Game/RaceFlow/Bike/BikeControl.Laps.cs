@@ -70,6 +70,7 @@ public sealed partial class BikeControl
         StartRoutine(nameof(nayaLap));
     }
 
+    /// <summary>The new-lap sound and banner, for a second and a half.</summary>
     public IEnumerator nayaLap()
     {
         PlayOn(ass, tunuNunu);

@@ -42,13 +42,14 @@ public sealed partial class BikeControl
         StartRoutine(nameof(timeGya));
     }
 
+    /// <summary>The object whose ranker publishes the live places.</summary>
+    const string RankerName = "GameController";
+
     /// <summary>
     /// The place a bike finishes in: its order over the line. The live ranking counts a bike's lap only at the
     /// next checkpoint, so at the line a bike that passed another since the last checkpoint still reads behind
     /// it; taken from there, two bikes shared a place and the winner's row or another stayed empty.
     /// </summary>
-    const string RankerName = "GameController";
-
     public static int FinishingPlace(int slot)
     {
         if (omni.GetLivePosition(slot) == 0) return 0;
@@ -72,6 +73,7 @@ public sealed partial class BikeControl
         StartRoutine(nameof(basBhaiBas));
     }
 
+    /// <summary>The position-only ending: a win or lose sound, the place, then the camera rig resets the race.</summary>
     public IEnumerator basBhaiBas()
     {
         if (goPos == 1)

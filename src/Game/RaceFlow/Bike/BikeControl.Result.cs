@@ -150,6 +150,7 @@ public sealed partial class BikeControl
         _ => 0,
     } + (gmode.Length == 7 && gmode[5] is '2' or '3' ? 6 : 0);
 
+    /// <summary>Shows the stage's title on the result screen.</summary>
     void Title(int index)
     {
         if ((uint)index < (uint)lvlName.Length) lvlName[index]?.SetActive(true);
@@ -165,6 +166,7 @@ public sealed partial class BikeControl
         return first && pays;
     }
 
+    /// <summary>Writes the stage's unlock key; returns whether the stage pays.</summary>
     bool Unlock(string gmode, bool pays)
     {
         var key = RaceRules.UnlockKey(gmode);
@@ -190,6 +192,7 @@ public sealed partial class BikeControl
         lvlFailed?.SetActive(false);
     }
 
+    /// <summary>The failed result: no reward, the empty trophy, the fail heading.</summary>
     void Fail()
     {
         _verdict = "failed";
@@ -200,12 +203,14 @@ public sealed partial class BikeControl
         lvlFailed?.SetActive(true);
     }
 
+    /// <summary>The reward trophy when coins were paid, else the empty one.</summary>
     void Trophy(bool rewarded)
     {
         if (trophy.Length > 1) trophy[1]?.SetActive(rewarded);
         if (trophy.Length > 0) trophy[0]?.SetActive(!rewarded);
     }
 
+    /// <summary>Pays the coins for the stage and place, and shows them.</summary>
     void PayReward()
     {
         int reward = RaceRules.Reward(Saved.Get(Keys.langar), omni.myMomo);
@@ -216,18 +221,21 @@ public sealed partial class BikeControl
         if (rewardText != null) rewardText.Text = reward.ToString(CultureInfo.InvariantCulture);
     }
 
+    /// <summary>No coins: the reward reads "00" and the double-reward button is hidden.</summary>
     void NoReward()
     {
         if (rewardText != null) rewardText.Text = "00";
         double_reward?.SetActive(false);
     }
 
+    /// <summary>The next-stage button, or else the quit button.</summary>
     void Buttons(bool next)
     {
         quitBtn?.SetActive(!next);
         nextBtn?.SetActive(next);
     }
 
+    /// <summary>The time stage's given-time text.</summary>
     static string GivenTime() => RaceInterface.Say(RaceRules.GivenTimeText, "raceGivenTime", "GIVEN TIME");
 
     void SpeedTarget(string target, string result)
@@ -251,6 +259,7 @@ public sealed partial class BikeControl
         tOver.SetActive(false);
     }
 
+    /// <summary>Writes the finish list now and every half second after, so riders still racing take their rows as they finish.</summary>
     void ArmFinishList()
     {
         poonPoon();
@@ -288,6 +297,7 @@ public sealed partial class BikeControl
 
     static readonly System.Numerics.Vector4 Yellow = new(1f, 0.85f, 0.1f, 1f);
 
+    /// <summary>Writes the rider of a slot into the finish list's row for a place.</summary>
     void Row(int place, int slot, bool yellow)
     {
         // A place of 0 (not ranked) has no row.
