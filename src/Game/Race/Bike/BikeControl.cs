@@ -17,7 +17,7 @@ public sealed partial class BikeControl : Component
     public bool activeControl;
     /// <summary>A bike without wheel work: no wheels are built, and no drive torque, handlebar turn or body lean.</summary>
     public bool ai_sky;
-    /// <summary>Steering input, -1 (left) to 1 (right).</summary>
+    /// <summary>Steering input, -1..1.</summary>
     public float steer;
     /// <summary>Throttle input, -1 to 1; below 0 asks to brake or reverse.</summary>
     public float accel;
@@ -41,7 +41,7 @@ public sealed partial class BikeControl : Component
     public bool osc;
     /// <summary>VR view steered by head tilt or the phone remote.</summary>
     public bool fazulControl;
-    /// <summary>Flat view; fixed at the start sign.</summary>
+    /// <summary>Ridden in the flat view; fixed at the start sign.</summary>
     public bool smode;
     /// <summary>The mounted (first-person) view is in use.</summary>
     public bool fpc;
@@ -75,7 +75,7 @@ public sealed partial class BikeControl : Component
     public bool shifmotor;
     /// <summary>Nitro burns in this step.</summary>
     public bool shifting;
-    /// <summary>Rear-wheel slip, raised by braking with throttle; the rear tyre's grip is divided by it.</summary>
+    /// <summary>Rear-wheel slip, raised by braking with throttle and eased back to 1 otherwise.</summary>
     // Starts at 1, not 0: the rear tyre's stiffness is divided by it.
     public float slip = 1f;
     /// <summary>The bike has come to rest in reverse gear.</summary>
@@ -186,7 +186,7 @@ public sealed partial class BikeControl : Component
     public Label? saadaNaam;
     /// <summary>The clock and speed readouts, hidden until the start sign.</summary>
     public GameObject? timeDisplay, speedDisplay;
-    /// <summary>Two texts nothing writes.</summary>
+    /// <summary>A collision text and a time text nothing writes.</summary>
     public Label? takkarText, ttiimmeeText;
 
     // Race-flow state and references
@@ -194,13 +194,13 @@ public sealed partial class BikeControl : Component
     public bool rrace;
     /// <summary>This bike's race is over.</summary>
     public bool gEnd;
-    /// <summary>Not used.</summary>
+    /// <summary>A game-started flag nothing sets or reads.</summary>
     public bool game_start;
     /// <summary>Race clock in seconds: time of the current lap when counting up, time left when counting down.</summary>
     public float taem;
     /// <summary>Start-line crossings that end the race (laps + 1), read when the bike is enabled.</summary>
     public int langar;
-    /// <summary>A collision stop is running: the bike brakes.</summary>
+    /// <summary>A collision or road-obstacle stop is running: the bike brakes.</summary>
     public bool takkar;
     /// <summary>The commentary gate: while it is set no commentary line starts.</summary>
     public bool canTakreer;
@@ -262,19 +262,19 @@ public sealed partial class BikeControl : Component
     public GameObject? pepsi;
     /// <summary>The camera rig's local position, kept at enable; not read.</summary>
     public Vector3 orignalCamPos;
-    /// <summary>Not read.</summary>
+    /// <summary>A sky-ride flag and a computer driver's handbrake; not read.</summary>
     public bool skymode_, handbrake_ai;
-    /// <summary>Not read.</summary>
+    /// <summary>A tilt reading of the frame before; not read (the VR camera keeps its own).</summary>
     public Vector3 hilaoJulao;
-    /// <summary>Not read.</summary>
+    /// <summary>Tilt-to-pitch workings; not read (the VR camera keeps its own).</summary>
     public float asliMuwaad, prez, angle_x;
-    /// <summary>Not read.</summary>
+    /// <summary>Flags nothing sets or reads.</summary>
     public bool bakwasHelp, pappu, aaaaaa, fLap;
-    /// <summary>Not read.</summary>
+    /// <summary>Flag pictures of the end screen; nothing fills or shows them.</summary>
     public GameObject?[] goFlags = [];
-    /// <summary>Not read.</summary>
+    /// <summary>Flag names of the end screen; nothing fills or shows them.</summary>
     public Label?[] goFlagNames = [];
-    /// <summary>Not read.</summary>
+    /// <summary>A flag of the end screen nothing sets or reads.</summary>
     public bool goKaam;
 
     /// <summary>The desktop game is never the editor; tests may turn the editor branches on. One flag per world.</summary>

@@ -43,6 +43,7 @@ public sealed partial class BikeControl
     int _shownSecond = int.MinValue;
     Label? _timeTxtWritten;
 
+    /// <summary>Writes the race clock into its text.</summary>
     void ClockText()
     {
         if (timeTxt == null) return;

@@ -238,6 +238,7 @@ public sealed partial class BikeControl
     /// <summary>The time stage's given-time text.</summary>
     static string GivenTime() => RaceInterface.Say(RaceRules.GivenTimeText, "raceGivenTime", "GIVEN TIME");
 
+    /// <summary>Shows the target panel: the target above, the result below.</summary>
     void SpeedTarget(string target, string result)
     {
         if (speedTarget == null) return;
