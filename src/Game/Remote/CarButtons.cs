@@ -1,0 +1,9 @@
+namespace Redline.Game.Remote;
+
+/// <summary>Remembers whether its button is held; nothing reads it.</summary>
+public sealed class CarButtons : Component
+{
+    public int race_;
+    public void OnPress() => race_ = 1;
+    public void OnRelease() => race_ = 0;
+}

@@ -1,0 +1,28 @@
+namespace Redline.Game.Remote;
+
+/// <summary>The disconnect confirmation: a first press shows the toast for 2 s, a second within them disconnects.</summary>
+public sealed class ToastExit : Component
+{
+    public NetworkManager? network_;
+    public GameObject? toast_;
+
+    protected override void OnUpdate()
+    {
+        if (Input.BackPressed) DisconnectButton();
+    }
+
+    public void DisconnectButton()
+    {
+        if (toast_ != null && toast_.ActiveSelf)
+        {
+            CancelInvoke(nameof(CloseToast));
+            toast_.SetActive(false);
+            network_?.DisconnectServer();
+            return;
+        }
+        toast_?.SetActive(true);
+        Invoke(nameof(CloseToast), 2f);
+    }
+
+    public void CloseToast() => toast_?.SetActive(false);
+}

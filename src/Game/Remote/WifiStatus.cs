@@ -1,0 +1,77 @@
+namespace Redline.Game.Remote;
+
+/// <summary>The Wi-Fi and connection status line, with its waiting display after a Wi-Fi switch.</summary>
+public sealed class WifiStatus : Component
+{
+    public Label? info_;
+    public NetworkManager? network_;
+    public Image? image_;
+    public StatusPicture? wifi_off, wifi_on, wifi_connected, wifi_waiting;
+    public Image? waiting_img;
+    public float timer_;
+    public bool wait_;
+    public string? message_;
+
+    protected override void OnStart() => image_ ??= GetComponent<Image>();
+
+    protected override void OnUpdate()
+    {
+        string status;
+        if (LinkNetwork.Reachable)
+        {
+            if (network_ != null && network_.connected_bool)
+            {
+                Show(wifi_connected);
+                if (info_ != null) info_.Text = "Connected To: " + Saved.Get(Keys.ServerName);
+                return;
+            }
+            Show(wifi_on);
+            wait_ = false;
+            status = "Press Connect";
+        }
+        else
+        {
+            Show(wifi_off);
+            status = "Turn On WIFI";
+        }
+        if (info_ != null) info_.Text = status;
+        if (wait_ || timer_ > 0f)
+        {
+            if (info_ != null) info_.Text = message_ ?? "";
+            Show(wifi_waiting);
+            timer_ -= Time.DeltaTime;
+            if (waiting_img != null)
+                waiting_img.FillAmount = waiting_img.FillAmount < 1f ? waiting_img.FillAmount + Time.DeltaTime : 0f;
+        }
+        else if (waiting_img != null)
+        {
+            waiting_img.FillAmount = 0f;
+        }
+    }
+
+    void Show(StatusPicture? p)
+    {
+        if (image_ == null || p == null) return;
+        image_.Sprite = p.Sprite;
+        image_.Color = p.Color;
+    }
+
+    public void setWifiEnabled(bool enabled)
+    {
+        if (LinkNetwork.Reachable)
+        {
+            LinkNetwork.SetWifi(false);
+            message_ = "Wifi Turning Off...";
+            timer_ = 4f;
+        }
+        else
+        {
+            LinkNetwork.SetWifi(enabled);
+            message_ = "Wifi Turning On...";
+            timer_ = 4f;
+            wait_ = true;
+        }
+    }
+
+    public bool InternetStatus() => LinkNetwork.Reachable;
+}

@@ -1,0 +1,7 @@
+namespace Redline.Game.Remote;
+
+public sealed class soundHandler : StoredSwitch
+{
+    protected override IntKey Key => Keys.Sound;
+    public void SoundButton() => Press();
+}
