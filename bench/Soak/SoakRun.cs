@@ -204,7 +204,20 @@ public static class SoakRun
             var c = w.collider;
             sb.Append(ci, $"; wheel grounded {c.IsGrounded} rpm {c.Rpm:0} motor {c.MotorTorque:0} brake {c.BrakeTorque:0} enabled {c.Enabled}");
             if (c.GetGroundHit(out var hit)) sb.Append(ci, $" on {hit.Collider?.GameObject.Name}");
+            // Where the wheel casts from and what lies along its line: a mount sunk under the surface finds only
+            // what is far below.
+            var o = c.Transform.TransformPoint(c.Center);
+            sb.Append(ci, $" cast from ({o.X:0.00}, {o.Y:0.00}, {o.Z:0.00}) reach {c.SuspensionDistance + c.Radius:0.00}");
+            float along = 0f;
+            for (int k = 0; k < 4 && Redline.Engine.Dynamics.Physics.Raycast(o - c.Transform.Up * along, -c.Transform.Up, out var h, 3f - along); k++)
+            {
+                along += h.Distance + 0.01f;
+                sb.Append(ci, $", along its cast {h.Collider?.GameObject.Name} at {along - 0.01f:0.00}");
+            }
         }
+        var f = bike.Transform.Forward;
+        var u = bike.Transform.Up;
+        sb.Append(ci, $"; forward ({f.X:0.00}, {f.Y:0.00}, {f.Z:0.00}) up ({u.X:0.00}, {u.Y:0.00}, {u.Z:0.00})");
         return sb.ToString();
     }
 

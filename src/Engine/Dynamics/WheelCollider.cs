@@ -143,6 +143,16 @@ public sealed class WheelCollider : Component
         float inertia = 0.5f * _mass * _radius * _radius;
 
         _grounded = world.CastRay(origin, -up, _suspensionDistance + _radius, Physics.AllLayers, false, body, out var ray);
+        // A mount knocked under the surface (a body sat on its tail) casts from beneath it and would never find it
+        // again: look from a radius above, and a tyre buried that deep bottoms out and climbs back.
+        float lifted = 0f;
+        if (!_grounded && world.CastRay(origin + up * _radius, -up, _radius, Physics.AllLayers, false, body, out var buried)
+            && Vector3.Dot(buried.Normal, up) > 0f)
+        {
+            _grounded = true;
+            ray = buried;
+            lifted = _radius;
+        }
         if (!_grounded)
         {
             _travel = _suspensionDistance;
@@ -151,7 +161,7 @@ public sealed class WheelCollider : Component
             return;
         }
 
-        float travel = ray.Distance - _radius;
+        float travel = ray.Distance - lifted - _radius;
         float penetration = travel < 0f ? -travel : 0f;
         travel = Math.Clamp(travel, 0f, _suspensionDistance);
         _travel = travel;

@@ -127,6 +127,35 @@ public class WheelTests
     }
 
     [Fact]
+    public void ABikeSatOnItsTailWithTheRearMountBelowTheDeckDrivesOff()
+    {
+        // A body standing higher than the wheel mounts, as the game's bike does, nose up on its tail after a knock
+        // against a barrier, held there by the angular drag a grounded bike rides with: the rear mount is below
+        // the deck, so a cast from the mount alone starts under it, finds nothing, and the drive wheel spins in
+        // the air for good.
+        using var s = new PhysicsScene(ground: false);
+        const float deckY = 2f;
+        var deck = new GameObject("deck");
+        deck.AddComponent<MeshCollider>().SetMesh(
+            [new(-20f, deckY, -20f), new(-20f, deckY, 60f), new(20f, deckY, 60f), new(-20f, deckY, -20f), new(20f, deckY, 60f), new(20f, deckY, -20f)],
+            [0, 1, 2, 3, 4, 5]);
+        var bike = TwoWheeler(Vector3.Zero, 200f);
+        bike.Body.AngularDrag = 10f;
+        var box = bike.Root.GetComponent<BoxCollider>()!;
+        box.Center = new Vector3(0f, 0.45f, 0f);
+        var pitch = Quat.Euler(-16f, 0f, 0f);
+        var tail = Vector3.Transform(new Vector3(0f, box.Center.Y - box.Size.Y / 2f, -box.Size.Z / 2f), pitch);
+        var at = new Vector3(0f, deckY + 0.005f - tail.Y, 0f);
+        bike.Root.Transform.SetPositionAndRotation(at, pitch);
+        Assert.True(bike.Rear.Transform.Position.Y < deckY - 0.1f, $"rear mount at {bike.Rear.Transform.Position.Y}");
+        bike.Motor(250f);
+        s.Seconds(4f);
+        Assert.True(bike.Rear.IsGrounded, $"rear mount at {bike.Rear.Transform.Position.Y}, rpm {bike.Rear.Rpm:0}");
+        Assert.True(bike.Root.Transform.Position.Z > at.Z + 3f, $"moved {bike.Root.Transform.Position.Z - at.Z:0.00} m");
+        Assert.True(bike.Rear.Transform.Position.Y > deckY, $"rear mount at {bike.Rear.Transform.Position.Y}");
+    }
+
+    [Fact]
     public void MotorDrivesForwardBrakeStopsNegativeTorqueReverses()
     {
         using var s = new PhysicsScene();

@@ -24,6 +24,8 @@ public static class TrackBuilder
 
     public const string BarrierTag = "barrier";
     const float BarrierHeight = 1.1f;
+    // How far the barrier reaches back from the verge's edge, where the embankment begins.
+    const float BarrierDepth = 0.5f;
 
     static readonly Color Asphalt = Color.FromHex(0x4a4d52), AsphaltDark = Color.FromHex(0x43464b), Line = Color.FromHex(0xf2f2f2),
         KerbRed = Color.FromHex(0xd23a2a);
@@ -265,10 +267,13 @@ public static class TrackBuilder
             b.CurrentColor = s % 2 == 0 ? grass.Item1 : grass.Item2;
             foreach (float sgn in new[] { -1f, 1f })
             {
-                b.Quad(d.Surface(i, sgn * wi), d.Surface(i, sgn * (wi + v)), d.Surface(j, sgn * (wj + v)), d.Surface(j, sgn * wj), Vector3.UnitY);
+                // Collided, the grass runs on under the barrier to the embankment: a wheel swung past the barrier
+                // still finds ground instead of hanging in a slot, spinning, with the bike wedged on the edge.
+                float under = collider ? BarrierDepth : 0f;
+                b.Quad(d.Surface(i, sgn * wi), d.Surface(i, sgn * (wi + v + under)), d.Surface(j, sgn * (wj + v + under)), d.Surface(j, sgn * wj), Vector3.UnitY);
                 // The embankment from behind the barrier down to the ground.
-                var bi = d.Surface(i, sgn * (wi + v + 0.5f));
-                var bj = d.Surface(j, sgn * (wj + v + 0.5f));
+                var bi = d.Surface(i, sgn * (wi + v + BarrierDepth));
+                var bj = d.Surface(j, sgn * (wj + v + BarrierDepth));
                 var gi = Foot(bi, d.Right[i] * sgn, groundY);
                 var gj = Foot(bj, d.Right[j] * sgn, groundY);
                 if (!collider) b.CurrentColor = s % 2 == 0 ? grass.Item2 : grass.Item1;
@@ -310,8 +315,8 @@ public static class TrackBuilder
                 var lean = -inward * 0.25f;
                 b.Quad(ai, aj, aj + up + lean, ai + up + lean, inward);
                 if (collider) continue;
-                var oi = d.Surface(i, sgn * (wi + 0.5f));
-                var oj = d.Surface(j, sgn * (wj + 0.5f));
+                var oi = d.Surface(i, sgn * (wi + BarrierDepth));
+                var oj = d.Surface(j, sgn * (wj + BarrierDepth));
                 b.Quad(ai + up + lean, aj + up + lean, oj + up, oi + up, Vector3.UnitY);
                 b.Quad(oi, oj, oj + up, oi + up, -inward);
             }

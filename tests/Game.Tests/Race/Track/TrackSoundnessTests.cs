@@ -123,6 +123,32 @@ public sealed class BuiltTrackTests
         }
     }
 
+    [Theory, MemberData(nameof(TrackSoundnessTests.Tracks), MemberType = typeof(TrackSoundnessTests))]
+    public void NoWheelCanDropBetweenTheVergeAndTheEmbankmentBehindTheBarrier(string name)
+    {
+        // A bike pressed against the barrier can swing a wheel past it; that wheel's cast must still find the
+        // grass at the verge's height, or it hangs spinning with the bike wedged on the edge.
+        using var w = new World(1);
+        var built = BuildIn(w, name);
+        var d = built.Data;
+        int gaps = 0;
+        string first = "";
+        for (int i = 0; i < d.Count; i++)
+            foreach (float sgn in new[] { -1f, 1f })
+            {
+                float edge = d.Width[i] / 2f + d.Verge;
+                var top = d.Surface(i, sgn * edge);
+                foreach (float past in new[] { 0.3f, 0.4f, 0.45f })
+                {
+                    var at = d.Surface(i, sgn * (edge + past));
+                    bool hit = Physics.Raycast(new Vector3(at.X, top.Y + 1.5f, at.Z), -Vector3.UnitY, out var under, 5f);
+                    if (hit && under.Point.Y > top.Y - 0.1f) continue;
+                    if (gaps++ == 0) first = $"{i * d.StepLength:0} m, {(sgn > 0 ? "right" : "left")}, {past} m past the verge: {(hit ? $"{top.Y - under.Point.Y:0.00} m drop onto {under.Collider!.GameObject.Name}" : "nothing")}";
+                }
+            }
+        Assert.True(gaps == 0, $"{name}: {gaps} places a wheel drops behind the barrier, first at {first}");
+    }
+
     [Fact]
     public void OnlyTheStagesTrackIsSwitchedOnInTheSceneOfThreeTracks()
     {
