@@ -11,6 +11,7 @@ namespace Redline.Game.Race.Traffic;
 /// </summary>
 public sealed class HighwayPilot : Component
 {
+    /// <summary>The highway bike being ridden.</summary>
     public BikeControl? bike;
     public Transform? cars;
     /// <summary>Seconds between voluntary lane changes; 0 keeps a lane until a car blocks it.</summary>

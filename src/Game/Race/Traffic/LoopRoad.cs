@@ -309,6 +309,7 @@ public static class LoopRoad
 /// </summary>
 public sealed class LoopPacer : Component
 {
+    /// <summary>The player's bike the pacer keeps up with.</summary>
     public Transform? bike;
     public GameObject? route;
 
