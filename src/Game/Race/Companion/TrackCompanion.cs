@@ -109,6 +109,7 @@ public static class TrackCompanion
 /// <summary>Shows a vibration as a pulsing bar: the desktop's stand-in for the phone's buzz.</summary>
 public sealed class VibrationPulse : Component
 {
+    /// <summary>The bar that pulses.</summary>
     public Image? image;
 
     protected override void OnUpdate()
