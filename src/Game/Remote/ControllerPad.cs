@@ -29,6 +29,7 @@ public sealed class ControllerPad : Component
     }
 
     public void PressRace() { _race = true; sender?.RaceEnter(); sender?.SetRace(raceValue); }
+    /// <summary>The race key is let go: sends the release (or the brake value when braking).</summary>
     public void ReleaseRace() { _race = false; sender?.RaceExit(); sender?.ReleaseRace(_brake ? brakeValue : releaseValue); }
     public void PressBrake() { _brake = true; sender?.BreakEnter(); sender?.SetRace(brakeValue); }
     public void ReleaseBrake() { _brake = false; sender?.BreakExit(); sender?.ReleaseRace(_race ? raceValue : releaseValue); }

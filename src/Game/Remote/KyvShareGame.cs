@@ -3,6 +3,7 @@ namespace Redline.Game.Remote;
 /// <summary>Shares a listed game: the record is looked up by the pressed button's place among its siblings.</summary>
 public sealed class KyvShareGame : Component
 {
+    /// <summary>The browsing pages, whose games are shared.</summary>
     public GamesData? g_data;
 
     public void ShareGameLink(GameObject index_)

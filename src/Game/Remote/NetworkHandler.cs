@@ -14,22 +14,35 @@ public sealed class NetworkHandler : Component
 {
     public const string ObjectName = "Handler";
 
+    /// <summary>The controller end's list, handed the games' announcements and their answers.</summary>
     public NetworkManager? remote_manager;
+    /// <summary>Which control this game takes: bike or aiming.</summary>
     public int controlSelect = (int)ControlName.BIK;
+    /// <summary>Application id announced to the controllers.</summary>
     public string AppName = LinkSettings.DefaultAppId;
 
     /// <summary>The application id of the edition this program steers as a controller.</summary>
     public string ServedAppName = LinkSettings.DefaultAppId;
 
+    /// <summary>The three-letter control code announced before the application id.</summary>
     public string Control_Name = "";
+    /// <summary>The object whose decoder takes the controller's datagrams.</summary>
     public GameObject? Control_obj;
+    /// <summary>Name of the decoder object looked up when none is set.</summary>
     public string obj_Name = "Gyro";
+    /// <summary>On-screen disconnect button, shown only while connected.</summary>
     public GameObject? disconnect_btn;
+    /// <summary>The port the game listens on.</summary>
     public int listenPort = LinkSettings.Current.ListenPort;
+    /// <summary>The sender of announcements and replies.</summary>
     public VeskUdpSender? sender_;
+    /// <summary>A controller is connected.</summary>
     public bool connected_;
+    /// <summary>The connected controller's address, "null" when none.</summary>
     public string client_ip = "null";
+    /// <summary>The aiming decoder, when the control is aiming.</summary>
     public GyroHandler? cs_Fps;
+    /// <summary>The bike decoder, when the control is the bike.</summary>
     public BikeHandler? cs_bike;
 
     /// <summary>
@@ -137,6 +150,7 @@ public sealed class NetworkHandler : Component
         cs_bike?.Rest();
     }
 
+    /// <summary>Tells the controller to disconnect and starts announcing the game again.</summary>
     public void PressDisconnect()
     {
         sender_?.SendNetworkMessage("Disconnect", client_ip);

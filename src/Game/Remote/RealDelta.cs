@@ -23,5 +23,6 @@ internal struct RealDelta
         return d > 0.0 ? (float)d : 0f;
     }
 
+    /// <summary>Starts the clock over, so the next step measures from then.</summary>
     public void Reset() => _started = false;
 }
