@@ -22,6 +22,7 @@ public static class SocialLinks
 
     public static void youtupeBtn() => Device.OpenLink(VideoChannel);
 
+    /// <summary>Opens the game's social page: in its app when installed, else on the web.</summary>
     public static void fbBtn()
     {
         if (checkPackageAppIsPresent(SocialAppPackage)) Device.OpenLink(SocialPageApp);

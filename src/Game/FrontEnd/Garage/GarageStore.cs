@@ -50,10 +50,13 @@ public sealed class GarageStore
 
     public static int UpgradeLevel(int bike, int kind) => Saved.Get(Keys.Upgrade(KindOrder[kind], bike)!);
 
+    /// <summary>Shows the next bike; after the last, the first.</summary>
     public void sajjay() => Show(demoBikeIndex >= Bikes - 1 ? 0 : demoBikeIndex + 1);
 
+    /// <summary>Shows the previous bike; before the first, the last.</summary>
     public void khabbay() => Show(demoBikeIndex <= 0 ? Bikes - 1 : demoBikeIndex - 1);
 
+    /// <summary>Shows the first bike.</summary>
     public void resetStore() => Show(0);
 
     /// <summary>Back to the racing bike, as the garage shows it on leaving.</summary>
@@ -73,6 +76,7 @@ public sealed class GarageStore
         return true;
     }
 
+    /// <summary>Buys the bike on show, payment and bike in one change, when the coins suffice.</summary>
     public PurchaseOutcome buyBike() => Saved.Change(() =>
     {
         int bike = demoBikeIndex;
@@ -102,6 +106,7 @@ public sealed class GarageStore
 
     public PurchaseOutcome buyRung() => _paint.Buy();
 
+    /// <summary>Picks a sticker slot: an owned one is chosen, another only previewed until bought.</summary>
     public PurchaseOutcome stickerBtn(int val) => _sticker.Pick(val);
 
     public PurchaseOutcome buySticker() => _sticker.Buy();

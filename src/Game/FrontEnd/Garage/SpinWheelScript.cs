@@ -23,6 +23,7 @@ public sealed class SpinWheelScript : Component
     /// <summary>A glide to <see cref="targetAngle"/> is running.</summary>
     public bool transe;
 
+    /// <summary>The pitch in degrees the camera glides to: 40 from the top, 0 level.</summary>
     public float targetAngle;
 
     public void topView()
