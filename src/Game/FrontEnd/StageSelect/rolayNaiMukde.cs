@@ -10,6 +10,7 @@ namespace Redline.Game.FrontEnd.StageSelect;
 /// </summary>
 public sealed class rolayNaiMukde : Component
 {
+    /// <summary>The lock over the button, the short-of-coins popup and the confirm popup.</summary>
     public GameObject taala = null!, incTrack = null!, aysss = null!;
     public Action whenOpen = static () => { };
     readonly CoinLock _lock = new();
