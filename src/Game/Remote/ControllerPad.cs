@@ -6,6 +6,7 @@ namespace Redline.Game.Remote;
 /// </summary>
 public sealed class ControllerPad : Component
 {
+    /// <summary>The bike control's sender the keys feed.</summary>
     public UdpSenderBikeControl? sender;
     public float raceValue = -1f, brakeValue = 1f, releaseValue;
     bool _keyRace, _keyBrake, _race, _brake;

@@ -31,6 +31,7 @@ public sealed class GamesData : Component
         if (games_list.Count > 0) games_list[0].SetActive(true);
     }
 
+    /// <summary>The listed game with this application id, if any.</summary>
     public AvailableGames? GetDataByPackageName(string pack_)
     {
         if (games_Data == null) return null;

@@ -21,6 +21,7 @@ public abstract class UdpInputSender : Component
     public float delay_;
     /// <summary>The network manager that knows the game's address.</summary>
     public NetworkManager? network_;
+    /// <summary>The race and brake buttons are held.</summary>
     public bool race_press, break_press;
     /// <summary>Seconds the button state is still sent after it changed.</summary>
     public float state_change;

@@ -6,6 +6,7 @@ public sealed class KyvShareGame : Component
     /// <summary>The browsing pages, whose games are shared.</summary>
     public GamesData? g_data;
 
+    /// <summary>Shares the game of the page whose share button was pressed.</summary>
     public void ShareGameLink(GameObject index_)
     {
         var page = index_.Transform.Parent;

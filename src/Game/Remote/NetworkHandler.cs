@@ -131,6 +131,7 @@ public sealed class NetworkHandler : Component
         else if (controlSelect == (int)ControlName.FPS) cs_Fps?.SendDataStream(msg_bytes);
     }
 
+    /// <summary>A controller joined: answers it and hears only it from now on.</summary>
     public void connectClient(string ip)
     {
         if (!connected_) Log.Info($"remote link: controller {ip} connected");
@@ -141,6 +142,7 @@ public sealed class NetworkHandler : Component
         if (_receiver != null) _receiver.OnlyFrom = ip;
     }
 
+    /// <summary>Back to unconnected: announces the game again, with the bike's remote input at rest.</summary>
     public void startBroadCast()
     {
         if (connected_) Log.Info($"remote link: controller {client_ip} disconnected");
@@ -157,6 +159,7 @@ public sealed class NetworkHandler : Component
         startBroadCast();
     }
 
+    /// <summary>The controller was shaken: a short vibration.</summary>
     public void phoneShake() => Device.Vibrate(400);
 
     protected override void OnUpdate()

@@ -100,6 +100,7 @@ public sealed class NetworkManager : Component
         RefreshHostList(text, ip);
     }
 
+    /// <summary>A game announced itself: adds or refreshes its list entry, and joins it when it is the saved game.</summary>
     public void RefreshHostList(string name_, string ip_)
     {
         if (Saved.Get(Keys.AutoConnect) == 0 && Saved.Get(Keys.ServerName) == ip_)
@@ -192,6 +193,7 @@ public sealed class NetworkManager : Component
         connected_page?.SetActive(true);
     }
 
+    /// <summary>Asks the game at this address to connect, and retries for a few seconds.</summary>
     public void JoinServer(string ip_address)
     {
         udp_sender?.SendNetworkMessage("Connect", ip_address);
@@ -250,6 +252,7 @@ public sealed class NetworkManager : Component
         Invoke(nameof(CloseToast), 2f);
     }
 
+    /// <summary>Hides the exit-confirmation toast.</summary>
     public void CloseToast() => toast_?.SetActive(false);
 
     /// <summary>The user disconnects: forgets the saved game and tells it.</summary>

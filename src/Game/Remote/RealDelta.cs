@@ -9,6 +9,7 @@ internal struct RealDelta
     double _last;
     bool _started;
 
+    /// <summary>Real seconds since the last step; 0 on the first.</summary>
     public float Next()
     {
         double now = LinkSettings.Current.Now;

@@ -27,5 +27,6 @@ public sealed class ToastExit : Component
         Invoke(nameof(CloseToast), 2f);
     }
 
+    /// <summary>Hides the exit-confirmation toast.</summary>
     public void CloseToast() => toast_?.SetActive(false);
 }

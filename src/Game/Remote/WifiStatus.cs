@@ -63,6 +63,7 @@ public sealed class WifiStatus : Component
         image_.Color = p.Color;
     }
 
+    /// <summary>Switches the network off when it is on, else on, and shows the wait.</summary>
     public void setWifiEnabled(bool enabled)
     {
         if (LinkNetwork.Reachable)
@@ -80,5 +81,6 @@ public sealed class WifiStatus : Component
         }
     }
 
+    /// <summary>The network is reachable.</summary>
     public bool InternetStatus() => LinkNetwork.Reachable;
 }

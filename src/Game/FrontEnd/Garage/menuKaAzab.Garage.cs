@@ -37,7 +37,9 @@ public sealed partial class menuKaAzab
     /// <summary>Redraw the engine, handling and nitro tier marks.</summary>
     public void engineSetting() => Garage?.Refresh();
 
+    /// <summary>Redraws the tier marks.</summary>
     public void handlingSetting() => Garage?.Refresh();
 
+    /// <summary>Redraws the tier marks.</summary>
     public void nosSetting() => Garage?.Refresh();
 }

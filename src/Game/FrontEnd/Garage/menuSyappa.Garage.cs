@@ -63,11 +63,13 @@ public sealed partial class menuSyappa
     /// <summary>Picks a colour slot: an owned one is chosen, another only previewed until bought.</summary>
     public void colorBtn(int val) => Garage?.colorBtn(val);
 
+    /// <summary>Buys the previewed colour when the coins suffice.</summary>
     public void buyRung() => Press(s => s.buyRung());
 
     /// <summary>Picks a sticker slot: an owned one is chosen, another only previewed until bought.</summary>
     public void stickerBtn(int val) => Garage?.stickerBtn(val);
 
+    /// <summary>Buys the previewed sticker when the coins suffice.</summary>
     public void buySticker() => Press(s => s.buySticker());
 
     /// <summary>The rims tab's button: the game sells no rims.</summary>

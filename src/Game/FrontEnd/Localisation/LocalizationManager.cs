@@ -18,6 +18,7 @@ public sealed class LocalizationManager : Component
         private set => World.Current.Services.GetOrAdd(static () => new Slot()).Live = value;
     }
 
+    /// <summary>The chosen language's texts by key.</summary>
     public Dictionary<string, string> localizedText = new(StringComparer.Ordinal);
     /// <summary>The first language has finished loading.</summary>
     public bool isReady;

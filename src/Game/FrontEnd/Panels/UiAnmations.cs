@@ -264,6 +264,7 @@ public sealed class UiAnmations : Component
     /// <summary>Fades an item and everything it holds up to full.</summary>
     public void FadeInAllChilds(GameObject item, float duration) => FadeAll(item, 1f, duration);
 
+    /// <summary>Fades an item and everything it holds out.</summary>
     public void FadeOutAllChilds(GameObject item, float duration) => FadeAll(item, 0f, duration);
 
     static void FadeAll(GameObject item, float to, float duration)

@@ -43,6 +43,7 @@ public sealed class rolayNaiMukde : Component
         taalaKholo();
     }
 
+    /// <summary>The lock's button: the confirm popup, or the short-of-coins popup when the coins are short.</summary>
     public void taalaKholo()
     {
         switch (_lock.taalaKholo())

@@ -71,6 +71,7 @@ public sealed class BikeAIControl : Component
     public void achaBhaiChaltaHu() => m_Driving = true;
     /// <summary>Race end: the driver stops driving and holds the brake.</summary>
     public void galMukGai() => m_Driving = false;
+    /// <summary>Sets the angle of full caution; nothing sends it.</summary>
     public void chaaka(float kitna) => m_CautiousMaxAngle = kitna;
 
     /// <summary>Chase this point from now on, and start driving.</summary>

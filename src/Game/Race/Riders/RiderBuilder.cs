@@ -259,6 +259,7 @@ public sealed class RiderHit : Component
     /// <summary>The rider model that plays the crash.</summary>
     public BikeAnimation? rider;
 
+    /// <summary>Touched by the player: the rider crashes, and the burst clears a moment later.</summary>
     public void meriTauba()
     {
         rider?.BikeCrash();

@@ -92,6 +92,7 @@ public sealed class fazoolAi : Component, IRiderSteer
     /// <summary>The start step the race start performs.</summary>
     public void GameStart() { gameStart_ = true; aigs = true; }
 
+    /// <summary>Starts the rider and sets its animation to a fixed speed; nothing calls it.</summary>
     public void dramayBaazi()
     {
         GameStart();
@@ -109,6 +110,7 @@ public sealed class fazoolAi : Component, IRiderSteer
     public void pause() => aiwen = true;
     /// <summary>Lets the heading assist run again; nothing sends it.</summary>
     public void resume() => aiwen = false;
+    /// <summary>Ends the sidestep.</summary>
     public void otOff() => overTake = false;
 
     /// <summary>Touched by the player: pinned in place for a moment, then free to rise and pitch again.</summary>
@@ -118,6 +120,7 @@ public sealed class fazoolAi : Component, IRiderSteer
         Invoke(nameof(nook), 0.3f);
     }
 
+    /// <summary>Frees the rider to rise and pitch again after the touch.</summary>
     public void nook()
     {
         if (rb != null)

@@ -30,6 +30,7 @@ public sealed class fullAdvanceAi : Component
     // Our riders touch through a solid box and a trigger box at once: one contact may arrive more than once.
     int _touching;
 
+    /// <summary>Race over: stop following the route and glide to the resting offset.</summary>
     public void dontFollow() => noFollow = true;
 
     protected override void OnUpdate()

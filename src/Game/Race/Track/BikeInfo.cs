@@ -12,7 +12,7 @@ public sealed class BikeInfo : Component
     public int position_;
     /// <summary>Race progress: last checkpoint passed plus 10000 per lap.</summary>
     public int points_;
-    /// <summary>Game time at which the progress was last set.</summary>
+    /// <summary>Game time at which the progress was last set; on equal progress the earlier bike ranks ahead.</summary>
     public float timeStamp_;
     /// <summary>The name labels.</summary>
     public Label?[] text_Person_name = [];
@@ -57,6 +57,7 @@ public sealed class BikeInfo : Component
         timeStamp_ = Time.Now;
     }
 
+    /// <summary>One more start/finish crossing for this bike.</summary>
     public void lapCount() => lap_count++;
 
     /// <summary>Writes the position to the race state and the labels on every pass, changed or not (a reset to 0 must not linger).</summary>

@@ -33,6 +33,7 @@ public sealed class GameController : Component
         else timer_ -= Time.UnscaledDeltaTime;
     }
 
+    /// <summary>The ranking pass: orders the bikes by progress and hands each its position.</summary>
     public void AssignPosition()
     {
         int n = players_.Length;

@@ -42,6 +42,7 @@ public sealed class CarAI : LaneModel
         Drive(dt);
     }
 
+    /// <summary>Ends the race of the bike that hit this car.</summary>
     public void CrashBike() => bike_?.SendMessage("gameEnd");
 
     protected override void OnContactEnter(Contact contact)

@@ -155,6 +155,7 @@ public sealed class satyaNaas : Component
         _hiddenCams.Add(cam);
     }
 
+    /// <summary>Removes the crashed-rider copy a while later and gives the view back to the bike.</summary>
     public IEnumerator bandaGaib()
     {
         yield return Gone;
@@ -166,6 +167,7 @@ public sealed class satyaNaas : Component
         _hiddenCams.Clear();
     }
 
+    /// <summary>Poses a copy like its source, part by part by name.</summary>
     public static void CopyTransformsRecurse(Transform src, GameObject dst)
     {
         dst.Transform.SetPositionAndRotation(src.Position, src.Rotation);
