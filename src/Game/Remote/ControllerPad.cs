@@ -8,6 +8,7 @@ public sealed class ControllerPad : Component
 {
     /// <summary>The bike control's sender the keys feed.</summary>
     public UdpSenderBikeControl? sender;
+    /// <summary>The race values sent for racing, braking and neither.</summary>
     public float raceValue = -1f, brakeValue = 1f, releaseValue;
     bool _keyRace, _keyBrake, _race, _brake;
 
@@ -44,7 +45,9 @@ public sealed class ControllerPad : Component
 /// <summary>The desktop's vibration: a pulsing frame round the screen while a requested vibration runs.</summary>
 public sealed class VibrationPulse : Component
 {
+    /// <summary>The pulsing frame.</summary>
     public GameObject? frame;
+    /// <summary>The frame's four edges.</summary>
     public Image[] edges = [];
 
     protected override void OnCreate() => GameObject.KeepAcrossLoads();

@@ -7,6 +7,7 @@ public sealed class WifiStatus : Component
     public Label? info_;
     /// <summary>The network manager whose state is shown.</summary>
     public NetworkManager? network_;
+    /// <summary>The image that shows the status picture.</summary>
     public Image? image_;
     /// <summary>The status pictures: network off, on, connected, waiting.</summary>
     public StatusPicture? wifi_off, wifi_on, wifi_connected, wifi_waiting;

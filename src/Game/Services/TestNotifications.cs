@@ -8,6 +8,7 @@ public sealed class TestNotifications : Component
 {
     /// <summary>Hours, minutes and seconds of the delay before the first reminder and between reminders.</summary>
     public int hr_, min_, sec_;
+    /// <summary>The notification service that schedules the reminder.</summary>
     public INotificationService? service;
 
     protected override void OnStart()

@@ -15,7 +15,9 @@ public sealed class leaderboard : Component
     public InputField? name_change;
     /// <summary>The labels that show the player's name.</summary>
     public Label[] naam = [];
+    /// <summary>The games service signed in to.</summary>
     public IGamesService? service;
+    /// <summary>The leaderboard the score goes to.</summary>
     public string leaderboardId = "";
 
     float _retryAfter = 2f;

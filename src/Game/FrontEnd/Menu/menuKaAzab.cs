@@ -270,6 +270,7 @@ public sealed partial class menuKaAzab : Component
         Invoke(nameof(hideLoding), 1f);
     }
 
+    /// <summary>Hides the loading screen.</summary>
     public void hideLoding() => ScreenManager.Set(loding, false);
 
     /// <summary>Shows the showroom bikes and hides the track panel; nothing calls it.</summary>

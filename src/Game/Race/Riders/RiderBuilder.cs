@@ -279,6 +279,7 @@ public sealed class RiderHit : Component
 /// </summary>
 public sealed class GhostAfterRace : Component
 {
+    /// <summary>The rider's solid box, switched off at its race end.</summary>
     public BoxCollider? solid;
     /// <summary>Race end: the finished rider stops colliding.</summary>
     public void galMukGai() { if (solid != null) solid.Enabled = false; }

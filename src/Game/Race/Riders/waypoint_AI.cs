@@ -18,6 +18,7 @@ public sealed class waypoint_AI : KinematicRider
     public bool aigs;
     /// <summary>Unused.</summary>
     public float de_time = 10f;
+    /// <summary>The engine sound, played by the speed.</summary>
     public AudioSource? engine;
 
     protected override bool Racing => aigs;

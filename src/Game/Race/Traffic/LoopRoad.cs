@@ -311,6 +311,7 @@ public sealed class LoopPacer : Component
 {
     /// <summary>The player's bike the pacer keeps up with.</summary>
     public Transform? bike;
+    /// <summary>The ring road's waypoint chain.</summary>
     public GameObject? route;
 
     Transform[] _points = [];
