@@ -62,7 +62,7 @@ public sealed class admobController : Component, IFallbackLoadListener
     {
         /// <summary>The one live instance.</summary>
         public admobController? instanceRef;
-        /// <summary>First: not read. Second: the next stage-choice interstitial is skipped.</summary>
+        /// <summary>The service start-up flag, not read; and the mark that skips the next stage-choice interstitial.</summary>
         public bool firebase_init, oneTime_inter;
     }
     /// <summary>The first interstitial shown marks the next stage-choice interstitial to be skipped.</summary>

@@ -32,7 +32,7 @@ public sealed class waypoint : Component
     public int track;
     /// <summary>The chain is closed: after the last waypoint the companion starts again at the first.</summary>
     public bool loop = true;
-    /// <summary>Heading assist halted (see pause and resume).</summary>
+    /// <summary>Motion along the chain halted: paused, or the end of an open chain reached.</summary>
     public bool aiwen;
     /// <summary>The chain's waypoints, in child order.</summary>
     public Transform[] waypoint_transform = [];
@@ -165,9 +165,9 @@ public sealed class waypoint : Component
         CopyChain();
     }
 
-    /// <summary>Halts the heading assist; nothing sends it.</summary>
+    /// <summary>Halts the motion along the chain; nothing sends it.</summary>
     public void pause() => aiwen = true;
-    /// <summary>Lets the heading assist run again; nothing sends it.</summary>
+    /// <summary>Lets the motion along the chain run again; nothing sends it.</summary>
     public void resume() => aiwen = false;
     /// <summary>The player's race end: turn zones are ignored from now on.</summary>
     public void galMukGai() => gover = true;

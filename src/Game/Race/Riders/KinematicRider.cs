@@ -36,7 +36,7 @@ public abstract class KinematicRider : Component, IRiderSteer
     public int point;
     /// <summary>The chain is closed: after the last waypoint the rider starts again at the first.</summary>
     public bool loop = true;
-    /// <summary>Heading assist halted (see pause and resume).</summary>
+    /// <summary>Motion along the chain halted: paused, or the end of an open chain reached.</summary>
     public bool aiwen;
     /// <summary>The chain's waypoints, in child order.</summary>
     public Transform[] waypoint_transform = [];
@@ -116,9 +116,9 @@ public abstract class KinematicRider : Component, IRiderSteer
         journeyLength = Vector3.Distance(next_pt, current_pt);
     }
 
-    /// <summary>Halts the heading assist; nothing sends it.</summary>
+    /// <summary>Halts the motion along the chain; nothing sends it.</summary>
     public void pause() => aiwen = true;
-    /// <summary>Lets the heading assist run again; nothing sends it.</summary>
+    /// <summary>Lets the motion along the chain run again; nothing sends it.</summary>
     public void resume() => aiwen = false;
 
     static Vector3 Lowered(Vector3 p) => new(p.X, p.Y - 0.13f, p.Z);

@@ -50,7 +50,7 @@ public sealed class fazoolAi : Component, IRiderSteer
     public bool followWPY;
     /// <summary>The rider has been started.</summary>
     public bool gameStart_;
-    /// <summary>Heading assist halted (see pause and resume).</summary>
+    /// <summary>Motion along the chain halted: paused, or the end of an open chain reached.</summary>
     public bool aiwen;
     /// <summary>Inside a slow zone: the speed eases down to the lower bound.</summary>
     public bool naaka;
@@ -106,9 +106,9 @@ public sealed class fazoolAi : Component, IRiderSteer
         aigs = false;
     }
 
-    /// <summary>Halts the heading assist; nothing sends it.</summary>
+    /// <summary>Halts the motion along the chain; nothing sends it.</summary>
     public void pause() => aiwen = true;
-    /// <summary>Lets the heading assist run again; nothing sends it.</summary>
+    /// <summary>Lets the motion along the chain run again; nothing sends it.</summary>
     public void resume() => aiwen = false;
     /// <summary>Ends the sidestep.</summary>
     public void otOff() => overTake = false;

@@ -20,7 +20,7 @@ public sealed class waypointAI : Component
     public int point;
     /// <summary>The chain is closed: after the last waypoint the bike starts again at the first.</summary>
     public bool loop = true;
-    /// <summary>Heading assist halted (see pause and resume).</summary>
+    /// <summary>Motion along the chain halted: paused, or the end of an open chain reached.</summary>
     public bool aiwen;
     /// <summary>Reach distance, drawn at creation (16..21).</summary>
     public float rDis;
@@ -44,9 +44,9 @@ public sealed class waypointAI : Component
         if (go != null) Rebuild();
     }
 
-    /// <summary>Halts the heading assist; nothing sends it.</summary>
+    /// <summary>Halts the motion along the chain; nothing sends it.</summary>
     public void pause() => aiwen = true;
-    /// <summary>Lets the heading assist run again; nothing sends it.</summary>
+    /// <summary>Lets the motion along the chain run again; nothing sends it.</summary>
     public void resume() => aiwen = false;
 
     protected override void OnUpdate()
