@@ -62,7 +62,7 @@ public abstract class KinematicRider : Component, IRiderSteer
     public int frame_;
     /// <summary>Last speed target; nothing reads it.</summary>
     public float sp_test = 1f;
-    /// <summary>Position when the chain was set.</summary>
+    /// <summary>Position when the chain was set; nothing reads it.</summary>
     public Vector3 pos_;
     /// <summary>Unused.</summary>
     public float pos_x;
