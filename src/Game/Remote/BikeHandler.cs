@@ -9,9 +9,13 @@ namespace Redline.Game.Remote;
 /// </summary>
 public sealed class BikeHandler : Component, IRemoteBikeInput
 {
+    /// <summary>Smoothed steering from the remote, -1..1, read by the bike.</summary>
     public float steering { get; set; }
+    /// <summary>Smoothed throttle from the remote, read by the bike.</summary>
     public float accel_ { get; set; }
+    /// <summary>Throttle last received, before smoothing.</summary>
     public float temp_accel;
+    /// <summary>Steering last received, before smoothing.</summary>
     public float temp_steer;
 
     /// <summary>8 bytes: steering and throttle; 4 bytes: steering only; anything else is ignored.</summary>

@@ -6,7 +6,9 @@ namespace Redline.Game.Remote;
 /// </summary>
 public sealed class ControllerPad : Component
 {
+    /// <summary>The bike control's sender the keys feed.</summary>
     public UdpSenderBikeControl? sender;
+    /// <summary>The race values sent for racing, braking and neither.</summary>
     public float raceValue = -1f, brakeValue = 1f, releaseValue;
     bool _keyRace, _keyBrake, _race, _brake;
 
@@ -29,6 +31,7 @@ public sealed class ControllerPad : Component
     }
 
     public void PressRace() { _race = true; sender?.RaceEnter(); sender?.SetRace(raceValue); }
+    /// <summary>The race key is let go: sends the release (or the brake value when braking).</summary>
     public void ReleaseRace() { _race = false; sender?.RaceExit(); sender?.ReleaseRace(_brake ? brakeValue : releaseValue); }
     public void PressBrake() { _brake = true; sender?.BreakEnter(); sender?.SetRace(brakeValue); }
     public void ReleaseBrake() { _brake = false; sender?.BreakExit(); sender?.ReleaseRace(_race ? raceValue : releaseValue); }
@@ -42,7 +45,9 @@ public sealed class ControllerPad : Component
 /// <summary>The desktop's vibration: a pulsing frame round the screen while a requested vibration runs.</summary>
 public sealed class VibrationPulse : Component
 {
+    /// <summary>The pulsing frame.</summary>
     public GameObject? frame;
+    /// <summary>The frame's four edges.</summary>
     public Image[] edges = [];
 
     protected override void OnCreate() => GameObject.KeepAcrossLoads();

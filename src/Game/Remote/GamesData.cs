@@ -6,10 +6,15 @@ public sealed record AvailableGames(string packageName, string name_, string con
 /// <summary>The games this controller can steer, with one browsing page each.</summary>
 public sealed class GamesData : Component
 {
+    /// <summary>Container of the game browsing pages.</summary>
     public Transform? list_view;
+    /// <summary>Page template.</summary>
     public Template? list_data;
+    /// <summary>The games that can be browsed.</summary>
     public AvailableGames[]? games_Data = [new(LinkSettings.DefaultAppId, GameInfo.Title, "BIK")];
+    /// <summary>The pages made, one per game.</summary>
     public readonly List<GameObject> games_list = new();
+    /// <summary>The page shown.</summary>
     public int index_;
 
     protected override void OnStart()
@@ -26,6 +31,7 @@ public sealed class GamesData : Component
         if (games_list.Count > 0) games_list[0].SetActive(true);
     }
 
+    /// <summary>The listed game with this application id, if any.</summary>
     public AvailableGames? GetDataByPackageName(string pack_)
     {
         if (games_Data == null) return null;
@@ -34,8 +40,10 @@ public sealed class GamesData : Component
         return null;
     }
 
+    /// <summary>Shows the next page; after the last, the first.</summary>
     public void RightButton() => Show((index_ + 1) % Math.Max(1, games_list.Count));
 
+    /// <summary>Shows the previous page; before the first, the last.</summary>
     public void LeftButton() => Show((index_ - 1 + games_list.Count) % Math.Max(1, games_list.Count));
 
     void Show(int i)

@@ -6,13 +6,18 @@ namespace Redline.Game.Remote;
 /// <summary>The aiming control's decoder: packed angles turn its object, "R" resets the yaw, one byte 1 shoots.</summary>
 public sealed class GyroHandler : Component
 {
+    /// <summary>The aiming angles last received.</summary>
     public Vector3 angle_;
+    /// <summary>The camera whose yaw is the reference for a reset.</summary>
     public GameObject? cam_;
+    /// <summary>Optional object told to shoot when the remote's fire button is pressed.</summary>
     public GameObject? shoot_;
+    /// <summary>The parent of this object, taken at start.</summary>
     public Transform? p_obj;
 
     protected override void OnStart() => p_obj = Transform.Parent;
 
+    /// <summary>Decodes one datagram from the remote: aiming angles, or a shot.</summary>
     public void SendDataStream(byte[] msg_bytes)
     {
         int n = msg_bytes.Length;

@@ -15,11 +15,17 @@ public abstract class UdpInputSender : Component
     public const float ChangeThreshold = 0.05f;
     public const float ButtonStateTime = 0.15f;
 
+    /// <summary>Sends per second.</summary>
     public float frames_ = 30f;
+    /// <summary>Seconds to the next send.</summary>
     public float delay_;
+    /// <summary>The network manager that knows the game's address.</summary>
     public NetworkManager? network_;
+    /// <summary>The race and brake buttons are held.</summary>
     public bool race_press, break_press;
+    /// <summary>Seconds the button state is still sent after it changed.</summary>
     public float state_change;
+    /// <summary>Steering and race values last sent and sampled now; a change over the threshold is sent.</summary>
     public float pre_handle, cur_handle, pre_race, cur_race;
 
     /// <summary>Seconds after which the last values are sent again even without a change.</summary>
@@ -125,9 +131,13 @@ public abstract class UdpInputSender : Component
     protected override void OnDisable() => CloseSocket();
     protected override void OnQuit() => CloseSocket();
 
+    /// <summary>The race button went down.</summary>
     public void RaceEnter() { race_press = true; state_change = ButtonStateTime; }
+    /// <summary>The race button came up.</summary>
     public void RaceExit() { race_press = false; state_change = ButtonStateTime; }
+    /// <summary>The brake button went down.</summary>
     public void BreakEnter() { break_press = true; state_change = ButtonStateTime; }
+    /// <summary>The brake button came up.</summary>
     public void BreakExit() { break_press = false; state_change = ButtonStateTime; }
 
     protected static void Put(Span<byte> into, float v) => BinaryPrimitives.WriteSingleLittleEndian(into, v);
@@ -154,13 +164,16 @@ public sealed class UdpSenderBikeControl : UdpInputSender
         return 8;
     }
 
+    /// <summary>The race value to send while the race button is held.</summary>
     public void SetRace(float race_) { _race = race_; _raceSet = true; }
+    /// <summary>The race value to send once the race button is let go.</summary>
     public void ReleaseRace(float race_) { _race = race_; _raceSet = true; }
 }
 
 /// <summary>Race-brake control: steering from the accelerometer's y only; its buttons show while it is enabled.</summary>
 public sealed class UdpSenderRaceBreak : UdpInputSender
 {
+    /// <summary>The race and brake buttons, shown while this control is in use.</summary>
     public GameObject? car_buttons;
 
     protected override void OnEnable()
@@ -191,9 +204,13 @@ public sealed class UdpSenderRaceBreak : UdpInputSender
 /// <summary>Aiming control: the packed local angles of its object, each physics step, when they moved over 2 degrees.</summary>
 public sealed class UdpSenderGyro : Component
 {
+    /// <summary>Sends per second.</summary>
     public float frames_ = 30f;
+    /// <summary>Seconds to the next send.</summary>
     public float delay_;
+    /// <summary>The network manager that knows the game's address.</summary>
     public NetworkManager? network_;
+    /// <summary>The angles last sent.</summary>
     public Vector3 pre_;
     Socket? _socket;
     RealDelta _real;

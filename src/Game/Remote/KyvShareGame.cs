@@ -3,8 +3,10 @@ namespace Redline.Game.Remote;
 /// <summary>Shares a listed game: the record is looked up by the pressed button's place among its siblings.</summary>
 public sealed class KyvShareGame : Component
 {
+    /// <summary>The browsing pages, whose games are shared.</summary>
     public GamesData? g_data;
 
+    /// <summary>Shares the game of the page whose share button was pressed.</summary>
     public void ShareGameLink(GameObject index_)
     {
         var page = index_.Transform.Parent;

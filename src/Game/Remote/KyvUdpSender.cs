@@ -5,6 +5,7 @@ namespace Redline.Game.Remote;
 /// <summary>The controller's text messages to the game ("Connect", "Disconnect", "Shake"), one at a time.</summary>
 public sealed class KyvUdpSender : Component
 {
+    /// <summary>The network manager whose port the messages go to.</summary>
     public NetworkManager? network_;
     readonly OneShotSend _send = new();
 
@@ -14,6 +15,7 @@ public sealed class KyvUdpSender : Component
 
     protected override void OnUpdate() => _send.Poll();
 
+    /// <summary>Sends a text message to the game at this address, unless a send is still running.</summary>
     public void SendNetworkMessage(string msg, string ip_address)
     {
         if (_send.Busy) return;

@@ -14,22 +14,35 @@ public sealed class NetworkHandler : Component
 {
     public const string ObjectName = "Handler";
 
+    /// <summary>The controller end's list, handed the games' announcements and their answers.</summary>
     public NetworkManager? remote_manager;
+    /// <summary>Which control this game takes: bike or aiming.</summary>
     public int controlSelect = (int)ControlName.BIK;
+    /// <summary>Application id announced to the controllers.</summary>
     public string AppName = LinkSettings.DefaultAppId;
 
     /// <summary>The application id of the edition this program steers as a controller.</summary>
     public string ServedAppName = LinkSettings.DefaultAppId;
 
+    /// <summary>The three-letter control code announced before the application id.</summary>
     public string Control_Name = "";
+    /// <summary>The object whose decoder takes the controller's datagrams.</summary>
     public GameObject? Control_obj;
+    /// <summary>Name of the decoder object looked up when none is set.</summary>
     public string obj_Name = "Gyro";
+    /// <summary>On-screen disconnect button, shown only while connected.</summary>
     public GameObject? disconnect_btn;
+    /// <summary>The port the game listens on.</summary>
     public int listenPort = LinkSettings.Current.ListenPort;
+    /// <summary>The sender of announcements and replies.</summary>
     public VeskUdpSender? sender_;
+    /// <summary>A controller is connected.</summary>
     public bool connected_;
+    /// <summary>The connected controller's address, "null" when none.</summary>
     public string client_ip = "null";
+    /// <summary>The aiming decoder, when the control is aiming.</summary>
     public GyroHandler? cs_Fps;
+    /// <summary>The bike decoder, when the control is the bike.</summary>
     public BikeHandler? cs_bike;
 
     /// <summary>
@@ -118,6 +131,7 @@ public sealed class NetworkHandler : Component
         else if (controlSelect == (int)ControlName.FPS) cs_Fps?.SendDataStream(msg_bytes);
     }
 
+    /// <summary>A controller joined: answers it and hears only it from now on.</summary>
     public void connectClient(string ip)
     {
         if (!connected_) Log.Info($"remote link: controller {ip} connected");
@@ -128,6 +142,7 @@ public sealed class NetworkHandler : Component
         if (_receiver != null) _receiver.OnlyFrom = ip;
     }
 
+    /// <summary>Back to unconnected: announces the game again, with the bike's remote input at rest.</summary>
     public void startBroadCast()
     {
         if (connected_) Log.Info($"remote link: controller {client_ip} disconnected");
@@ -137,12 +152,14 @@ public sealed class NetworkHandler : Component
         cs_bike?.Rest();
     }
 
+    /// <summary>Tells the controller to disconnect and starts announcing the game again.</summary>
     public void PressDisconnect()
     {
         sender_?.SendNetworkMessage("Disconnect", client_ip);
         startBroadCast();
     }
 
+    /// <summary>The controller was shaken: a short vibration.</summary>
     public void phoneShake() => Device.Vibrate(400);
 
     protected override void OnUpdate()

@@ -14,31 +14,52 @@ public sealed class NetworkManager : Component
     public const float JoinRetryTime = 5f;
     public const float JoinRetryPeriod = 0.1f;
 
+    /// <summary>The exit-confirmation toast.</summary>
     public GameObject? toast_;
+    /// <summary>The page shown while connected.</summary>
     public GameObject? connected_page;
+    /// <summary>The list of games found.</summary>
     public GameObject? main_page;
+    /// <summary>The game browsing pages.</summary>
     public GamesData? g_data;
+    /// <summary>The aiming control object, carrying its input sender.</summary>
     public GameObject? gyro_;
+    /// <summary>The bike control object, carrying its input senders.</summary>
     public GameObject? bike_control;
+    /// <summary>The sender of text messages to the game.</summary>
     public KyvUdpSender? udp_sender;
+    /// <summary>The game's port, where every message and reply goes.</summary>
     public int listenPort = LinkSettings.Current.ListenPort;
+    /// <summary>The connected game's address, "null" when none.</summary>
     public string client_ip = "null";
+    /// <summary>Container of the list entries.</summary>
     public Transform? server_list;
+    /// <summary>List entry template.</summary>
     public Template? server_button;
+    /// <summary>One entry object per live game; the five lists stay in step.</summary>
     public readonly List<GameObject> buttons_ = new();
+    /// <summary>Seconds of life left per entry; an entry not announced again goes.</summary>
     public readonly List<float> buttons_time = new();
+    /// <summary>On-screen disconnect button, shown only while connected.</summary>
     public GameObject? disconnect_btn;
+    /// <summary>Connected to a game.</summary>
     public bool connected_bool;
+    /// <summary>Seconds left of the join retry.</summary>
     public float wait_timer;
+    /// <summary>Seconds to the next join retry.</summary>
     public float wait_delay;
     RealDelta _real;
     float _dt;
+    /// <summary>Application id per live game.</summary>
     public readonly List<string> server_name = new();
+    /// <summary>Address per live game.</summary>
     public readonly List<string> server_ip = new();
+    /// <summary>Three-letter control code per live game.</summary>
     public readonly List<string> server_control = new();
 
     /// <summary>0 aiming, 4 bike. Starts as bike: this program's games are bike games.</summary>
     public int control_number = 4;
+    /// <summary>The list entry shown.</summary>
     public int index_;
 
     /// <summary>The back key on the list page asks to quit (the controller on its own); off when a menu lies behind.</summary>
@@ -79,6 +100,7 @@ public sealed class NetworkManager : Component
         RefreshHostList(text, ip);
     }
 
+    /// <summary>A game announced itself: adds or refreshes its list entry, and joins it when it is the saved game.</summary>
     public void RefreshHostList(string name_, string ip_)
     {
         if (Saved.Get(Keys.AutoConnect) == 0 && Saved.Get(Keys.ServerName) == ip_)
@@ -140,6 +162,7 @@ public sealed class NetworkManager : Component
         server_control.RemoveAt(i);
     }
 
+    /// <summary>Empties the list of games.</summary>
     public void RefreshButtonList()
     {
         foreach (var b in buttons_) Destroy(b);
@@ -170,6 +193,7 @@ public sealed class NetworkManager : Component
         connected_page?.SetActive(true);
     }
 
+    /// <summary>Asks the game at this address to connect, and retries for a few seconds.</summary>
     public void JoinServer(string ip_address)
     {
         udp_sender?.SendNetworkMessage("Connect", ip_address);
@@ -228,8 +252,10 @@ public sealed class NetworkManager : Component
         Invoke(nameof(CloseToast), 2f);
     }
 
+    /// <summary>Hides the exit-confirmation toast.</summary>
     public void CloseToast() => toast_?.SetActive(false);
 
+    /// <summary>The user disconnects: forgets the saved game and tells it.</summary>
     public void DisconnectServer()
     {
         Saved.Set(Keys.ServerName, "null");
@@ -239,6 +265,7 @@ public sealed class NetworkManager : Component
         client_ip = "null";
     }
 
+    /// <summary>The phone was shaken: tells the connected game.</summary>
     public void mobileShakeMsg()
     {
         if (connected_bool) udp_sender?.SendNetworkMessage("Shake", client_ip);

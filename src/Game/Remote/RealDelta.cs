@@ -9,6 +9,7 @@ internal struct RealDelta
     double _last;
     bool _started;
 
+    /// <summary>Real seconds since the last step; 0 on the first.</summary>
     public float Next()
     {
         double now = LinkSettings.Current.Now;
@@ -23,5 +24,6 @@ internal struct RealDelta
         return d > 0.0 ? (float)d : 0f;
     }
 
+    /// <summary>Starts the clock over, so the next step measures from then.</summary>
     public void Reset() => _started = false;
 }

@@ -3,8 +3,11 @@ namespace Redline.Game.Remote;
 /// <summary>A stored on/off switch: the key holds 0 for "On" and anything else for "Off".</summary>
 public abstract class StoredSwitch : Component
 {
+    /// <summary>The switch's On/Off label.</summary>
     public Label? text_;
+    /// <summary>The switch's image.</summary>
     public Image? img_;
+    /// <summary>The pictures for off and on.</summary>
     public StatusPicture? img_off, img_on;
 
     protected abstract IntKey Key { get; }

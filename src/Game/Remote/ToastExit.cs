@@ -3,7 +3,9 @@ namespace Redline.Game.Remote;
 /// <summary>The disconnect confirmation: a first press shows the toast for 2 s, a second within them disconnects.</summary>
 public sealed class ToastExit : Component
 {
+    /// <summary>The network manager told to disconnect.</summary>
     public NetworkManager? network_;
+    /// <summary>The exit-confirmation toast.</summary>
     public GameObject? toast_;
 
     protected override void OnUpdate()
@@ -11,6 +13,7 @@ public sealed class ToastExit : Component
         if (Input.BackPressed) DisconnectButton();
     }
 
+    /// <summary>First press shows the toast; a second while it shows disconnects.</summary>
     public void DisconnectButton()
     {
         if (toast_ != null && toast_.ActiveSelf)
@@ -24,5 +27,6 @@ public sealed class ToastExit : Component
         Invoke(nameof(CloseToast), 2f);
     }
 
+    /// <summary>Hides the exit-confirmation toast.</summary>
     public void CloseToast() => toast_?.SetActive(false);
 }

@@ -11,6 +11,7 @@ namespace Redline.Game.Remote;
 /// </summary>
 public sealed class VeskUdpReceiver : Component
 {
+    /// <summary>The handler that takes the datagrams received.</summary>
     public NetworkHandler? handler_;
 
     /// <summary>Records held at most; when full the oldest goes (a fast sender must not grow the delay without end).</summary>

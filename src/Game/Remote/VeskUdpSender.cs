@@ -8,8 +8,11 @@ namespace Redline.Game.Remote;
 /// </summary>
 public sealed class VeskUdpSender : Component
 {
+    /// <summary>The handler whose announcement and controller address are used.</summary>
     public NetworkHandler? handler_;
+    /// <summary>Seconds between announcements while no controller is connected.</summary>
     public float BroadCastTime = 2f;
+    /// <summary>Seconds since the last announcement.</summary>
     public float bcast_timer;
 
     readonly OneShotSend _send = new();

@@ -3,13 +3,21 @@ namespace Redline.Game.Remote;
 /// <summary>The Wi-Fi and connection status line, with its waiting display after a Wi-Fi switch.</summary>
 public sealed class WifiStatus : Component
 {
+    /// <summary>Optional status text.</summary>
     public Label? info_;
+    /// <summary>The network manager whose state is shown.</summary>
     public NetworkManager? network_;
+    /// <summary>The image that shows the status picture.</summary>
     public Image? image_;
+    /// <summary>The status pictures: network off, on, connected, waiting.</summary>
     public StatusPicture? wifi_off, wifi_on, wifi_connected, wifi_waiting;
+    /// <summary>The status image.</summary>
     public Image? waiting_img;
+    /// <summary>Seconds the waiting message is still shown.</summary>
     public float timer_;
+    /// <summary>Waiting for an answer.</summary>
     public bool wait_;
+    /// <summary>The waiting message.</summary>
     public string? message_;
 
     protected override void OnStart() => image_ ??= GetComponent<Image>();
@@ -56,6 +64,7 @@ public sealed class WifiStatus : Component
         image_.Color = p.Color;
     }
 
+    /// <summary>Switches the network off when it is on, else on, and shows the wait.</summary>
     public void setWifiEnabled(bool enabled)
     {
         if (LinkNetwork.Reachable)
@@ -73,5 +82,6 @@ public sealed class WifiStatus : Component
         }
     }
 
+    /// <summary>The network is reachable.</summary>
     public bool InternetStatus() => LinkNetwork.Reachable;
 }

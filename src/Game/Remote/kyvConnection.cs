@@ -3,8 +3,11 @@ namespace Redline.Game.Remote;
 /// <summary>The menu's connection indicator: shows <see cref="connect_"/> while a controller is connected, else <see cref="not_connect"/>.</summary>
 public sealed class kyvConnection : Component
 {
+    /// <summary>The game's network handler, found by name.</summary>
     public NetworkHandler? handler_;
+    /// <summary>Shown while a controller is connected.</summary>
     public GameObject? connect_;
+    /// <summary>Shown while no controller is connected.</summary>
     public GameObject? not_connect;
 
     protected override void OnStart()

@@ -10,6 +10,7 @@ namespace Redline.Game.Services;
 /// </summary>
 public sealed class AdStandInView : Component
 {
+    /// <summary>The stand-in ad network whose adverts this view draws.</summary>
     public AdNetworkStandIn? standIn;
 
     GameObject _banner = null!, _box = null!, _card = null!, _consent = null!;

@@ -3,6 +3,7 @@ namespace Redline.Game.Services;
 /// <summary>On a screen panel: while the panel is shown the medium rectangle replaces the top banner.</summary>
 public sealed class BigBannerAd : Component
 {
+    /// <summary>The advert object, looked up by name.</summary>
     public GameObject? ads_;
 
     protected override void OnEnable()

@@ -7,7 +7,9 @@ namespace Redline.Game.Services;
 public sealed class GDPRScript : Component
 {
     IConsentForm? _consentForm;
+    /// <summary>The ad network whose consent is asked.</summary>
     public IAdNetwork? network;
+    /// <summary>Devices that get the consent question as if in the consent region, for testing.</summary>
     public string[] testDeviceIds = [];
     /// <summary>The scene the question waits for (the menu), so no race runs under it; −1 asks at once.</summary>
     public int askInScene = -1;

@@ -7,6 +7,7 @@ namespace Redline.Game.Services;
 /// <summary>The games-service stand-in on screen: a short "signed in" note and its leaderboard screen, read from the local file.</summary>
 public sealed class GamesServiceView : Component
 {
+    /// <summary>The games-service stand-in whose notes and leaderboard are drawn.</summary>
     public GamesServiceStandIn? service;
 
     GameObject _board = null!, _toast = null!;

@@ -7,6 +7,7 @@ namespace Redline.Game.Services;
 /// </summary>
 public sealed class LoadingOverlay : Component
 {
+    /// <summary>Real seconds after which the overlay goes by itself.</summary>
     public float timeout = 6f;
     float _shownFor;
 

@@ -6,7 +6,9 @@ namespace Redline.Game.Services;
 /// </summary>
 public sealed class TestNotifications : Component
 {
+    /// <summary>Hours, minutes and seconds of the delay before the first reminder and between reminders.</summary>
     public int hr_, min_, sec_;
+    /// <summary>The notification service that schedules the reminder.</summary>
     public INotificationService? service;
 
     protected override void OnStart()
@@ -16,8 +18,10 @@ public sealed class TestNotifications : Component
         Invoke(nameof(SendNotification), 3f);
     }
 
+    /// <summary>Starts the notification service with pending reminders cancelled.</summary>
     public void Init() => service?.Initialize();
 
+    /// <summary>Schedules the repeating reminder.</summary>
     public void SendNotification()
     {
         var span = new TimeSpan(hr_, min_, sec_);

@@ -12,18 +12,31 @@ namespace Redline.Game.Services;
 /// </summary>
 public sealed class admobController : Component, IFallbackLoadListener
 {
+    /// <summary>How long a loaded app-open advert may still be shown.</summary>
     public static readonly TimeSpan APPOPEN_TIMEOUT = TimeSpan.FromHours(4);
+    /// <summary>Moment after which the held app-open advert is not shown.</summary>
     public DateTime appOpenExpireTime;
+    /// <summary>Full-screen loading overlay shown while an advert is about to appear.</summary>
     public GameObject? loading_ad;
+    /// <summary>Set in the scene; not read (the app-open advert is always requested).</summary>
     public bool useAppOpen = true;
+    /// <summary>App-open advert unit id.</summary>
     public string appOpenId = "";
+    /// <summary>Request the two banners at start-up.</summary>
     public bool useBanner = true;
+    /// <summary>Banner unit id, used by both banners.</summary>
     public string bannerId = "";
+    /// <summary>Set in the scene; read at start-up without effect.</summary>
     public bool useInterstitial = true;
+    /// <summary>Interstitial unit id.</summary>
     public string interstitialId = "";
+    /// <summary>Set in the scene; not read.</summary>
     public bool useNative_;
+    /// <summary>Set in the scene; not read.</summary>
     public string native_Id = "";
+    /// <summary>Request a rewarded video at start-up.</summary>
     public bool useRVideo;
+    /// <summary>Rewarded-video unit id.</summary>
     public string rVideoId = "";
     IBannerView? bannerView;
     IBannerView? bannerView_Box;
@@ -31,11 +44,13 @@ public sealed class admobController : Component, IFallbackLoadListener
     IFullScreenAd? appOpenAd;
     bool isShowingAppOpenAd;
     IFullScreenAd? rewardBasedVideo;
+    /// <summary>Not read.</summary>
     public bool nativeAdLoaded;
     /// <summary>The controller that claimed the world; later copies remove themselves.</summary>
     public static ref admobController? instanceRef => ref PerWorld<Common>.Current.instanceRef;
     /// <summary>Whether the analytics service was started; nothing here sets it.</summary>
     public static ref bool firebase_init => ref PerWorld<Common>.Current.firebase_init;
+    /// <summary>Panel telling the player that no advert is available.</summary>
     public GameObject? noad;
     /// <summary>Two buttons the scene may hand over; nothing reads them.</summary>
     public Button? wv1, wv2;
@@ -45,9 +60,12 @@ public sealed class admobController : Component, IFallbackLoadListener
     // What every copy of the controller in one world shares.
     sealed class Common
     {
+        /// <summary>The one live instance.</summary>
         public admobController? instanceRef;
+        /// <summary>The service start-up flag, not read; and the mark that skips the next stage-choice interstitial.</summary>
         public bool firebase_init, oneTime_inter;
     }
+    /// <summary>The first interstitial shown marks the next stage-choice interstitial to be skipped.</summary>
     public bool one_time_load;
 
     /// <summary>The network; the bootstrap sets it from the world's services.</summary>
@@ -126,6 +144,7 @@ public sealed class admobController : Component, IFallbackLoadListener
         return false;
     }
 
+    /// <summary>Starts the advertising service and requests the adverts set up to load.</summary>
     public void Initads()
     {
         if (network == null) { Log.Warning("no advertising network to initialise"); return; }
@@ -171,13 +190,19 @@ public sealed class admobController : Component, IFallbackLoadListener
         bannerView_Box.Hide();
     }
 
+    /// <summary>Hides the top banner.</summary>
     public void HideAdmobbanner() => bannerView?.Hide();
+    /// <summary>Shows the top banner.</summary>
     public void showAdmobBanner() => bannerView?.Show();
+    /// <summary>Shows the medium-rectangle banner.</summary>
     public void showBigAdmobBanner() => bannerView_Box?.Show();
+    /// <summary>Hides the medium-rectangle banner.</summary>
     public void HideBigAdmobbanner() => bannerView_Box?.Hide();
 
+    /// <summary>Requests an interstitial, shown when loaded.</summary>
     public void AdmobInterstital() => RequestInterstitial();
 
+    /// <summary>Requests an interstitial, except once after a flagged one (the stage choice's advert).</summary>
     public void InterstitialAD()
     {
         if (oneTime_inter)
@@ -238,6 +263,7 @@ public sealed class admobController : Component, IFallbackLoadListener
 
     public void PlacementFailedToLoad(string placement, string error) { }
 
+    /// <summary>Requests a rewarded video, shown when loaded.</summary>
     public void RequestRewardBasedVideo()
     {
         if (!AdsAllowed("rewarded video request"))
@@ -256,6 +282,7 @@ public sealed class admobController : Component, IFallbackLoadListener
         network!.Load(AdFormat.Rewarded, rVideoId, (ad, error) => OnMain(() => RewardedLoaded(ad, error)));
     }
 
+    /// <summary>Requests a rewarded video, shown when loaded (the menu's reward button).</summary>
     public void showAMRV() => RequestRewardBasedVideo();
 
     void RewardedLoaded(IFullScreenAd? ad, string? error)
@@ -309,6 +336,7 @@ public sealed class admobController : Component, IFallbackLoadListener
         ShowReward();
     }
 
+    /// <summary>Shows the held rewarded video, if any, with its earned-reward callback.</summary>
     public void ShowReward()
     {
         var ad = rewardBasedVideo;
@@ -335,6 +363,7 @@ public sealed class admobController : Component, IFallbackLoadListener
         if (Saved.Get(Keys.DoubleReward) != 0) Saved.Set(Keys.DoubleReward, 0);
     }
 
+    /// <summary>Pays the doubling of the last race reward after a doubling video was earned.</summary>
     public void DoubleReward()
     {
         if (Saved.Get(Keys.DoubleReward) != 1) return; // a race reward is doubled once
@@ -348,6 +377,7 @@ public sealed class admobController : Component, IFallbackLoadListener
         });
     }
 
+    /// <summary>Hides the no-advert panel.</summary>
     public void CloseNoAd() => noad?.SetActive(false);
 
     void RequestAppOpen()

@@ -11,9 +11,13 @@ namespace Redline.Game.Services;
 /// </summary>
 public sealed class leaderboard : Component
 {
+    /// <summary>The name input field.</summary>
     public InputField? name_change;
+    /// <summary>The labels that show the player's name.</summary>
     public Label[] naam = [];
+    /// <summary>The games service signed in to.</summary>
     public IGamesService? service;
+    /// <summary>The leaderboard the score goes to.</summary>
     public string leaderboardId = "";
 
     float _retryAfter = 2f;
@@ -39,6 +43,7 @@ public sealed class leaderboard : Component
             if (label != null) label.Text = name;
     }
 
+    /// <summary>Signs in to the games service.</summary>
     public void login()
     {
         if (service == null || service.IsSignedIn) return;
@@ -71,6 +76,7 @@ public sealed class leaderboard : Component
         });
     }
 
+    /// <summary>Saves the typed name as the player's name and shows it on every name label.</summary>
     public void NameChange()
     {
         if (name_change == null) return;
@@ -78,6 +84,7 @@ public sealed class leaderboard : Component
         ShowName();
     }
 
+    /// <summary>Shows the leaderboard when signed in, otherwise signs in.</summary>
     public void getScroe()
     {
         if (service == null) return;
@@ -85,11 +92,13 @@ public sealed class leaderboard : Component
         else login();
     }
 
+    /// <summary>Signs out of the games service; nothing calls it.</summary>
     public void logOut()
     {
         if (service != null && service.IsSignedIn) service.SignOut();
     }
 
+    /// <summary>Posts a score to the leaderboard when signed in.</summary>
     public void postScore(int val)
     {
         if (service != null && service.IsSignedIn) service.ReportScore(val, leaderboardId, static _ => { });

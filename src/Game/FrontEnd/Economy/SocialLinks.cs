@@ -20,13 +20,16 @@ public static class SocialLinks
     /// <summary>The desktop has no list of installed phone apps, so the social page's app is never there.</summary>
     public static bool checkPackageAppIsPresent(string package) => false;
 
+    /// <summary>Opens the game's video channel.</summary>
     public static void youtupeBtn() => Device.OpenLink(VideoChannel);
 
+    /// <summary>Opens the game's social page: in its app when installed, else on the web.</summary>
     public static void fbBtn()
     {
         if (checkPackageAppIsPresent(SocialAppPackage)) Device.OpenLink(SocialPageApp);
         else Device.OpenLink(SocialPageWeb);
     }
 
+    /// <summary>Opens the page of more games.</summary>
     public static void UTMSource() => Device.OpenLink(OtherGameStorePage);
 }

@@ -5,6 +5,7 @@ namespace Redline.Game.FrontEnd.Economy;
 /// <summary>The coin label: redrawn every second while shown, so a change made anywhere shows within a second.</summary>
 public sealed class rokraSetting : Component
 {
+    /// <summary>The label that shows the coins.</summary>
     public Label? rokra;
 
     protected override void OnEnable()
@@ -15,6 +16,7 @@ public sealed class rokraSetting : Component
 
     protected override void OnDisable() => CancelInvoke(nameof(refresh));
 
+    /// <summary>Redraws the coin count.</summary>
     public void refresh()
     {
         if (rokra != null) rokra.Text = Purse.Balance.ToString(CultureInfo.InvariantCulture);

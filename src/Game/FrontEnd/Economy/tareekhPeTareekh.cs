@@ -14,6 +14,7 @@ public sealed class tareekhPeTareekh : Component
 
     protected override void OnStart() => Invoke(nameof(getTareekh), 3f);
 
+    /// <summary>Checks the day: pays the daily reward when the stored day has passed.</summary>
     public void getTareekh()
     {
         var today = DayClock.Current.Today();

@@ -8,6 +8,7 @@ public sealed class timeMecho : Component
 {
     protected override void OnStart() => Invoke(nameof(getTareekh), 3f);
 
+    /// <summary>Stores today as the reward day when none is stored yet.</summary>
     public void getTareekh()
     {
         if (DayKey.IsEmpty) DayKey.Write(DayClock.Current.Today());

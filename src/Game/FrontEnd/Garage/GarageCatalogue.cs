@@ -21,9 +21,13 @@ public static class GarageCatalogue
     public static int BikePrice(int bike) => BikePrices[bike];
 
     // The stat bars' base values, by bike; display only.
+    /// <summary>Top-speed bar's base value, by bike.</summary>
     public static readonly float[] speedValues = [110f, 137.5f, 165f, 192.5f, 220f];
+    /// <summary>Acceleration bar's base value, by bike.</summary>
     public static readonly float[] accValues = [100f, 122f, 144f, 166f, 188f];
+    /// <summary>Handling bar's base value, by bike.</summary>
     public static readonly float[] handlingValues = [26f, 27f, 28f, 29f, 30f];
+    /// <summary>Nitro bar's base value, by bike.</summary>
     public static readonly float[] nosValues = [250f, 283f, 316f, 349f, 382f];
 
     /// <summary>The largest value a stat bar shows, per kind: the best bike fully upgraded.</summary>

@@ -28,11 +28,17 @@ public sealed class GarageScreen : Component
     public Label? shownName;
 
     // Designer-set parts, by the names the garage's rules use.
+    /// <summary>The garage's tabs: bikes, colours, stickers, suits and upgrade tiers.</summary>
     public GameObject bikesPanel = null!, colorPanel = null!, stickerPanel = null!, suitPanel = null!, tierPanel = null!;
+    /// <summary>The short-of-coins popup and the are-you-sure popup.</summary>
     public GameObject incGarage = null!, aysPanel = null!;
+    /// <summary>Buy buttons for the bike on show, the colour and the sticker.</summary>
     public Button bikeBuyBtn = null!, buyBtn = null!, stickerBuyBtn = null!;
+    /// <summary>The bike buy button's price text, and the "your racing bike" note on an owned bike.</summary>
     public Label bikeBuyStatus = null!, ownedNote = null!;
+    /// <summary>The four stat bars: the base value, and the upgrades' share on top.</summary>
     public readonly RectTransform[] sliders = new RectTransform[4], sabzSliderz = new RectTransform[4];
+    /// <summary>Per stat: the next upgrade's price text and the value text.</summary>
     public readonly Label[] qash = new Label[4], statValues = new Label[4];
     public readonly Button[] upgradeButtons = new Button[4];
     readonly Slot[] _colours = new Slot[GarageCatalogue.ColourSlots];
@@ -235,8 +241,10 @@ public sealed class GarageScreen : Component
         Refresh();
     }
 
+    /// <summary>Shows the next bike; after the last, the first.</summary>
     public void sajjay() { Store.sajjay(); Refresh(); }
 
+    /// <summary>Shows the previous bike; before the first, the last.</summary>
     public void khabbay() { Store.khabbay(); Refresh(); }
 
     // The turning buttons and the bike's name show only while no finish tab is open.
@@ -247,12 +255,16 @@ public sealed class GarageScreen : Component
         if (bikePick.ActiveSelf != show) bikePick.SetActive(show);
     }
 
+    /// <summary>Opens the bikes tab.</summary>
     public void setDemoBikes() => ShowTab(0);
 
+    /// <summary>Redraws the bike on show: its price or owned state, and selects it when owned.</summary>
     public void bikeStatus() { Store.bikeStatus(); Refresh(); }
 
+    /// <summary>Picks a colour slot: an owned one is chosen, another only previewed until bought.</summary>
     public void colorBtn(int val) { Store.colorBtn(val); Refresh(); }
 
+    /// <summary>Picks a sticker slot: an owned one is chosen, another only previewed until bought.</summary>
     public void stickerBtn(int val) { Store.stickerBtn(val); Refresh(); }
 
     // A tab press: the store bars leave and come in through their animations when the menu controller has them.

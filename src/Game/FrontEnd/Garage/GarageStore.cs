@@ -50,10 +50,13 @@ public sealed class GarageStore
 
     public static int UpgradeLevel(int bike, int kind) => Saved.Get(Keys.Upgrade(KindOrder[kind], bike)!);
 
+    /// <summary>Shows the next bike; after the last, the first.</summary>
     public void sajjay() => Show(demoBikeIndex >= Bikes - 1 ? 0 : demoBikeIndex + 1);
 
+    /// <summary>Shows the previous bike; before the first, the last.</summary>
     public void khabbay() => Show(demoBikeIndex <= 0 ? Bikes - 1 : demoBikeIndex - 1);
 
+    /// <summary>Shows the first bike.</summary>
     public void resetStore() => Show(0);
 
     /// <summary>Back to the racing bike, as the garage shows it on leaving.</summary>
@@ -73,6 +76,7 @@ public sealed class GarageStore
         return true;
     }
 
+    /// <summary>Buys the bike on show, payment and bike in one change, when the coins suffice.</summary>
     public PurchaseOutcome buyBike() => Saved.Change(() =>
     {
         int bike = demoBikeIndex;
@@ -100,10 +104,13 @@ public sealed class GarageStore
     /// <summary>Picks a colour slot: an owned one is chosen, another only previewed until bought.</summary>
     public PurchaseOutcome colorBtn(int val) => _paint.Pick(val);
 
+    /// <summary>Buys the previewed colour when the coins suffice.</summary>
     public PurchaseOutcome buyRung() => _paint.Buy();
 
+    /// <summary>Picks a sticker slot: an owned one is chosen, another only previewed until bought.</summary>
     public PurchaseOutcome stickerBtn(int val) => _sticker.Pick(val);
 
+    /// <summary>Buys the previewed sticker when the coins suffice.</summary>
     public PurchaseOutcome buySticker() => _sticker.Buy();
 
     /// <summary>Paint and sticker back to the owned ones over a preview not bought.</summary>
@@ -137,6 +144,7 @@ public sealed class GarageStore
 
     public void CancelSuit() => _suit.Cancel();
 
+    /// <summary>Saves the chosen suit.</summary>
     public static void kapreInit(int val) => Saved.Set(Keys.meraRang, val);
 
     /// <summary>The tier screen's button for kind <paramref name="kind"/> (0 engine, 1 handling, 2 nitro), tier 0..2.</summary>
@@ -164,10 +172,13 @@ public sealed class GarageStore
         return PurchaseOutcome.AwaitingConfirmation;
     }
 
+    /// <summary>The engine tier button, tier 0..2.</summary>
     public PurchaseOutcome engineBtn(int ind) => TierButton(0, ind);
 
+    /// <summary>The handling tier button, tier 0..2.</summary>
     public PurchaseOutcome handlingBtn(int ind) => TierButton(1, ind);
 
+    /// <summary>The nitro tier button, tier 0..2.</summary>
     public PurchaseOutcome nossBtn(int ind) => TierButton(2, ind);
 
     /// <summary>The tier popup's confirm: pays once.</summary>

@@ -23,14 +23,17 @@ public sealed class SpinWheelScript : Component
     /// <summary>A glide to <see cref="targetAngle"/> is running.</summary>
     public bool transe;
 
+    /// <summary>The pitch in degrees the camera glides to: 40 from the top, 0 level.</summary>
     public float targetAngle;
 
+    /// <summary>Glides the showroom camera to the view from above.</summary>
     public void topView()
     {
         targetAngle = 40f;
         transe = true;
     }
 
+    /// <summary>Glides the showroom camera back to the level view.</summary>
     public void normalView()
     {
         targetAngle = 0f;

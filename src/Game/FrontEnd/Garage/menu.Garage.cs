@@ -13,10 +13,13 @@ public sealed partial class menu
 
     static GarageScreen? Garage => GameObject.FindObjectOfType<GarageScreen>();
 
+    /// <summary>The engine tier button, tier 0..2.</summary>
     public void engineBtn(int ind) { if (Garage is { } g) g.Answer(g.Store.engineBtn(ind)); }
 
+    /// <summary>The handling tier button, tier 0..2.</summary>
     public void handlingBtn(int ind) { if (Garage is { } g) g.Answer(g.Store.handlingBtn(ind)); }
 
+    /// <summary>The nitro tier button, tier 0..2.</summary>
     public void nossBtn(int ind) { if (Garage is { } g) g.Answer(g.Store.nossBtn(ind)); }
 
     /// <summary>The tier popup's confirm: pays and sets the tier.</summary>

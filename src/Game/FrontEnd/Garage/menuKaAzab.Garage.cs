@@ -11,7 +11,9 @@ public sealed partial class menuKaAzab
 
     /// <summary>Per engine, handling and nitro tier 0..2: the selected, owned and locked marks.</summary>
     public GameObject[] eTeer = [], eeTeer = [], eeeTeer = [];
+    /// <summary>Handling tiers 0..2: the selected, owned and locked marks.</summary>
     public GameObject[] hTeer = [], hhTeer = [], hhhTeer = [];
+    /// <summary>Nitro tiers 0..2: the selected, owned and locked marks.</summary>
     public GameObject[] nTeer = [], nnTeer = [], nnnTeer = [];
 
     /// <summary>The garage's confirm popup and its short-of-coins popup.</summary>
@@ -35,7 +37,9 @@ public sealed partial class menuKaAzab
     /// <summary>Redraw the engine, handling and nitro tier marks.</summary>
     public void engineSetting() => Garage?.Refresh();
 
+    /// <summary>Redraws the tier marks.</summary>
     public void handlingSetting() => Garage?.Refresh();
 
+    /// <summary>Redraws the tier marks.</summary>
     public void nosSetting() => Garage?.Refresh();
 }

@@ -20,12 +20,16 @@ public sealed partial class menuSyappa
 
     /// <summary>Per colour slot: the pick highlight, the lock, the price tag and the label.</summary>
     public GameObject[] rungSelector = [], taalay = [], theepay = [];
+    /// <summary>Per colour slot: its price or "SELECT" text.</summary>
     public Label[] status = [];
+    /// <summary>Buy button of the previewed colour.</summary>
     public GameObject? buyBtn;
 
     /// <summary>Per sticker slot, as for the colours.</summary>
     public GameObject[] stickerSelector = [], stickerTaalay = [], stikerTheepay = [];
+    /// <summary>Per sticker slot: its price or "SELECT" text.</summary>
     public Label[] stickerStatus = [];
+    /// <summary>Buy button of the previewed sticker.</summary>
     public GameObject? stickerBuyBtn;
 
     /// <summary>The next and previous bike buttons, the tab marks (bikes, paint, stickers, suits) and the rims screen (none).</summary>
@@ -35,31 +39,43 @@ public sealed partial class menuSyappa
 
     partial void ReapplyFinish() => Garage?.chaapa();
 
+    /// <summary>Shows the next bike; after the last, the first.</summary>
     public void sajjay() => Garage?.sajjay();
 
+    /// <summary>Shows the previous bike; before the first, the last.</summary>
     public void khabbay() => Garage?.khabbay();
 
+    /// <summary>Shows the first bike.</summary>
     public void resetStore() => Press(s => { s.resetStore(); return PurchaseOutcome.Nothing; });
 
+    /// <summary>Puts the saved finish back on the bikes and shows the chosen bike.</summary>
     public void chaapa() => Garage?.chaapa();
 
+    /// <summary>Redraws the bike on show: its price or owned state, and selects it when owned.</summary>
     public void bikeStatus() => Garage?.bikeStatus();
 
+    /// <summary>Buys the bike on show when the coins suffice.</summary>
     public void buyBike() => Press(s => s.buyBike());
 
+    /// <summary>Buys the next tier of one upgrade (0 engine, 1 handling, 2 nitro) for the bike on show.</summary>
     public void upgrade(int val) => Press(s => s.upgrade(val));
 
+    /// <summary>Picks a colour slot: an owned one is chosen, another only previewed until bought.</summary>
     public void colorBtn(int val) => Garage?.colorBtn(val);
 
+    /// <summary>Buys the previewed colour when the coins suffice.</summary>
     public void buyRung() => Press(s => s.buyRung());
 
+    /// <summary>Picks a sticker slot: an owned one is chosen, another only previewed until bought.</summary>
     public void stickerBtn(int val) => Garage?.stickerBtn(val);
 
+    /// <summary>Buys the previewed sticker when the coins suffice.</summary>
     public void buySticker() => Press(s => s.buySticker());
 
     /// <summary>The rims tab's button: the game sells no rims.</summary>
     public void rimBtn(int val) { }
 
+    /// <summary>Opens the bikes tab.</summary>
     public void setDemoBikes() => Garage?.setDemoBikes();
 
     /// <summary>Hides every showroom bike.</summary>

@@ -5,8 +5,10 @@ namespace Redline.Game.FrontEnd.Localisation;
 /// <summary>Parses a language file's text, with the same reader the localisation manager loads files with.</summary>
 public sealed class JsonHandler : Component
 {
+    /// <summary>The texts last loaded.</summary>
     public LocalizationData localizationData = new();
 
+    /// <summary>Reads a texts file's content into the texts.</summary>
     public void LoadJson(string jsonData) => localizationData = Parse(jsonData);
 
     static readonly JsonSerializerOptions Options = new() { AllowTrailingCommas = true, ReadCommentHandling = JsonCommentHandling.Skip };

@@ -11,13 +11,16 @@ public sealed class LocalizationManager : Component
     // One live manager per world, so worlds side by side in tests keep their own.
     sealed class Slot { public LocalizationManager? Live; }
 
+    /// <summary>The one live texts manager of this world.</summary>
     public static LocalizationManager? instance
     {
         get => World.Current.Services.GetOrAdd(static () => new Slot()).Live is { } m && m.IsAlive ? m : null;
         private set => World.Current.Services.GetOrAdd(static () => new Slot()).Live = value;
     }
 
+    /// <summary>The chosen language's texts by key.</summary>
     public Dictionary<string, string> localizedText = new(StringComparer.Ordinal);
+    /// <summary>The first language has finished loading.</summary>
     public bool isReady;
 
     /// <summary>How many times a table was loaded in this world: texts composed at run time compare it to redraw after a change.</summary>
@@ -144,12 +147,14 @@ public sealed class LocalizationManager : Component
         return sb.ToString();
     }
 
+    /// <summary>The text for a key in the chosen language (a blank while none is loaded).</summary>
     public string GetLocalizedValue(string key)
     {
         if (localizedText.TryGetValue(key, out var text)) return text;
         return _noTexts ? key : " ";
     }
 
+    /// <summary>The first language has finished loading.</summary>
     public bool getIsReady() => isReady;
 
     /// <summary>The language chooser: the saved language, or the desktop's, then its file.</summary>

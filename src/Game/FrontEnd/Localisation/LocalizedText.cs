@@ -6,7 +6,9 @@ namespace Redline.Game.FrontEnd.Localisation;
 /// </summary>
 public sealed class LocalizedText : Component
 {
+    /// <summary>The text key this label shows.</summary>
     public string key = "";
+    /// <summary>The text last handed to the right-to-left shaper.</summary>
     public string arabicTxt = "";
 
     protected override void OnStart() => Apply(starting: true);
@@ -16,6 +18,7 @@ public sealed class LocalizedText : Component
         if (omni.langChange) Apply(starting: false);
     }
 
+    /// <summary>Shows the label's text again in the chosen language.</summary>
     public void refresh() => Apply(starting: false);
 
     void Apply(bool starting)

@@ -3,7 +3,9 @@ namespace Redline.Game.FrontEnd.Localisation;
 /// <summary>Sets an audio source's volume from a saved key (tenths); silent while the game is paused. Also reloads the texts.</summary>
 public sealed class awazKiShiddat : Component
 {
+    /// <summary>The audio source whose volume is set.</summary>
     public AudioSource? ass;
+    /// <summary>Name of the saved volume key (in tenths) it follows.</summary>
     public string keyy = "";
 
     protected override void OnUpdate()

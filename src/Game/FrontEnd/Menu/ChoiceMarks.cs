@@ -3,6 +3,7 @@ namespace Redline.Game.FrontEnd.Menu;
 /// <summary>Puts the view and control marks of the description panel on the saved choices each time it opens.</summary>
 public sealed class ChoiceMarks : Component
 {
+    /// <summary>The race side of the menu, whose choices the marks show.</summary>
     public menuKaAzab? menu;
 
     protected override void OnEnable()

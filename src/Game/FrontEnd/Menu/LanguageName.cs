@@ -11,6 +11,7 @@ public sealed class LanguageName : Component
 
     protected override void OnEnable() => changeZubaanval(Saved.Get(Keys.zubaan));
 
+    /// <summary>Names the chosen language on the settings panel.</summary>
     public void changeZubaanval(int val)
     {
         if (label == null) return;

@@ -11,6 +11,7 @@ public static class MenuBackdrop
 {
     public sealed class Built
     {
+        /// <summary>The showroom bikes.</summary>
         public GameObject demoBikeParent = null!;
         public Showroom Showroom = null!;
         public GameObject Riders = null!;
@@ -152,6 +153,7 @@ public sealed class Showroom : Component
 /// </summary>
 public sealed class PassingRider : Component
 {
+    /// <summary>The passing rider's speed and its lane's distance from the plinth.</summary>
     public float speed = 10f, lane = 9f;
     const float Span = 24f;
 

@@ -16,6 +16,7 @@ public static class MenuScene
     {
         /// <summary>The screens that make this copy the remote controller of another: over the menu, hidden until asked for.</summary>
         public Remote.ControllerScreens.Built Controller = null!;
+        /// <summary>The menu's root, the menu controller's object and the highway backdrop.</summary>
         public GameObject Root = null!, item = null!, HighwayRodeObj = null!;
         public menu Menu = null!;
         public menuKaAzab Azab = null!;

@@ -4,6 +4,7 @@ namespace Redline.Game.FrontEnd.Menu;
 public sealed class PlayerBadge : Component
 {
     public Image? flag;
+    /// <summary>The player's name.</summary>
     public Label? naam;
 
     protected override void OnEnable()

@@ -8,8 +8,11 @@ public sealed class bachayGheru : Component
 {
     /// <summary>Thirteen descriptions: stages 00, 01, 02, 10 ... 32 as items 0 ... 11, the highway as 12.</summary>
     public GameObject?[] modeItems = new GameObject?[13];
+    /// <summary>The menu controller, the loading cover, the grid's names panel and the duel's two-name panel.</summary>
     public GameObject? item, loading, naamSham, h2hNames;
+    /// <summary>The grid's eight rider names.</summary>
     public Label?[] naam = new Label?[8];
+    /// <summary>The duel's two rider names.</summary>
     public Label?[] naamH2H = new Label?[2];
 
     static readonly string[] Stages =
@@ -27,6 +30,7 @@ public sealed class bachayGheru : Component
         foreach (var m in modeItems) Set(m, false);
     }
 
+    /// <summary>Saves the stage id from the chosen group and stage, and shows its description.</summary>
     public void asdf()
     {
         // Out-of-range saved numbers still compose an id; it matches no stage, so no description shows.

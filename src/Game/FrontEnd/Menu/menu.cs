@@ -9,9 +9,13 @@ namespace Redline.Game.FrontEnd.Menu;
 /// <summary>The menu's panels at start, its sounds, the quit panel's answers and the flat launch's last step.</summary>
 public sealed partial class menu : Component
 {
+    /// <summary>The menu's panels.</summary>
     public GameObject? mainPanel, garagePanel, settingsPanel, profilePanel, trackPanel, quitPanel, mulkPanel;
+    /// <summary>The loading screens: race, flat launch and VR launch.</summary>
     public GameObject? loding, sukhiLoading, vrLoding;
+    /// <summary>The menu's sound source.</summary>
     public AudioSource? ass;
+    /// <summary>The menu's sounds: count tick, click and panel change.</summary>
     public AudioClip? tun = MenuSounds.Tun, click = MenuSounds.Click, pnlChangeSound = MenuSounds.PanelOpen;
 
     protected override void OnEnable()
@@ -23,16 +27,20 @@ public sealed partial class menu : Component
             foreach (var c in vrLoding.Transform.Children) c.GameObject.SetActive(false);
     }
 
+    /// <summary>Plays the count tick; nothing in the menu calls it.</summary>
     public void playTun() => Play(tun);
 
+    /// <summary>Does nothing; nothing calls it.</summary>
     public void playTin() { }
 
+    /// <summary>Plays the click, then the panel-change sound half a second later; nothing calls it.</summary>
     public void playTinSound()
     {
         Play(click);
         Invoke(nameof(playPnlChangeSound), 0.5f);
     }
 
+    /// <summary>Plays the panel-change sound.</summary>
     public void playPnlChangeSound() => Play(pnlChangeSound);
 
     void Play(AudioClip? clip)
@@ -47,8 +55,10 @@ public sealed partial class menu : Component
         World.Scenes.Load(StageChoice.Scene(Saved.Get(Keys.gmode)));
     }
 
+    /// <summary>Quit confirmed: the game ends.</summary>
     public void haan() => Device.Quit();
 
+    /// <summary>Quit cancelled: back to the main panel.</summary>
     public void naa()
     {
         ScreenManager.Show(mainPanel);
@@ -58,6 +68,7 @@ public sealed partial class menu : Component
         ScreenManager.Hide(quitPanel);
     }
 
+    /// <summary>Goes on from the country list to the track panel; nothing calls it.</summary>
     public void aakhriNaxt()
     {
         ScreenManager.Set(mulkPanel, false);

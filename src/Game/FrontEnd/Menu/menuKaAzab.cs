@@ -9,16 +9,23 @@ namespace Redline.Game.FrontEnd.Menu;
 /// </summary>
 public sealed partial class menuKaAzab : Component
 {
+    /// <summary>The advert object.</summary>
     public GameObject? ads_;
+    /// <summary>The menu's panels.</summary>
     public GameObject? mainPanel, garagePanel, settingsPanel, profilePanel, quitPanel, trackPanel, modeDesPanel, modeSelectionPnl, remoteKYV;
+    /// <summary>The loading screens, the no-gamepad toast and the showroom bikes.</summary>
     public GameObject? loding, vrLoding, toaster, demoBikes;
     /// <summary>View ticks: 0 flat, 1 VR.</summary>
     public GameObject?[] m2Teer = new GameObject?[2];
     /// <summary>Control ticks: 0 gamepad, 1 head or phone remote, 2 on-screen buttons and tilt.</summary>
     public GameObject?[] c2Teer = new GameObject?[3];
+    /// <summary>The three control buttons, in the order of the control ticks.</summary>
     public Selectable?[] c0ntrols = new Selectable?[3];
+    /// <summary>The VR tick, the gamepad status marks, and the phone remote's connected mark.</summary>
     public GameObject? vrTick, gpConnected, gpNotConnected, rkyvConnected;
+    /// <summary>A gamepad is connected, polled while the menu is open; nothing here reads it.</summary>
     public bool btc;
+    /// <summary>The objective texts shown with the stages.</summary>
     public string[] lvlText = new string[10];
 
     /// <summary>Joystick names some desktops report for a device that is not a gamepad.</summary>
@@ -53,6 +60,7 @@ public sealed partial class menuKaAzab : Component
 
     bool AdsPresent => Alive(ads_);
 
+    /// <summary>Chooses the track group, 0..4.</summary>
     public void tsel(int tval)
     {
         if (tval is < 0 or > 4)
@@ -63,6 +71,7 @@ public sealed partial class menuKaAzab : Component
         Saved.Set(Keys.trackk, tval);
     }
 
+    /// <summary>Chooses the stage in the group, 0..2, and opens its description.</summary>
     public void trackSelection2(int val)
     {
         if (val is < 0 or > 2)
@@ -87,6 +96,7 @@ public sealed partial class menuKaAzab : Component
         Saved.Set(Keys.trackindex, val);
     }
 
+    /// <summary>Chooses the view: 0 flat, 1 VR; the control ticks follow.</summary>
     public void modeSelection(int val)
     {
         if (val is not (0 or 1))
@@ -113,6 +123,7 @@ public sealed partial class menuKaAzab : Component
         }
     }
 
+    /// <summary>Chooses the control: 1 the gamepad (when one is connected), 0 the view's own.</summary>
     public void controlSelection(int val)
     {
         if (val is not (0 or 1))
@@ -149,6 +160,7 @@ public sealed partial class menuKaAzab : Component
         ScreenManager.Set(gpNotConnected, !btc);
     }
 
+    /// <summary>Flips the VR tick.</summary>
     public void vrmodeBtn()
     {
         if (vrTick != null) vrTick.SetActive(!vrTick.ActiveSelf);
@@ -202,12 +214,14 @@ public sealed partial class menuKaAzab : Component
         ScreenManager.Set(loding, true);
     }
 
+    /// <summary>Flat launch: a second later the race loads.</summary>
     public IEnumerator simpleMode()
     {
         yield return new WaitSeconds(1f);
         SendMessage("gameChaaluKar", requireReceiver: true);
     }
 
+    /// <summary>VR launch: shows the headset screen for eight seconds, then loads the race.</summary>
     public IEnumerator vrMode()
     {
         ScreenManager.Set(loding, false);
@@ -225,6 +239,7 @@ public sealed partial class menuKaAzab : Component
         World.Scenes.Load(Scenes.Race.StageChoice.Scene(Saved.Get(Keys.gmode)));
     }
 
+    /// <summary>Opens the stage description, on the first two groups only; nothing calls it.</summary>
     public void meharbaniGameShuruKaro()
     {
         int group = Saved.Get(Keys.trackk);
@@ -233,6 +248,7 @@ public sealed partial class menuKaAzab : Component
         ScreenManager.Set(modeDesPanel, true);
     }
 
+    /// <summary>Saves the lap count and shows the loading screen briefly; nothing calls it.</summary>
     public void lapSelect(int val)
     {
         Saved.Set(Keys.langar, val);
@@ -240,6 +256,7 @@ public sealed partial class menuKaAzab : Component
         ShowLoadingBriefly();
     }
 
+    /// <summary>Hides every panel and shows the loading screen briefly; nothing calls it.</summary>
     public void gameChaluKarnaBhai()
     {
         foreach (var p in new[] { modeDesPanel, trackPanel, quitPanel, profilePanel, settingsPanel, garagePanel, mainPanel })
@@ -253,20 +270,24 @@ public sealed partial class menuKaAzab : Component
         Invoke(nameof(hideLoding), 1f);
     }
 
+    /// <summary>Hides the loading screen.</summary>
     public void hideLoding() => ScreenManager.Set(loding, false);
 
+    /// <summary>Shows the showroom bikes and hides the track panel; nothing calls it.</summary>
     public void playBtn()
     {
         ScreenManager.Set(demoBikes, true);
         ScreenManager.Set(trackPanel, false);
     }
 
+    /// <summary>Hides the main and track panels; nothing calls it.</summary>
     public void bahali1()
     {
         ScreenManager.Set(mainPanel, false);
         ScreenManager.Set(trackPanel, false);
     }
 
+    /// <summary>Leaves the main panel for the track panel; nothing calls it.</summary>
     public void bahali2()
     {
         ScreenManager.Set(mainPanel, false);

@@ -8,6 +8,7 @@ namespace Redline.Game.FrontEnd.Menu;
 /// </summary>
 public sealed class menuSceneController : Component
 {
+    /// <summary>The quit panel, shown and hidden by the Escape key.</summary>
     public GameObject? quitPanel;
 
     protected override void OnUpdate()
@@ -16,7 +17,9 @@ public sealed class menuSceneController : Component
         quitPanel.SetActive(!quitPanel.ActiveSelf);
     }
 
+    /// <summary>Hides the quit panel; nothing calls it.</summary>
     public void nasJa() => ScreenManager.Set(quitPanel, false);
 
+    /// <summary>Does nothing; nothing calls it.</summary>
     public void aho() { }
 }

@@ -12,20 +12,28 @@ namespace Redline.Game.FrontEnd.Menu;
 /// </summary>
 public sealed partial class menuSyappa : Component
 {
+    /// <summary>The advert object and the menu controller's object.</summary>
     public GameObject? ads_, item;
+    /// <summary>The menu's panels, the remote's two screens, the showroom bikes and the highway backdrop.</summary>
     public GameObject? privacy_, quitPanel, mainPanel, trackPanel, modPanel, garagePanel, settingsPanel, languagePanel,
         theepaPanel, modeDiscription, mulkPanel, LiveGameList_KYV, ConnectedScreenKYV, demoBikeParent, HighwayRodeObj;
+    /// <summary>Which panel opened the coin panel: 1 main, 2 garage, 3 settings.</summary>
     public int pnlNum;
+    /// <summary>The flag images that show the player's country.</summary>
     public Image?[] mulk = [];
 
     Roster _roster = null!;
     bool _bannerAsked;
 
+    /// <summary>Rider names by country.</summary>
     public string[][] naamHiNaam => _roster.naamHiNaam;
+    /// <summary>Flag images by country index.</summary>
     public Sprite[] jhanday => _roster.jhanday;
 
+    /// <summary>Fills the roster: the player in slot 0, a country and name for each computer rider.</summary>
     public void bandayGhero() => _roster.bandayGhero();
 
+    /// <summary>Looks up the player's flag.</summary>
     public void pehchaanBatao() => _roster.pehchaanBatao();
 
     protected override void OnCreate()
@@ -81,6 +89,7 @@ public sealed partial class menuSyappa : Component
     partial void GarageAtCreation();
     partial void ReapplyFinish();
 
+    /// <summary>Opens the garage from the main panel.</summary>
     public void storeBtn()
     {
         ScreenManager.Set(demoBikeParent, true);
@@ -90,12 +99,14 @@ public sealed partial class menuSyappa : Component
         ScreenManager.Set(settingsPanel, false);
     }
 
+    /// <summary>Hides the showroom bikes; nothing calls it.</summary>
     public void storeNext()
     {
         ScreenManager.Set(demoBikeParent, false);
         ScreenManager.Set(item, true);
     }
 
+    /// <summary>Goes on to the mode panel.</summary>
     public void modNextBtn()
     {
         ScreenManager.Set(quitPanel, false);
@@ -109,6 +120,7 @@ public sealed partial class menuSyappa : Component
         ReapplyFinish();
     }
 
+    /// <summary>Goes on to the track panel.</summary>
     public void garageNextBtn()
     {
         ScreenManager.Hide(modPanel);
@@ -122,6 +134,7 @@ public sealed partial class menuSyappa : Component
         ReapplyFinish();
     }
 
+    /// <summary>Goes on to the track panel from the controls; nothing calls it.</summary>
     public void controlsNextBtn()
     {
         ScreenManager.Set(trackPanel, true);
@@ -129,6 +142,7 @@ public sealed partial class menuSyappa : Component
             ScreenManager.Set(p, false);
     }
 
+    /// <summary>Opens the coin panel over the panel now open.</summary>
     public void openCoinPnl()
     {
         GameObject? opener = null;
@@ -140,6 +154,7 @@ public sealed partial class menuSyappa : Component
         ScreenManager.Hide(opener);
     }
 
+    /// <summary>Back one panel.</summary>
     public void backBtn() => pichwara();
 
     /// <summary>A language button: save it, name it on the settings panel, reload the texts, refresh every label.</summary>

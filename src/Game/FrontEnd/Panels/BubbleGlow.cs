@@ -5,10 +5,15 @@ namespace Redline.Game.FrontEnd.Panels;
 /// <summary>Rings that grow out of a centre one after another and fade from the outside in, again and again.</summary>
 public sealed class BubbleGlow : Component
 {
+    /// <summary>The ring picture copied for every ring.</summary>
     public GameObject? image;
+    /// <summary>Seconds between one round of rings and the next.</summary>
     public float delay = 1f;
+    /// <summary>The rings made.</summary>
     public GameObject[] objs_ = [];
+    /// <summary>Fade time of the next ring to fade; each ring fades a little slower than the last.</summary>
     public float FadeOutDelay;
+    /// <summary>How many rings.</summary>
     public int numOfCircles = 5;
 
     protected override void OnStart()
@@ -20,6 +25,7 @@ public sealed class BubbleGlow : Component
         startAnimation();
     }
 
+    /// <summary>Makes the rings from the ring picture.</summary>
     public void doInstandiate()
     {
         objs_ = new GameObject[Math.Max(0, numOfCircles)];
@@ -32,6 +38,7 @@ public sealed class BubbleGlow : Component
         }
     }
 
+    /// <summary>Grows the rings out, one after another.</summary>
     public void startAnimation()
     {
         int n = objs_.Length;
@@ -46,6 +53,7 @@ public sealed class BubbleGlow : Component
         FadeOutDelay = 0.2f;
     }
 
+    /// <summary>Fades every ring and starts the next round after the delay.</summary>
     public void PlayInLoop()
     {
         for (int i = 0; i < objs_.Length; i++) FadeOut(i);
@@ -53,6 +61,7 @@ public sealed class BubbleGlow : Component
     }
 
     // The outermost ring goes first: with five rings, rings 4, 3, 2, 1, 0.
+    /// <summary>Fades one ring, counted from the outside.</summary>
     public void FadeOut(int i)
     {
         int ring = objs_.Length - 1 - i;
@@ -62,6 +71,7 @@ public sealed class BubbleGlow : Component
         FadeOutDelay += 0.05f;
     }
 
+    /// <summary>A faded ring shrinks back to the centre for the next round.</summary>
     public void AnimationCompleted(GameObject circle)
     {
         if (circle.IsAlive) circle.Transform.LocalScale = new Vector3(0.5f);

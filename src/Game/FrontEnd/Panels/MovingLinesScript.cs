@@ -5,9 +5,13 @@ namespace Redline.Game.FrontEnd.Panels;
 /// <summary>Speed lines that sweep across and back with one of two groups of streaks, for as long as they live.</summary>
 public sealed class MovingLinesScript : Component
 {
+    /// <summary>The sweeping line and the two groups of streaks.</summary>
     public GameObject? img, group1, group2;
+    /// <summary>The streaks of the first group.</summary>
     public GameObject[] g1Images = [];
+    /// <summary>Seconds of one sweep.</summary>
     public float speed = 1f;
+    /// <summary>The group drawn for this sweep: 0 or 1.</summary>
     public int ind;
 
     protected override void OnStart()
@@ -32,6 +36,7 @@ public sealed class MovingLinesScript : Component
 
     GameObject? Shown => ind == 0 ? group1 : group2;
 
+    /// <summary>The sweep across, with a group drawn at random.</summary>
     public void moveRight()
     {
         ind = World.Random.Range(0, 2);
@@ -58,6 +63,7 @@ public sealed class MovingLinesScript : Component
         Invoke(nameof(doFadeImages), speed / 2f);
     }
 
+    /// <summary>The sweep back, then the next sweep across.</summary>
     public void moveLeft()
     {
         if (img != null) img.Transform.LocalScale = new Vector3(3f);
@@ -66,11 +72,13 @@ public sealed class MovingLinesScript : Component
         Invoke(nameof(moveRight), 0.5f);
     }
 
+    /// <summary>Fades the line out.</summary>
     public void doFADE()
     {
         if (img != null) Tween.Alpha(img, 0f, 0.5f);
     }
 
+    /// <summary>Fades the streaks out.</summary>
     public void doFadeImages()
     {
         if (ind == 0) foreach (var g in g1Images) Tween.Alpha(g, 0f, speed);

@@ -6,8 +6,11 @@ namespace Redline.Game.FrontEnd.Panels;
 /// </summary>
 public sealed class ScreenManager : Component
 {
+    /// <summary>The click played when the panel is asked to show.</summary>
     public AudioClip? ClickSound = MenuSounds.Click;
+    /// <summary>The sound played when the panel opens.</summary>
     public AudioClip? PanelOpenSound = MenuSounds.PanelOpen;
+    /// <summary>The menu's sound source.</summary>
     public AudioSource? audioManager;
 
     protected override void OnStart()
@@ -28,6 +31,7 @@ public sealed class ScreenManager : Component
         }
     }
 
+    /// <summary>Shows the panel after its bars' delay, with a click.</summary>
     public void Enable()
     {
         if (audioManager == null || !audioManager.IsAlive) audioManager = FindAudio();
@@ -35,6 +39,7 @@ public sealed class ScreenManager : Component
         Invoke(nameof(EnableThisObj), Delay);
     }
 
+    /// <summary>Plays the bars' exit and hides the panel after it.</summary>
     public void Disable()
     {
         if (!GameObject.ActiveInHierarchy) return;
@@ -42,6 +47,7 @@ public sealed class ScreenManager : Component
         Invoke(nameof(DisableThisObj), Delay);
     }
 
+    /// <summary>Switches the panel on and plays the bars' entry.</summary>
     public void EnableThisObj()
     {
         GameObject.SetActive(true);
@@ -49,8 +55,10 @@ public sealed class ScreenManager : Component
         if (PanelOpenSound != null) audioManager?.PlayOneShot(PanelOpenSound);
     }
 
+    /// <summary>Switches the panel off.</summary>
     public void DisableThisObj() => GameObject.SetActive(false);
 
+    /// <summary>Plays the click.</summary>
     public void PlayButtonClickSound()
     {
         if (audioManager == null || !audioManager.IsAlive) audioManager = FindAudio();

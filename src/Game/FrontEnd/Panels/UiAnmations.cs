@@ -8,14 +8,23 @@ namespace Redline.Game.FrontEnd.Panels;
 /// </summary>
 public sealed class UiAnmations : Component
 {
+    /// <summary>The bar's children.</summary>
     public GameObject[] childs = [];
+    /// <summary>Which entry the bar plays: a flash open, a slide from one side, or a fade in a scroll view.</summary>
     public AnimName AnimationName;
+    /// <summary>Seconds of the animation.</summary>
     public float AnimDuration = 0.4f;
+    /// <summary>The child sliding in next.</summary>
     public int CurIndNum;
+    /// <summary>Where the children wait off screen, up or down.</summary>
     public float UpDownAnimationScale;
+    /// <summary>Where the children wait off screen, left or right.</summary>
     public float leftRightAnimationScale;
+    /// <summary>The children's laid-out positions.</summary>
     public Vector3[] objectPosition = [];
+    /// <summary>The laid-out positions have been recorded.</summary>
     public bool isGetPostion;
+    /// <summary>The screen size when the bar was enabled.</summary>
     public float width, hight;
 
     // The last animation played was the exit: a show "at once" afterwards brings the children back in.
@@ -39,18 +48,21 @@ public sealed class UiAnmations : Component
         }
     }
 
+    /// <summary>Records the bar's children.</summary>
     public void getAllChilds()
     {
         childs = new GameObject[Transform.ChildCount];
         for (int i = 0; i < childs.Length; i++) childs[i] = Transform.GetChild(i).GameObject;
     }
 
+    /// <summary>Records the children's laid-out positions.</summary>
     public void getAllChildPosition()
     {
         objectPosition = new Vector3[childs.Length];
         for (int i = 0; i < childs.Length; i++) objectPosition[i] = childs[i].Transform.LocalPosition;
     }
 
+    /// <summary>Plays the bar's entry.</summary>
     public void EnableAnim()
     {
         CurIndNum = 0;
@@ -90,6 +102,7 @@ public sealed class UiAnmations : Component
         }
     }
 
+    /// <summary>Plays the bar's exit.</summary>
     public void DisableAnim()
     {
         _outside = true;
@@ -115,12 +128,14 @@ public sealed class UiAnmations : Component
         }
     }
 
+    /// <summary>Makes the children clear before a flash open.</summary>
     public void SetFadeChilds()
     {
         foreach (var c in childs)
             if (c.IsAlive) SetAlpha(c, 0f);
     }
 
+    /// <summary>Flashes the bar open.</summary>
     public void showTopBarPnl()
     {
         Tween.ScaleX(GameObject, 1f, AnimDuration);
@@ -129,6 +144,7 @@ public sealed class UiAnmations : Component
             if (c.IsAlive) Tween.Alpha(c, 1f, AnimDuration);
     }
 
+    /// <summary>Closes the flashed bar.</summary>
     public void hideTopBarPnl()
     {
         if (GetComponent<Image>() is { } own) Tween.Alpha(own, 1f, AnimDuration);
@@ -137,6 +153,7 @@ public sealed class UiAnmations : Component
         Tween.ScaleX(GameObject, 0f, AnimDuration);
     }
 
+    /// <summary>Puts the children off screen above or below.</summary>
     public void setDefaultPos(float y)
     {
         UpDownAnimationScale = y;
@@ -147,6 +164,7 @@ public sealed class UiAnmations : Component
         }
     }
 
+    /// <summary>Puts the children off screen to one side.</summary>
     public void setDefaultPosLR(float x)
     {
         leftRightAnimationScale = x;
@@ -158,16 +176,20 @@ public sealed class UiAnmations : Component
     }
 
     // Back to where it was laid out (the row's own y, 0 for a bar of one row).
+    /// <summary>Slides the next child back up or down into place.</summary>
     public void moveToOriginalPositionUD() => CascadeStep(vertical: true, nameof(IndexFunc));
 
+    /// <summary>On to the next child of the up-or-down slide.</summary>
     public void IndexFunc()
     {
         CurIndNum++;
         if (CurIndNum < Transform.ChildCount) moveToOriginalPositionUD();
     }
 
+    /// <summary>Slides the next child back sideways into place.</summary>
     public void moveToOriginalPositionLR() => CascadeStep(vertical: false, nameof(IndexFuncLR));
 
+    /// <summary>On to the next child of the sideways slide.</summary>
     public void IndexFuncLR()
     {
         CurIndNum++;
@@ -185,6 +207,7 @@ public sealed class UiAnmations : Component
         Invoke(next, AnimDuration / 3f);
     }
 
+    /// <summary>Fades the scroll bar's items back in.</summary>
     public void moveToOriginalPositionScroll()
     {
         if (ScrollContent() is { } content)
@@ -201,6 +224,7 @@ public sealed class UiAnmations : Component
         }
     }
 
+    /// <summary>Sends every child off screen up or down.</summary>
     public void moveToManualPosFuncUD()
     {
         foreach (var c in Transform.Children)
@@ -211,6 +235,7 @@ public sealed class UiAnmations : Component
         }
     }
 
+    /// <summary>Sends every child off screen sideways.</summary>
     public void moveToManualPosFuncLR()
     {
         foreach (var c in Transform.Children)
@@ -221,6 +246,7 @@ public sealed class UiAnmations : Component
         }
     }
 
+    /// <summary>Fades the scroll bar's items out.</summary>
     public void moveToManualPosFuncScroll()
     {
         if (ScrollContent() is { } content)
@@ -238,6 +264,7 @@ public sealed class UiAnmations : Component
     /// <summary>Fades an item and everything it holds up to full.</summary>
     public void FadeInAllChilds(GameObject item, float duration) => FadeAll(item, 1f, duration);
 
+    /// <summary>Fades an item and everything it holds out.</summary>
     public void FadeOutAllChilds(GameObject item, float duration) => FadeAll(item, 0f, duration);
 
     static void FadeAll(GameObject item, float to, float duration)

@@ -9,10 +9,15 @@ public enum ArrowAnim { RightArrow = 0, UpArrow = 1 }
 /// <summary>An arrow hint that loops for as long as it lives: arrows lighting up in turn, or a pulsing upward arrow.</summary>
 public sealed class animatedArrowScript : Component
 {
+    /// <summary>The arrows, the object's children.</summary>
     public GameObject[] arrow = [];
+    /// <summary>Arrows lighting up in turn, or a pulsing upward arrow.</summary>
     public ArrowAnim AnimationName;
+    /// <summary>Seconds of each step.</summary>
     public float speed = 0.5f;
+    /// <summary>The arrow lit next.</summary>
     public int ind_;
+    /// <summary>Unused.</summary>
     public Vector4 tempColor;
 
     protected override void OnStart()
@@ -28,6 +33,7 @@ public sealed class animatedArrowScript : Component
         else if (AnimationName == ArrowAnim.UpArrow) animateObjectUp();
     }
 
+    /// <summary>Lights the next arrow; after the last, starts over after a pause.</summary>
     public void animateObjectRight()
     {
         if (ind_ >= arrow.Length)
@@ -40,6 +46,7 @@ public sealed class animatedArrowScript : Component
         Invoke(nameof(addIndexFunc), speed / 1.4f);
     }
 
+    /// <summary>Dims the lit arrow and goes on to the next.</summary>
     public void addIndexFunc()
     {
         if (ind_ < arrow.Length) Tween.Alpha(arrow[ind_], 0.3f, speed);
@@ -48,6 +55,7 @@ public sealed class animatedArrowScript : Component
     }
 
     // Uses arrows 0, 1 and 2 and the two children of arrow 1.
+    /// <summary>The upward arrow grows and its glow comes up.</summary>
     public void animateObjectUp()
     {
         if (arrow.Length < 3) return;
@@ -57,20 +65,24 @@ public sealed class animatedArrowScript : Component
         if (Child(1, 0) is { } c0) Tween.Alpha(c0, 1f, speed / 2f).OnComplete(fadeInArrow);
     }
 
+    /// <summary>The glow moves from the arrow's first part to its second.</summary>
     public void fadeInArrow()
     {
         if (Child(1, 1) is { } c1) Tween.Alpha(c1, 1f, speed / 8f);
         if (Child(1, 0) is { } c0) Tween.Alpha(c0, 0f, speed / 4f).OnComplete(midFunc);
     }
 
+    /// <summary>Fades the glow out.</summary>
     public void midFunc() => FadeOutArrow();
 
+    /// <summary>Fades the glow out.</summary>
     public void FadeOutArrow()
     {
         if (Child(1, 1) is { } c1) Tween.Alpha(c1, 0.1f, speed / 4f);
         if (Child(1, 0) is { } c0) Tween.Alpha(c0, 0f, speed / 4f);
     }
 
+    /// <summary>The upward arrow shrinks back, then pulses again.</summary>
     public void addIndexFuncUp()
     {
         Tween.Scale(arrow[0], 1f, speed);

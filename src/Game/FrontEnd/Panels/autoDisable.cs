@@ -9,5 +9,6 @@ public sealed class autoDisable : Component
 
     protected override void OnDisable() => CancelInvoke(nameof(turnOff));
 
+    /// <summary>Hides the object.</summary>
     public void turnOff() => GameObject.SetActive(false);
 }

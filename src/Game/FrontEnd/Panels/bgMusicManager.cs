@@ -5,6 +5,7 @@ namespace Redline.Game.FrontEnd.Panels;
 /// <summary>Full music volume while its object is shown, half while it is hidden.</summary>
 public sealed class bgMusicManager : Component
 {
+    /// <summary>The music source.</summary>
     public AudioSource? ass;
 
     protected override void OnEnable() { if (ass != null) ass.Volume = 1f; }

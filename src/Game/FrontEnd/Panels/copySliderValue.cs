@@ -7,8 +7,11 @@ namespace Redline.Game.FrontEnd.Panels;
 /// <summary>Shows a slider's value (times <see cref="multiplier"/>) as a whole number.</summary>
 public sealed class copySliderValue : Component
 {
+    /// <summary>The text that shows the value.</summary>
     public Label? text;
+    /// <summary>The slider read.</summary>
     public Slider? slider;
+    /// <summary>Factor on the value shown.</summary>
     public float multiplier = 1f;
 
     protected override void OnUpdate()

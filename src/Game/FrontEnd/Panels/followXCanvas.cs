@@ -5,6 +5,7 @@ namespace Redline.Game.FrontEnd.Panels;
 /// <summary>Keeps its local x on that of <see cref="main"/>.</summary>
 public sealed class followXCanvas : Component
 {
+    /// <summary>The object whose x is followed.</summary>
     public Transform? main;
 
     protected override void OnUpdate()

@@ -5,6 +5,7 @@ namespace Redline.Game.FrontEnd.Panels;
 /// <summary>Shows the two number sprites while its object is shown and clears them when it hides.</summary>
 public sealed class muftKaSyapaa : Component
 {
+    /// <summary>The two number sprites.</summary>
     public Graphic? aikNumber, doNumber;
 
     protected override void OnEnable() => Set(1f);

@@ -5,7 +5,9 @@ namespace Redline.Game.FrontEnd.Panels;
 /// <summary>A blinking text: its alpha climbs from 0 to 1 in 20 frames and falls back in 20.</summary>
 public sealed class onOff : Component
 {
+    /// <summary>The blinking text.</summary>
     public Label? txt;
+    /// <summary>The blink's running phase.</summary>
     public float pp;
 
     protected override void OnUpdate()

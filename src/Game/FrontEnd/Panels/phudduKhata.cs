@@ -5,10 +5,12 @@ namespace Redline.Game.FrontEnd.Panels;
 /// <summary>At start moves all its children, last first, under <see cref="manji"/>.</summary>
 public sealed class phudduKhata : Component
 {
+    /// <summary>The new parent of the children.</summary>
     public Transform? manji;
 
     protected override void OnStart() => jiji();
 
+    /// <summary>Moves every child under the new parent.</summary>
     public void jiji()
     {
         if (manji == null) return;

@@ -5,6 +5,7 @@ namespace Redline.Game.FrontEnd.Panels;
 /// <summary>Shows <see cref="dhuwan"/> while its own object is shown.</summary>
 public sealed class sathSath : Component
 {
+    /// <summary>The object shown together with this one.</summary>
     public GameObject? dhuwan;
 
     protected override void OnEnable()

@@ -5,7 +5,9 @@ namespace Redline.Game.FrontEnd.Panels;
 /// <summary>Page dots: the dot of the page whose window the pages' x lies in is shown; between windows nothing changes.</summary>
 public sealed class sliderPoints : Component
 {
+    /// <summary>The pages whose x picks the dot.</summary>
     public Transform? pages;
+    /// <summary>One dot per page.</summary>
     public GameObject?[] points = new GameObject?[5];
 
     static readonly (float Lo, float Hi)[] Windows = [(3568f, 3608f), (1774f, 1814f), (-20f, 20f), (-1814f, -1774f), (-3608f, -3568f)];

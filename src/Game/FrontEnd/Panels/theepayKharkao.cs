@@ -7,6 +7,7 @@ namespace Redline.Game.FrontEnd.Panels;
 /// <summary>Shakes <see cref="obj"/> about z for 3 s (a coin popup's jiggle), then hides its own object.</summary>
 public sealed class theepayKharkao : Component
 {
+    /// <summary>The object that shakes.</summary>
     public GameObject? obj;
 
     protected override void OnEnable()
@@ -17,5 +18,6 @@ public sealed class theepayKharkao : Component
 
     protected override void OnDisable() => CancelInvoke(nameof(gaib));
 
+    /// <summary>Hides the popup.</summary>
     public void gaib() => GameObject.SetActive(false);
 }

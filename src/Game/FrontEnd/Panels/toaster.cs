@@ -9,5 +9,6 @@ public sealed class toaster : Component
 
     protected override void OnDisable() => CancelInvoke(nameof(bassKaro));
 
+    /// <summary>Hides the message.</summary>
     public void bassKaro() => GameObject.SetActive(false);
 }

@@ -19,15 +19,19 @@ public static class ProfileSettings
 
     public static bool VibrationOn => Saved.Get(Keys.vibr) == 1;
 
+    /// <summary>Flips the speed unit between mph and km/h.</summary>
     public static void mphkph() => Flip(Keys.mphkph);
 
+    /// <summary>Flips vibration; true when it is now on.</summary>
     public static bool vibOnOff() => Flip(Keys.vibr) == 1;
 
     /// <summary>A slider's value, truncated toward zero and kept within the slider's range.</summary>
     public static int Volume(float slider) => Math.Clamp((int)MathF.Truncate(float.IsNaN(slider) ? 0f : slider), 0, VolumeSteps);
 
+    /// <summary>Saves the music volume from the slider.</summary>
     public static void mSet(float slider) => Saved.Set(Keys.mval, Volume(slider));
 
+    /// <summary>Saves the effects volume from the slider.</summary>
     public static void sSet(float slider) => Saved.Set(Keys.sval, Volume(slider));
 
     public static int Music => Math.Clamp(Saved.Get(Keys.mval), 0, VolumeSteps);
@@ -36,6 +40,7 @@ public static class ProfileSettings
 
     public static int Country => Saved.GetIndex(Keys.mulk, Countries.Count);
 
+    /// <summary>Saves the player's country.</summary>
     public static void mulkSambhalo(int ind)
     {
         if ((uint)ind >= Countries.Count) return;
@@ -44,5 +49,6 @@ public static class ProfileSettings
 
     public static bool Female => Saved.Get(Keys.mf) != 0;
 
+    /// <summary>Saves the rider's gender, 0 or 1.</summary>
     public static void zananaMardana(int ind) => Saved.Set(Keys.mf, ind == 0 ? 0 : 1);
 }

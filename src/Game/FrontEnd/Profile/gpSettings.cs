@@ -12,6 +12,7 @@ public sealed class gpSettings : Component
     /// <summary>Shown while vibration is on.</summary>
     public GameObject? vibON;
 
+    /// <summary>The music and effects volume sliders.</summary>
     public Slider? mVal, sVal;
 
     protected override void OnEnable()
@@ -22,15 +23,19 @@ public sealed class gpSettings : Component
         if (sVal != null) sVal.Value = ProfileSettings.Effects;
     }
 
+    /// <summary>Flips the speed unit between mph and km/h.</summary>
     public void mphkph() => ProfileSettings.mphkph();
 
+    /// <summary>Flips vibration and its mark.</summary>
     public void vibOnOff() => vibON?.SetActive(ProfileSettings.vibOnOff());
 
+    /// <summary>Saves the music volume from its slider.</summary>
     public void mSet()
     {
         if (mVal != null) ProfileSettings.mSet(mVal.Value);
     }
 
+    /// <summary>Saves the effects volume from its slider.</summary>
     public void sSet()
     {
         if (sVal != null) ProfileSettings.sSet(sVal.Value);

@@ -6,8 +6,11 @@ namespace Redline.Game.FrontEnd.Profile;
 /// <summary>The main panel's header: the player's name beside the flag, both opening the profile.</summary>
 public sealed class menuKaKamal : Component
 {
+    /// <summary>The player's name in the main panel's header.</summary>
     public Label mmName = null!;
+    /// <summary>The player's flag in the main panel's header.</summary>
     public Image? mmMulk;
+    /// <summary>The menu controller, asked to look up the player's flag.</summary>
     public menuSyappa? meraCode;
 
     public static menuKaKamal Build(RectTransform strip, Image? flag, menuSyappa controller, Action openProfile)

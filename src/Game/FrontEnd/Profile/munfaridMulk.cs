@@ -14,6 +14,7 @@ namespace Redline.Game.FrontEnd.Profile;
 /// </summary>
 public sealed class munfaridMulk : Component
 {
+    /// <summary>The panel told that a new country was chosen.</summary>
     public GameObject? newSettingsPanel;
 
     /// <summary>The menu's handlers; an entry's choice goes through them when they are set.</summary>
@@ -100,6 +101,7 @@ public sealed class munfaridMulk : Component
     /// <summary>The integer value of <paramref name="value"/>, 0 when it is not a whole number.</summary>
     public int ConvertStringToInt(string value) => CountryGroups.ConvertStringToInt(value);
 
+    /// <summary>Chooses a country from the list and tells the settings panel.</summary>
     public void mulkSambhalo(int ind)
     {
         if (item != null)

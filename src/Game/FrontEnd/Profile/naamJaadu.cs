@@ -15,11 +15,16 @@ namespace Redline.Game.FrontEnd.Profile;
 /// </summary>
 public sealed class naamJaadu : Component
 {
+    /// <summary>The player's flag.</summary>
     public Image mulk = null!;
     public Label countryName = null!, musicValue = null!, effectsValue = null!;
+    /// <summary>The speed unit buttons.</summary>
     public Button mph = null!, kph = null!;
+    /// <summary>The vibration switch.</summary>
     public Toggle vibON = null!;
+    /// <summary>The music and effects volume sliders.</summary>
     public Slider mVal = null!, sVal = null!;
+    /// <summary>The country list.</summary>
     public GameObject? mulkPanel;
 
     /// <summary>The main panel's top-bar flag, redrawn with this panel's when a country is chosen.</summary>
@@ -90,6 +95,7 @@ public sealed class naamJaadu : Component
         cftn();
     }
 
+    /// <summary>Flips vibration, with a short shake when it comes on.</summary>
     public void vibOnOff()
     {
         // The desktop's stand-in shows a short shake for a vibration, so switching it on shows what it does.
@@ -97,7 +103,9 @@ public sealed class naamJaadu : Component
         cftn();
     }
 
+    /// <summary>Saves the music volume from its slider.</summary>
     public void mSet() { ProfileSettings.mSet(mVal.Value); cftn(); }
 
+    /// <summary>Saves the effects volume from its slider.</summary>
     public void sSet() { ProfileSettings.sSet(sVal.Value); cftn(); }
 }

@@ -11,7 +11,9 @@ namespace Redline.Game.FrontEnd.Profile;
 /// <summary>The profile panel: the player's flag, name (typed here), country and rider; redrawn when it opens.</summary>
 public sealed class profileWalaKaam : Component
 {
+    /// <summary>The player's flag.</summary>
     public Image mulk = null!;
+    /// <summary>The player's name, gender and country texts.</summary>
     public Label naam = null!, sex = null!, countryName = null!;
     public InputField nameField = null!;
     public Button male = null!, female = null!;
@@ -57,6 +59,7 @@ public sealed class profileWalaKaam : Component
         ((Image)female.TargetGraphic!).Color = ProfileSettings.Female ? Ui.Accent : Muted;
     }
 
+    /// <summary>Saves the rider's gender and redraws the profile.</summary>
     public void zananaMardana(int ind)
     {
         ProfileSettings.zananaMardana(ind);

@@ -20,12 +20,14 @@ public class aagayBarho : Component
         StartRoutine(nameof(changeImg1));
     }
 
+    /// <summary>Shows the first picture for two seconds.</summary>
     public virtual IEnumerator changeImg1()
     {
         yield return new WaitSeconds(2f);
         changeImg2();
     }
 
+    /// <summary>Shows the last picture and loads the menu.</summary>
     public virtual void changeImg2()
     {
         Show(0, false);
@@ -34,6 +36,7 @@ public class aagayBarho : Component
         lodo();
     }
 
+    /// <summary>Loads the menu.</summary>
     public virtual void lodo() => World.Scenes.Load(Scenes.GameScenes.Menu);
 
     void Show(int i, bool on)

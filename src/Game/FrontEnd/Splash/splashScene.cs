@@ -24,6 +24,7 @@ public sealed class splashScene : Component
         else Log.Error("the splash has no localisation manager; the menu keeps its built-in texts");
     }
 
+    /// <summary>Shows the first picture for two seconds and until the texts are loaded.</summary>
     public IEnumerator changeImg1()
     {
         yield return new WaitSeconds(2f);
@@ -31,6 +32,7 @@ public sealed class splashScene : Component
         StartRoutine(nameof(lodo));
     }
 
+    /// <summary>Shows the last picture for a second, then loads the menu.</summary>
     public IEnumerator lodo()
     {
         Show(0, false);

@@ -17,9 +17,12 @@ public sealed partial class menuKaAzab
     /// <summary>The track lock's confirm: pays 10,000 coins once and opens the lock.</summary>
     public void plzTaalaKholo() => TrackLock?.plzTaalaKholo();
 
+    /// <summary>Opens the game's video channel.</summary>
     public void youtupeBtn() => Economy.SocialLinks.youtupeBtn();
 
+    /// <summary>Opens the game's social page: in its app when installed, else on the web.</summary>
     public void fbBtn() => Economy.SocialLinks.fbBtn();
 
+    /// <summary>Whether a phone app is installed; never on the desktop.</summary>
     public bool checkPackageAppIsPresent(string package) => Economy.SocialLinks.checkPackageAppIsPresent(package);
 }

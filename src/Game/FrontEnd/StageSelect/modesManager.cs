@@ -14,6 +14,7 @@ public sealed class modesManager : Component
     public Button[] stageButtons = [];
     public Button[] groupButtons = [];
 
+    /// <summary>Per stage: the not-yet-passed and passed marks and the small lock; per group: the big lock.</summary>
     public GameObject[] incomplete = [], completed = [], chotayLocks = [], waddayLocks = [];
 
     /// <summary>Adds the marks to the buttons; call once when the panels are built.</summary>

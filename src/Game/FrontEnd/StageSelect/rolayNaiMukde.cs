@@ -10,6 +10,7 @@ namespace Redline.Game.FrontEnd.StageSelect;
 /// </summary>
 public sealed class rolayNaiMukde : Component
 {
+    /// <summary>The lock over the button, the short-of-coins popup and the confirm popup.</summary>
     public GameObject taala = null!, incTrack = null!, aysss = null!;
     public Action whenOpen = static () => { };
     readonly CoinLock _lock = new();
@@ -42,6 +43,7 @@ public sealed class rolayNaiMukde : Component
         taalaKholo();
     }
 
+    /// <summary>The lock's button: the confirm popup, or the short-of-coins popup when the coins are short.</summary>
     public void taalaKholo()
     {
         switch (_lock.taalaKholo())

@@ -109,6 +109,7 @@ public static class TrackCompanion
 /// <summary>Shows a vibration as a pulsing bar: the desktop's stand-in for the phone's buzz.</summary>
 public sealed class VibrationPulse : Component
 {
+    /// <summary>The bar that pulses.</summary>
     public Image? image;
 
     protected override void OnUpdate()
@@ -122,6 +123,7 @@ public sealed class VibrationPulse : Component
 /// <summary>The companion's canvas and sensor are on while its bike is: only the stage's bike shows them.</summary>
 public sealed class CompanionHudSwitch : Component
 {
+    /// <summary>The companion's canvas and sensor.</summary>
     public GameObject? hud;
     protected override void OnEnable() => hud?.SetActive(true);
     protected override void OnDisable() { if (Alive(hud)) hud!.SetActive(false); }

@@ -7,6 +7,7 @@ namespace Redline.Game.Race.Companion;
 /// <summary>A sensor that rides a metre above the player's bike and reports every traffic vehicle it brushes past.</summary>
 public sealed class nearMissWalaKaam : Component
 {
+    /// <summary>The player's bike the sensor rides above.</summary>
     public GameObject? target;
 
     protected override void OnUpdate()

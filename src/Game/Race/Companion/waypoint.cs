@@ -14,33 +14,61 @@ namespace Redline.Game.Race.Companion;
 /// </summary>
 public sealed class waypoint : Component
 {
+    /// <summary>The track's waypoint chain: its children, in order, are the waypoints.</summary>
     public GameObject? waypoint_parent;
+    /// <summary>Turn rate of the heading assist.</summary>
     public float speed = 1f;
+    /// <summary>Distance to the current waypoint.</summary>
     public float distance;
+    /// <summary>Reach distance: 30 on the circuits, otherwise 0.</summary>
     public float tempDistance;
+    /// <summary>Seconds since the companion was enabled, counted up to 4.</summary>
     public float tamer;
+    /// <summary>Index of the waypoint being approached.</summary>
     public int point;
+    /// <summary>Loop index used while copying the chain.</summary>
     public int i;
+    /// <summary>The saved track group, 0..4.</summary>
     public int track;
+    /// <summary>The chain is closed: after the last waypoint the companion starts again at the first.</summary>
     public bool loop = true;
+    /// <summary>Motion along the chain halted: paused, or the end of an open chain reached.</summary>
     public bool aiwen;
+    /// <summary>The chain's waypoints, in child order.</summary>
     public Transform[] waypoint_transform = [];
+    /// <summary>The player's bike's rigid body, frozen during penalties.</summary>
     public Rigidbody? rb;
+    /// <summary>The turn-arrow group, seven arrows shown by the turn zones.</summary>
     public GameObject? helperArrows;
+    /// <summary>The player's race is over: turn zones are ignored.</summary>
     public bool gover;
+    /// <summary>The vibration is running.</summary>
     public bool isVib;
+    /// <summary>Material of the start/finish line.</summary>
     public Material? startLine;
+    /// <summary>Start and finish pictures of the line.</summary>
     public Texture? startTex, finishTex;
+    /// <summary>Near-miss bonus display.</summary>
     public GameObject? bonusItem;
+    /// <summary>Near-miss amount text.</summary>
     public Label? bamtText;
+    /// <summary>Last near-miss bonus amount.</summary>
     public int bamt;
+    /// <summary>A traffic hit is being handled: blocks a second hit and a pending near miss.</summary>
     public bool thg;
+    /// <summary>Sound source for the crash sound.</summary>
     public AudioSource? ass;
+    /// <summary>Crash sound.</summary>
     public AudioClip? crash;
+    /// <summary>The crashed-rider copy made on an oncoming-traffic hit.</summary>
     public GameObject? prd;
+    /// <summary>Crashed-rider template.</summary>
     public Template? rd;
+    /// <summary>The rider model on the bike, whose place the crashed copy takes.</summary>
     public GameObject? banda;
+    /// <summary>The hard crash has happened in this run.</summary>
     public bool aikDafa;
+    /// <summary>Unused.</summary>
     public float meraAngle, teraAngle;
 
     /// <summary>The turn zones' keys in the order they are tested, with the arrow each shows.</summary>
@@ -87,11 +115,13 @@ public sealed class waypoint : Component
         _inside.Clear();
     }
 
+    /// <summary>Last lap: the start line shows its finish picture.</summary>
     public void setFinish()
     {
         if (startLine != null) startLine.Texture = finishTex;
     }
 
+    /// <summary>Hides the turn arrows.</summary>
     public void allOff()
     {
         if (helperArrows == null) return;
@@ -99,6 +129,7 @@ public sealed class waypoint : Component
         for (int c = 0; c < helperArrows.Transform.ChildCount; c++) helperArrows.Transform.GetChild(c).GameObject.SetActive(false);
     }
 
+    /// <summary>Starts the long vibration, when the flat view has vibration on.</summary>
     public void vibStart()
     {
         if (!VibrationAllowed) return;
@@ -106,6 +137,7 @@ public sealed class waypoint : Component
         Device.Vibrate(99999);
     }
 
+    /// <summary>Stops the vibration, when the flat view has vibration on.</summary>
     public void vibEnd()
     {
         if (!VibrationAllowed) return;
@@ -115,6 +147,7 @@ public sealed class waypoint : Component
 
     static bool VibrationAllowed => Saved.Get(Keys.vMode) == 0 && Saved.Get(Keys.vibr) == 1;
 
+    /// <summary>Race set-up: takes the track's chain and starts the companion over.</summary>
     public void obj_set_wpParent(GameObject go)
     {
         waypoint_parent = go;
@@ -125,14 +158,18 @@ public sealed class waypoint : Component
         TrackSettings();
     }
 
+    /// <summary>Takes a new chain without resetting anything else; nothing sends it.</summary>
     public void swp(GameObject go)
     {
         waypoint_parent = go;
         CopyChain();
     }
 
+    /// <summary>Halts the motion along the chain; nothing sends it.</summary>
     public void pause() => aiwen = true;
+    /// <summary>Lets the motion along the chain run again; nothing sends it.</summary>
     public void resume() => aiwen = false;
+    /// <summary>The player's race end: turn zones are ignored from now on.</summary>
     public void galMukGai() => gover = true;
 
     protected override void OnUpdate()
@@ -272,6 +309,7 @@ public sealed class waypoint : Component
         if (ass != null && crash != null) ass.PlayOneShot(crash, omni.meriSpeet / 100f);
     }
 
+    /// <summary>Pays a near-miss bonus half a second later, unless a traffic hit came meanwhile.</summary>
     public IEnumerator nearBonus()
     {
         yield return new WaitSeconds(0.5f);
@@ -282,12 +320,14 @@ public sealed class waypoint : Component
         StartRoutine(nameof(bonusOut));
     }
 
+    /// <summary>Hides the bonus display after a moment.</summary>
     public IEnumerator bonusOut()
     {
         yield return new WaitSeconds(1.1f);
         bonusItem?.SetActive(false);
     }
 
+    /// <summary>Ends the player's traffic-hit penalty: lifts it, then frees the bike to ride.</summary>
     public IEnumerator sazaKhatam1()
     {
         yield return new WaitSeconds(0.2f);
@@ -297,12 +337,14 @@ public sealed class waypoint : Component
         Ride();
     }
 
+    /// <summary>Lifts the other bike's collision penalty a moment later.</summary>
     public IEnumerator sazaKhatam2(GameObject other)
     {
         yield return new WaitSeconds(0.7f);
         other?.SendMessage("specialSazaMaaf");
     }
 
+    /// <summary>Holds the bike still for half a second, then frees it to ride.</summary>
     public IEnumerator jammerFX()
     {
         if (rb != null) rb.Constraints = RigidbodyConstraints.FreezeAll;
@@ -310,6 +352,7 @@ public sealed class waypoint : Component
         Ride();
     }
 
+    /// <summary>Lifts the off-road penalty a moment later.</summary>
     public IEnumerator sazaKhatamRoad()
     {
         yield return new WaitSeconds(0.2f);

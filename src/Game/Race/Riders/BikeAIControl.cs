@@ -13,29 +13,51 @@ public enum BrakeCondition { NeverBrake = 0, TargetDirectionDifference = 1, Targ
 /// </summary>
 public sealed class BikeAIControl : Component
 {
+    /// <summary>Share of top speed the driver keeps at full caution.</summary>
     public float m_CautiousSpeedFactor = 0.05f;
+    /// <summary>Angle in degrees at which caution is full.</summary>
     public float m_CautiousMaxAngle = 50f;
+    /// <summary>Distance to the target below which caution starts.</summary>
     public float m_CautiousMaxDistance = 100f;
+    /// <summary>Turns the bike's turn rate into degrees of caution.</summary>
     public float m_CautiousAngularVelocityFactor = 30f;
+    /// <summary>Steering per degree of angle to the target.</summary>
     public float m_SteerSensitivity = 0.05f;
+    /// <summary>Throttle per unit of speed short of the wanted speed.</summary>
     public float m_AccelSensitivity = 0.04f;
+    /// <summary>Brake per unit of speed over the wanted speed.</summary>
     public float m_BrakeSensitivity = 1f;
+    /// <summary>How far the aim point wanders sideways, and the sidestep when avoiding.</summary>
     public float m_LateralWanderDistance = 3f;
+    /// <summary>How fast the sideways wander changes.</summary>
     public float m_LateralWanderSpeed = 0.1f;
+    /// <summary>Share of the throttle that wanders.</summary>
     public float m_AccelWanderAmount = 0.1f;
+    /// <summary>How fast the throttle wander changes.</summary>
     public float m_AccelWanderSpeed = 0.1f;
+    /// <summary>Which rule makes the driver cautious: never, by turn angle, or by distance to the target.</summary>
     public BrakeCondition m_BrakeCondition = BrakeCondition.TargetDistance;
+    /// <summary>The driver is driving; off, it holds the brake.</summary>
     public bool m_Driving;
+    /// <summary>The point the driver chases, normally the progress tracker's target.</summary>
     public Transform? m_Target;
+    /// <summary>Stop driving once the target is reached.</summary>
     public bool m_StopWhenTargetReached;
+    /// <summary>Distance at which the target counts as reached.</summary>
     public float m_ReachTargetThreshold = 2f;
+    /// <summary>This driver's own row in the wander noise, drawn at creation (0..100).</summary>
     public float m_RandomPerlin;
+    /// <summary>The bike this driver steers, on the same object.</summary>
     public BikeControl? m_CarController;
+    /// <summary>Game time until which the evasive sidestep lasts.</summary>
     public float m_AvoidOtherCarTime;
+    /// <summary>Speed factor while sidestepping.</summary>
     public float m_AvoidOtherCarSlowdown;
+    /// <summary>Sideways offset of the aim point while sidestepping.</summary>
     public float m_AvoidPathOffset;
     /// <summary>While avoiding a bike ahead: its speed, which this one keeps below; −1 when none.</summary>
     public float m_AvoidFollowSpeed = -1f;
+    /// <summary>The bike's own rigid body.</summary>
     public Rigidbody? m_Rigidbody;
 
     protected override void OnCreate()
@@ -45,10 +67,14 @@ public sealed class BikeAIControl : Component
         m_Rigidbody = GetComponent<Rigidbody>();
     }
 
+    /// <summary>Race start: the driver lets go of the brake and drives.</summary>
     public void achaBhaiChaltaHu() => m_Driving = true;
+    /// <summary>Race end: the driver stops driving and holds the brake.</summary>
     public void galMukGai() => m_Driving = false;
+    /// <summary>Sets the angle of full caution; nothing sends it.</summary>
     public void chaaka(float kitna) => m_CautiousMaxAngle = kitna;
 
+    /// <summary>Chase this point from now on, and start driving.</summary>
     public void SetTarget(Transform target)
     {
         m_Target = target;

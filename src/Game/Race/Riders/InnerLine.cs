@@ -15,6 +15,7 @@ public sealed class InnerLine : Component
     /// <summary>Shift per unit of curvature (1 / radius), metres.</summary>
     public float shiftPerCurvature = 150f;
 
+    /// <summary>Takes a new waypoint chain (the object whose children are the waypoints).</summary>
     public void swp(GameObject go)
     {
         if (go == null || go.Name.EndsWith(Suffix, StringComparison.Ordinal)) return;

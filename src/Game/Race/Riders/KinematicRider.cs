@@ -10,36 +10,65 @@ namespace Redline.Game.Race.Riders;
 /// </summary>
 public abstract class KinematicRider : Component, IRiderSteer
 {
+    /// <summary>How many waypoints ahead the rider looks when steering.</summary>
     public int future_pt = 4;
+    /// <summary>Rider index 0..6 (aiBike1..aiBike7) into the live standings.</summary>
     public int bikeNo;
+    /// <summary>The bike body that leans and dips.</summary>
     public GameObject? bike_;
+    /// <summary>How quickly the speed follows its target.</summary>
     public float acceleration_ = 0.3f;
+    /// <summary>The waypoint chain: its children, in order, are the waypoints.</summary>
     public GameObject? waypoint_parent;
+    /// <summary>How quickly the rider turns towards its heading target.</summary>
     public float rot_speed = 4f;
+    /// <summary>Speed in miles per hour.</summary>
     public float speed;
+    /// <summary>Base of the speed target while racing.</summary>
     public float max_speed = 30f;
+    /// <summary>Lowest speed while racing.</summary>
     public float min_speed = 10f;
+    /// <summary>Ground-plane distance to the current waypoint.</summary>
     public float distance;
+    /// <summary>Front and rear wheels, spun with the speed.</summary>
     public Transform? fWheel, bWheel;
+    /// <summary>Index of the current waypoint.</summary>
     public int point;
+    /// <summary>The chain is closed: after the last waypoint the rider starts again at the first.</summary>
     public bool loop = true;
+    /// <summary>Motion along the chain halted: paused, or the end of an open chain reached.</summary>
     public bool aiwen;
+    /// <summary>The chain's waypoints, in child order.</summary>
     public Transform[] waypoint_transform = [];
+    /// <summary>Start and end of the segment being ridden (the end is the waypoint lowered to the road).</summary>
     public Vector3 current_pt, next_pt;
+    /// <summary>The rider has been started.</summary>
     public bool gameStart_;
+    /// <summary>Game time at which the current segment began.</summary>
     public float startTime;
+    /// <summary>Length of the current segment.</summary>
     public float journeyLength;
+    /// <summary>Heading target, turned gradually towards the waypoint's orientation.</summary>
     public Quaternion rot_ = Quaternion.Identity;
+    /// <summary>Inside a straight-on zone: steering is held at 0.</summary>
     public bool noTurningPlz;
+    /// <summary>Smoothed steering, -1..1 (positive = right); the rider animation leans with it.</summary>
     public float steer_angle;
 
     // Declared for the scenes; no behaviour reads them.
+    /// <summary>Orientations at the segment's ends; nothing reads them.</summary>
     public Quaternion cur_rot, next_rot;
+    /// <summary>Unused.</summary>
     public int frame_;
+    /// <summary>Last speed target; nothing reads it.</summary>
     public float sp_test = 1f;
+    /// <summary>Position when the chain was set; nothing reads it.</summary>
     public Vector3 pos_;
+    /// <summary>Unused.</summary>
     public float pos_x;
+    /// <summary>Left from the steering model; nothing reads them.</summary>
     public bool handle_, decision_;
+    /// <summary>Last turn direction, -1, 0 or 1.</summary>
     public float dirNum;
 
     float _segmentSpeed, _lastFrame;
@@ -73,6 +102,7 @@ public abstract class KinematicRider : Component, IRiderSteer
         rot_ = Transform.Rotation;
     }
 
+    /// <summary>The start step of a race: the rider sets off along its chain.</summary>
     public void GameStart()
     {
         // The start may come twice (the rig's go and the bike's own countdown): the segment then runs on from
@@ -86,7 +116,9 @@ public abstract class KinematicRider : Component, IRiderSteer
         journeyLength = Vector3.Distance(next_pt, current_pt);
     }
 
+    /// <summary>Halts the motion along the chain; nothing sends it.</summary>
     public void pause() => aiwen = true;
+    /// <summary>Lets the motion along the chain run again; nothing sends it.</summary>
     public void resume() => aiwen = false;
 
     static Vector3 Lowered(Vector3 p) => new(p.X, p.Y - 0.13f, p.Z);

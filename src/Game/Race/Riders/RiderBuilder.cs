@@ -256,8 +256,10 @@ public static class RiderBuilder
 /// <summary>A kinematic rider that is hit: the crash sound and burst of its rider, cleared again after a moment.</summary>
 public sealed class RiderHit : Component
 {
+    /// <summary>The rider model that plays the crash.</summary>
     public BikeAnimation? rider;
 
+    /// <summary>Touched by the player: the rider crashes, and the burst clears a moment later.</summary>
     public void meriTauba()
     {
         rider?.BikeCrash();
@@ -277,7 +279,9 @@ public sealed class RiderHit : Component
 /// </summary>
 public sealed class GhostAfterRace : Component
 {
+    /// <summary>The rider's solid box, switched off at its race end.</summary>
     public BoxCollider? solid;
+    /// <summary>Race end: the finished rider stops colliding.</summary>
     public void galMukGai() { if (solid != null) solid.Enabled = false; }
 }
 
@@ -301,6 +305,7 @@ public sealed class RiderSound : Component
 /// <summary>The physics rider's target point lives at the top of the scene: it goes when its bike goes.</summary>
 public sealed class TargetKeeper : Component
 {
+    /// <summary>The rider's target point, removed with the bike.</summary>
     public GameObject? target;
     protected override void OnDestroy() => Destroy(target);
 }

@@ -219,6 +219,7 @@ public sealed class RaceEndRelay : Component
 {
     bool _done;
 
+    /// <summary>Tells the finished rider, once, that its race is over.</summary>
     public void gameEnd()
     {
         if (_done) return;

@@ -8,7 +8,9 @@ namespace Redline.Game.Race.Riders;
 /// </summary>
 public sealed class Roster
 {
+    /// <summary>Rider names by country, for the computer riders on the grid.</summary>
     public readonly string[][] naamHiNaam = RiderNames.Build();
+    /// <summary>Flag images by country index.</summary>
     public readonly Sprite[] jhanday = new Sprite[Countries.Count];
 
     public Roster()

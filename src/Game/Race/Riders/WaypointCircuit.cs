@@ -15,6 +15,7 @@ public sealed class WaypointCircuit
 {
     readonly Vector3[] _points;
     readonly float[] _distances;
+    /// <summary>The route curves smoothly through the waypoints; off, it runs straight between them.</summary>
     public bool smoothRoute = true;
 
     public Transform[] Waypoints { get; }

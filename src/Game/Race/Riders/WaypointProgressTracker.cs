@@ -11,18 +11,31 @@ public enum ProgressStyle { SmoothAlongRoute = 0, PointToPoint = 1 }
 /// </summary>
 public sealed class WaypointProgressTracker : Component
 {
+    /// <summary>The route being followed.</summary>
     public WaypointCircuit? circuit;
+    /// <summary>How far ahead of the progress point the target sits.</summary>
     public float lookAheadForTargetOffset = 5f;
+    /// <summary>Extra target distance per unit of speed.</summary>
     public float lookAheadForTargetFactor = 0.1f;
+    /// <summary>How far ahead the target's heading is taken.</summary>
     public float lookAheadForSpeedOffset = 10f;
+    /// <summary>Extra heading distance per unit of speed.</summary>
     public float lookAheadForSpeedFactor = 0.2f;
+    /// <summary>Smooth along the route, or point to point.</summary>
     public ProgressStyle progressStyle = ProgressStyle.SmoothAlongRoute;
+    /// <summary>Reach distance in point-to-point mode.</summary>
     public float pointToPointThreshold = 4f;
+    /// <summary>The last route points for the target, its heading and the progress; only the progress point is written.</summary>
     public RoutePoint targetPoint, speedPoint, progressPoint;
+    /// <summary>The point the driver chases, moved ahead along the route.</summary>
     public Transform? target;
+    /// <summary>Distance along the route already passed.</summary>
     public float progressDistance;
+    /// <summary>Current waypoint in point-to-point mode.</summary>
     public int progressNum;
+    /// <summary>The bike's position one frame ago.</summary>
     public Vector3 lastPosition;
+    /// <summary>The bike's speed, from its movement.</summary>
     public float speed;
 
     /// <summary>Whether the route is smoothed when a chain arrives by "swp".</summary>
@@ -36,6 +49,7 @@ public sealed class WaypointProgressTracker : Component
 
     protected override void OnEnable() => Reset();
 
+    /// <summary>Back to the route's start: progress cleared and the target put at the first point.</summary>
     public void Reset()
     {
         progressDistance = 0f;
@@ -50,12 +64,14 @@ public sealed class WaypointProgressTracker : Component
 
     bool Usable => circuit is { IsUsable: true } && circuit.Waypoints.Length > 0;
 
+    /// <summary>Takes a new route (the object whose children are the waypoints) and starts over.</summary>
     public void swp(GameObject go)
     {
         circuit = go != null ? new WaypointCircuit(go.Transform, smoothRoute) : null;
         Reset();
     }
 
+    /// <summary>Drops the route and starts over; nothing sends it.</summary>
     public void nwp()
     {
         circuit = null;

@@ -12,32 +12,59 @@ namespace Redline.Game.Race.Riders;
 /// </summary>
 public sealed class fazoolAi : Component, IRiderSteer
 {
+    /// <summary>The waypoint chain: its children, in order, are the waypoints.</summary>
     public GameObject? waypoint_parent;
+    /// <summary>The rider model, told the speed.</summary>
     public GameObject? rider;
+    /// <summary>The bike body that leans.</summary>
     public GameObject? bike_;
+    /// <summary>Brake light, shown while braking; may be absent.</summary>
     public GameObject? brakeLight;
+    /// <summary>Front and rear wheels, spun with the speed.</summary>
     public Transform? fWheel, bWheel;
+    /// <summary>Speed in miles per hour.</summary>
     public float speed;
+    /// <summary>Speed limits while racing.</summary>
     public float maxSpeed = 30f, minSpeed = 10f;
+    /// <summary>How quickly the speed moves towards its target.</summary>
     public float accel = 0.5f;
+    /// <summary>Smoothed steering, -1..1 (positive = right); the rider animation leans with it.</summary>
     public float steer_angle;
+    /// <summary>This rider's own factor on the turn rate and on its resting place after the race.</summary>
     public float myFactor = 1f;
+    /// <summary>Distance to the current waypoint.</summary>
     public float distance;
+    /// <summary>Last turn direction, -1, 0 or 1.</summary>
     public float dirNum;
+    /// <summary>Signed angle to the current waypoint, in degrees.</summary>
     public float angle;
+    /// <summary>Slowing factor after the race, drawn at race end.</summary>
     public float finalBrake;
+    /// <summary>Lower speed bound that rises from 0 after the start.</summary>
     public float tempMinSpeed;
+    /// <summary>Index of the waypoint being approached.</summary>
     public int point;
+    /// <summary>The chain is closed: after the last waypoint the rider starts again at the first.</summary>
     public bool loop = true;
+    /// <summary>Aim at the waypoint in 3D rather than in the ground plane.</summary>
     public bool followWPY;
+    /// <summary>The rider has been started.</summary>
     public bool gameStart_;
+    /// <summary>Motion along the chain halted: paused, or the end of an open chain reached.</summary>
     public bool aiwen;
+    /// <summary>Inside a slow zone: the speed eases down to the lower bound.</summary>
     public bool naaka;
+    /// <summary>From the rider to the current waypoint.</summary>
     public Vector3 newVector;
+    /// <summary>Racing: set at the start, cleared at the race end.</summary>
     public bool aigs;
+    /// <summary>The bike's rigid body.</summary>
     public Rigidbody? rb;
+    /// <summary>The chain's waypoints, in child order.</summary>
     public Transform[] waypoint_transform = [];
+    /// <summary>Sidestepping another bike.</summary>
     public bool overTake;
+    /// <summary>Sidestep side: -1 left, +1 right.</summary>
     public float dd;
 
     float IRiderSteer.speed => speed;
@@ -51,6 +78,7 @@ public sealed class fazoolAi : Component, IRiderSteer
 
     void Rebuild() => waypoint_transform = WaypointChain.Of(waypoint_parent!, Name);
 
+    /// <summary>Takes a new waypoint chain without resetting anything else.</summary>
     public void swp(GameObject go)
     {
         waypoint_parent = go;
@@ -58,24 +86,31 @@ public sealed class fazoolAi : Component, IRiderSteer
         if (go != null) Rebuild();
     }
 
+    /// <summary>Race start: the rider sets off.</summary>
     public void achaBhaiChaltaHu() => GameStart();
 
+    /// <summary>The start step the race start performs.</summary>
     public void GameStart() { gameStart_ = true; aigs = true; }
 
+    /// <summary>Starts the rider and sets its animation to a fixed speed; nothing calls it.</summary>
     public void dramayBaazi()
     {
         GameStart();
         rider?.SendMessage("setSpeet", 60f, requireReceiver: true);
     }
 
+    /// <summary>Race end: the rider slows and drifts to its resting place.</summary>
     public void galMukGai()
     {
         finalBrake = World.Random.Range(0.1f, 0.4f);
         aigs = false;
     }
 
+    /// <summary>Halts the motion along the chain; nothing sends it.</summary>
     public void pause() => aiwen = true;
+    /// <summary>Lets the motion along the chain run again; nothing sends it.</summary>
     public void resume() => aiwen = false;
+    /// <summary>Ends the sidestep.</summary>
     public void otOff() => overTake = false;
 
     /// <summary>Touched by the player: pinned in place for a moment, then free to rise and pitch again.</summary>
@@ -85,6 +120,7 @@ public sealed class fazoolAi : Component, IRiderSteer
         Invoke(nameof(nook), 0.3f);
     }
 
+    /// <summary>Frees the rider to rise and pitch again after the touch.</summary>
     public void nook()
     {
         if (rb != null)

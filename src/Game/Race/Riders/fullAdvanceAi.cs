@@ -10,11 +10,17 @@ namespace Redline.Game.Race.Riders;
 /// </summary>
 public sealed class fullAdvanceAi : Component
 {
+    /// <summary>Sideways resting offset taken after the race.</summary>
     public float fX;
+    /// <summary>Rider index 0..6 (aiBike1..aiBike7) into the live standings.</summary>
     public int bikeNo;
+    /// <summary>Result of the forward look for bikes ahead.</summary>
     public RaycastHit Hit;
+    /// <summary>Race over: glide to the resting offset and stop avoiding.</summary>
     public bool noFollow;
+    /// <summary>A collision penalty is running: the bike brakes.</summary>
     public bool takkar;
+    /// <summary>Unused.</summary>
     public float agleKiPosition, agleKiRotation;
 
     /// <summary>Layers the forward look can see: scene data (the riders and bikes, not the road).</summary>
@@ -24,6 +30,7 @@ public sealed class fullAdvanceAi : Component
     // Our riders touch through a solid box and a trigger box at once: one contact may arrive more than once.
     int _touching;
 
+    /// <summary>Race over: stop following the route and glide to the resting offset.</summary>
     public void dontFollow() => noFollow = true;
 
     protected override void OnUpdate()

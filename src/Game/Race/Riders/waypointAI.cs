@@ -10,13 +10,21 @@ namespace Redline.Game.Race.Riders;
 /// </summary>
 public sealed class waypointAI : Component
 {
+    /// <summary>The route: its children, in order, are the waypoints.</summary>
     public GameObject? waypoint_parent;
+    /// <summary>Turn rate towards the waypoint.</summary>
     public float speed = 1f;
+    /// <summary>Ground-plane distance to the current waypoint.</summary>
     public float distance;
+    /// <summary>Index of the current waypoint.</summary>
     public int point;
+    /// <summary>The chain is closed: after the last waypoint the bike starts again at the first.</summary>
     public bool loop = true;
+    /// <summary>Motion along the chain halted: paused, or the end of an open chain reached.</summary>
     public bool aiwen;
+    /// <summary>Reach distance, drawn at creation (16..21).</summary>
     public float rDis;
+    /// <summary>The route's waypoints, in child order.</summary>
     public Transform[] waypoint_transform = [];
 
     protected override void OnCreate()
@@ -28,6 +36,7 @@ public sealed class waypointAI : Component
 
     void Rebuild() => waypoint_transform = WaypointChain.Of(waypoint_parent!, Name);
 
+    /// <summary>Takes a new route (the object whose children are the waypoints).</summary>
     public void swp(GameObject go)
     {
         waypoint_parent = go;
@@ -35,7 +44,9 @@ public sealed class waypointAI : Component
         if (go != null) Rebuild();
     }
 
+    /// <summary>Halts the motion along the chain; nothing sends it.</summary>
     public void pause() => aiwen = true;
+    /// <summary>Lets the motion along the chain run again; nothing sends it.</summary>
     public void resume() => aiwen = false;
 
     protected override void OnUpdate()

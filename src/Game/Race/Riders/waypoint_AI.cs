@@ -10,10 +10,15 @@ namespace Redline.Game.Race.Riders;
 /// </summary>
 public sealed class waypoint_AI : KinematicRider
 {
+    /// <summary>The player's bike standing.</summary>
     public BikeInfo? bike_info;
+    /// <summary>This rider's own standing, taken at creation; nothing reads it.</summary>
     public BikeInfo? my_info;
+    /// <summary>Racing: a stuck rider may be turned.</summary>
     public bool aigs;
+    /// <summary>Unused.</summary>
     public float de_time = 10f;
+    /// <summary>The engine sound, played by the speed.</summary>
     public AudioSource? engine;
 
     protected override bool Racing => aigs;
@@ -25,20 +30,24 @@ public sealed class waypoint_AI : KinematicRider
         engine ??= GetComponent<AudioSource>();
     }
 
+    /// <summary>Takes a new waypoint chain without resetting anything else.</summary>
     public void swp(GameObject go) => TakeChain(go);
 
+    /// <summary>Race start: the rider sets off along its chain.</summary>
     public void achaBhaiChaltaHu()
     {
         GameStart();
         aigs = true;
     }
 
+    /// <summary>Race end: the rider stops racing and its tracker stops following.</summary>
     public void galMukGai()
     {
         aigs = false;
         FirstChild()?.SendMessage("dontFollow", requireReceiver: true);
     }
 
+    /// <summary>Same as the race end; nothing sends it.</summary>
     public void nwp() => galMukGai();
 
     GameObject? FirstChild() => Transform.ChildCount > 0 ? Transform.GetChild(0).GameObject : null;

@@ -8,10 +8,13 @@ public enum LightMode { Dino = 1, Scifi = 2, Circuit = 3, Traffic = 4 }
 /// <summary>Chooses the world's sky and its reflection light by the track's light mode, when switched on.</summary>
 public sealed class EnvLightSetting : Component
 {
+    /// <summary>Which light and sky the stage takes: dinosaur, science fiction, circuit or traffic.</summary>
     public LightMode mode_ = LightMode.Circuit;
     /// <summary>The day reflection: the light the sky throws on shiny surfaces.</summary>
     public SkyLook? skyRefday;
+    /// <summary>Day sky.</summary>
     public SkyLook? sky_day;
+    /// <summary>Science-fiction sky.</summary>
     public SkyLook? sky_scifi;
 
     protected override void OnEnable()

@@ -6,8 +6,11 @@ namespace Redline.Game.Race.Track;
 /// </summary>
 public sealed class GameController : Component
 {
+    /// <summary>The bikes ranked.</summary>
     public GameObject[] players_ = [];
+    /// <summary>Each bike's progress at the last ranking pass.</summary>
     public int[] positions_ = [];
+    /// <summary>Seconds of real time until the next ranking pass.</summary>
     public float timer_;
     BikeInfo?[] _infos = [];
     readonly List<GameObject> _found = new(8);
@@ -30,6 +33,7 @@ public sealed class GameController : Component
         else timer_ -= Time.UnscaledDeltaTime;
     }
 
+    /// <summary>The ranking pass: orders the bikes by progress and hands each its position.</summary>
     public void AssignPosition()
     {
         int n = players_.Length;

@@ -223,6 +223,7 @@ public static class Highway
     /// <summary>Keeps the ground's look under the camera: the road is endless, the ground plane is not.</summary>
     public sealed class FollowGround : Component
     {
+        /// <summary>The camera the ground follows.</summary>
         public Transform? look;
 
         protected override void OnLateUpdate()

@@ -12,7 +12,9 @@ namespace Redline.Game.Race.Track;
 /// </summary>
 public class laggarBaggar : Component
 {
+    /// <summary>A part of the line hidden for two seconds after each counted crossing.</summary>
     public GameObject? asli;
+    /// <summary>The lap label, showing laps done out of laps to ride.</summary>
     public Label? lapText;
 
     protected override void OnTriggerEnter(Collider other)
@@ -56,5 +58,6 @@ public class laggarBaggar : Component
         return Vector3.Dot(dir, Transform.Forward) > 0f;
     }
 
+    /// <summary>Shows the hidden part of the line again.</summary>
     public virtual void bandKaro() => asli?.SetActive(true);
 }

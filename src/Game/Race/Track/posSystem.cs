@@ -14,6 +14,7 @@ public class posSystem : Component
         PositionUpdate(other.GameObject, number);
     }
 
+    /// <summary>Tells the bike this checkpoint's number.</summary>
     public virtual void PositionUpdate(GameObject bike_pos, int index) => bike_pos.SendMessageUpwards("SetPoints", index);
 
     /// <summary>The checkpoint's name as a decimal number: optional sign and blanks around it, "0012" is 12.</summary>

@@ -5,8 +5,11 @@ namespace Redline.Game.Race.Track;
 /// <summary>Tells its receiver that a computer rider passed a tower, at most once every 40 s.</summary>
 public class towerSensor : Component
 {
+    /// <summary>The object told when a computer rider passes the tower.</summary>
     public GameObject? pappuGarage;
+    /// <summary>This tower, passed on as its identity.</summary>
     public GameObject? meraTower;
+    /// <summary>The sensor has fired and waits 40 s to be re-armed.</summary>
     public bool zamana;
 
     protected override void OnTriggerEnter(Collider other)
@@ -20,5 +23,6 @@ public class towerSensor : Component
         Invoke(nameof(zamzam), 40f);
     }
 
+    /// <summary>Re-arms the sensor.</summary>
     public virtual void zamzam() => zamana = false;
 }

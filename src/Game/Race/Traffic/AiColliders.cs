@@ -6,6 +6,7 @@ namespace Redline.Game.Race.Traffic;
 /// </summary>
 public sealed class AiColliders : Component
 {
+    /// <summary>The car whose sensor flag this volume sets.</summary>
     public CarAI? ai_;
 
     enum Role { None, Front, Back, Left, Right }

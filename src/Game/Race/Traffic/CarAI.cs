@@ -9,8 +9,11 @@ namespace Redline.Game.Race.Traffic;
 /// </summary>
 public sealed class CarAI : LaneModel
 {
+    /// <summary>The car also brakes whenever something other than traffic is behind it.</summary>
     public bool jump_truck;
+    /// <summary>The car has already hit a racing bike, so it ends no second race.</summary>
     public bool end_game;
+    /// <summary>The bike the car hit, told its race is over.</summary>
     public GameObject? bike_;
 
     protected override void OnCreate()
@@ -39,6 +42,7 @@ public sealed class CarAI : LaneModel
         Drive(dt);
     }
 
+    /// <summary>Ends the race of the bike that hit this car.</summary>
     public void CrashBike() => bike_?.SendMessage("gameEnd");
 
     protected override void OnContactEnter(Contact contact)

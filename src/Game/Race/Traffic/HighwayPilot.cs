@@ -11,13 +11,17 @@ namespace Redline.Game.Race.Traffic;
 /// </summary>
 public sealed class HighwayPilot : Component
 {
+    /// <summary>The highway bike being ridden.</summary>
     public BikeControl? bike;
+    /// <summary>The traffic cars' parent, searched for the cars ahead.</summary>
     public Transform? cars;
     /// <summary>Seconds between voluntary lane changes; 0 keeps a lane until a car blocks it.</summary>
     public float weaveEvery = 4f;
     /// <summary>From this many seconds on, aim at the nearest car ahead instead of avoiding it.</summary>
     public float ramAfter = float.PositiveInfinity;
+    /// <summary>Aim at the nearest car ahead instead of avoiding it.</summary>
     public bool ram;
+    /// <summary>Top speed the pilot rides at, in mph.</summary>
     public float topMph = 200f;
     /// <summary>Off: only advise (the bike's <c>accel_ai</c>, <c>brake_ai</c>, <c>steer_ai</c>) for a pilot that works the player's controls.</summary>
     public bool drive = true;

@@ -16,6 +16,7 @@ public static class HighwayStage
     public sealed class Equipped
     {
         public TrafficSpawner Ahead = null!, Oncoming = null!;
+        /// <summary>The player's traffic component: near misses, traffic hits and the crash.</summary>
         public satyaNaas Player = null!;
         public BikeLimits Limits = null!;
         public waypoint Companion = null!;

@@ -9,30 +9,50 @@ namespace Redline.Game.Race.Traffic;
 /// </summary>
 public abstract class LaneModel : Component
 {
+    /// <summary>Most lanes a car knows.</summary>
     public const int SIZE = 3;
 
+    /// <summary>Set when the car is activated; until then it does nothing.</summary>
     public bool activate_;
+    /// <summary>Seconds until the car next decides on a lane.</summary>
     public float decision_time;
+    /// <summary>Lane x positions, at most three.</summary>
     public float[] lines_ = [];
+    /// <summary>Cruising speed along the road, units per second.</summary>
     public float speed_ = 15f;
+    /// <summary>Sideways speed of a lane change, units per second.</summary>
     public float line_speed = 3f;
+    /// <summary>Speed bonus on the cruising speed: 0, or 5 while overtaking.</summary>
     public float vary_speed;
+    /// <summary>Game time at which the current constant-speed run began.</summary>
     public float start_time;
+    /// <summary>Game time at which the current lane change began.</summary>
     public float line_time;
+    /// <summary>Lane x at the start of the current lane change.</summary>
     public float cur_line;
+    /// <summary>Sideways length of the current lane change.</summary>
     public float journeyLength;
+    /// <summary>Lane x the car is changing to.</summary>
     public float next_line;
+    /// <summary>Road position at the start of the current run.</summary>
     public float z_pos;
+    /// <summary>Current speed along the road.</summary>
     public float cur_speed;
+    /// <summary>The lane the car wants, an index into the lanes.</summary>
     public int set_index;
+    /// <summary>The lane being driven to.</summary>
     public int line_index;
+    /// <summary>Set when the car is activated.</summary>
     public bool start_;
+    /// <summary>Something stands in the front, back, left or right sensor.</summary>
     public bool front_, back_, left_, right_;
+    /// <summary>The car is braking; its wheels stop spinning.</summary>
     public bool brake_;
 
     /// <summary>Oncoming cars face more than 90 degrees away from +z and drive towards -z.</summary>
     bool TowardsMinusZ => Transform.LocalEulerAngles.Y > 90f;
 
+    /// <summary>Puts the car into a lane and sets it going.</summary>
     public void ActivateAI(int line_)
     {
         set_index = line_index = line_;
@@ -80,6 +100,7 @@ public abstract class LaneModel : Component
         if (set_index != line_index) LineChange(set_index);
     }
 
+    /// <summary>Picks the next lane from the sensors: overtake, change lane or keep it.</summary>
     public void DecideLine()
     {
         if (lines_.Length == 3) ThreeLaneDecision();
@@ -116,6 +137,7 @@ public abstract class LaneModel : Component
         else Overtake();
     }
 
+    /// <summary>Starts a change to this lane.</summary>
     public void LineChange(int index_)
     {
         line_index = index_;
@@ -125,5 +147,6 @@ public abstract class LaneModel : Component
         journeyLength = MathF.Abs(cur_line - next_line);
     }
 
+    /// <summary>Ends the overtaking speed bonus.</summary>
     public void SetNormalSpeed() => vary_speed = 0f;
 }

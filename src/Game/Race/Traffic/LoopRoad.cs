@@ -309,7 +309,9 @@ public static class LoopRoad
 /// </summary>
 public sealed class LoopPacer : Component
 {
+    /// <summary>The player's bike the pacer keeps up with.</summary>
     public Transform? bike;
+    /// <summary>The ring road's waypoint chain.</summary>
     public GameObject? route;
 
     Transform[] _points = [];

@@ -5,6 +5,7 @@ namespace Redline.Game.Race.Traffic;
 /// <summary>Puts the highway's three road pieces back where a new run starts, whenever it is disabled.</summary>
 public sealed class ResetHighwayEnv : Component
 {
+    /// <summary>The three highway road pieces put back in place when the stage is left.</summary>
     public GameObject? r1, r2, r3;
 
     protected override void OnDisable()

@@ -8,10 +8,13 @@ namespace Redline.Game.Race.Traffic;
 /// </summary>
 public sealed class RoadInfinite : Component
 {
+    /// <summary>The road segments, in road order, moved ahead as the camera passes them.</summary>
     public GameObject[] road_ = [];
+    /// <summary>Segment pitch along the road.</summary>
     public float inc_ = 1996f;
     /// <summary>The camera whose z drives the treadmill; without one, the scene's main camera.</summary>
     public GameObject? cam_;
+    /// <summary>The segment to move next.</summary>
     public int i = 1;
 
     protected override void OnDisable() => i = road_.Length - 1;

@@ -9,19 +9,33 @@ namespace Redline.Game.Race.Traffic;
 /// </summary>
 public sealed class TrafficSpawner : Component
 {
+    /// <summary>Cyclic spawn pattern: n spawns n cars side by side; 0 spawns none and widens the next gap.</summary>
     public int[] traffic_pattern = [];
+    /// <summary>How far ahead of the player's bike the spawn point stays.</summary>
     public float distance_ = 300f;
+    /// <summary>Gap unit between consecutive spawns.</summary>
     public float distance_spawn = 40f;
+    /// <summary>Gap the last car must have opened before the next spawn.</summary>
     public float tmp_spawndistance;
+    /// <summary>The player's bike.</summary>
     public GameObject? player_;
+    /// <summary>Parent of every spawned car.</summary>
     public GameObject? car_holder;
+    /// <summary>Car templates, used in turn.</summary>
     public Template[] cars_ = [];
+    /// <summary>Number of lanes used in turn.</summary>
     public int Total_Lines = 3;
+    /// <summary>Lane of the next car.</summary>
     public int line_num;
+    /// <summary>The player's bike component; its speed gates spawning.</summary>
     public BikeControl? bikescript_;
+    /// <summary>The car the spawn gap is measured from: the last spawned, re-chosen by the clean-up.</summary>
     public GameObject? car_;
+    /// <summary>Counter for car names, never reset.</summary>
     public int number_;
+    /// <summary>Next entry of the spawn pattern.</summary>
     public int pattern_indx;
+    /// <summary>Next car template.</summary>
     public int cars_indx;
 
     /// <summary>Set when the scene data breaks the spawner's limits: it then spawns nothing.</summary>
@@ -64,6 +78,7 @@ public sealed class TrafficSpawner : Component
         SpawnPattern();
     }
 
+    /// <summary>Spawns the cars of the next pattern entry.</summary>
     public void SpawnPattern()
     {
         int n = traffic_pattern[pattern_indx];
@@ -73,6 +88,7 @@ public sealed class TrafficSpawner : Component
         pattern_indx = (pattern_indx + 1) % traffic_pattern.Length;
     }
 
+    /// <summary>Spawns one car in the next lane.</summary>
     public void SpawnCar()
     {
         var template = cars_[cars_indx];
@@ -103,6 +119,7 @@ public sealed class TrafficSpawner : Component
         return ok;
     }
 
+    /// <summary>Clean-up every 2 s: removes the cars left behind and re-chooses the car the gap is measured from.</summary>
     public void CarsOutOfBound()
     {
         if (car_holder == null || player_ == null) return;

@@ -11,20 +11,35 @@ namespace Redline.Game.Race.Traffic;
 /// </summary>
 public sealed class ajeebTraffic : Component
 {
+    /// <summary>The wheels to spin.</summary>
     public GameObject[] wheels = [];
+    /// <summary>The route: its children, in order, are the waypoints.</summary>
     public GameObject? waypoint_parent;
+    /// <summary>Cruising speed.</summary>
     public float tempSpeed = 17f;
+    /// <summary>Speed the car is heading for: cruising, or 0 while halted.</summary>
     public float asliTempSpeed;
+    /// <summary>Current speed.</summary>
     public float speed;
+    /// <summary>Distance to the current waypoint.</summary>
     public float distance;
+    /// <summary>Index of the waypoint being approached.</summary>
     public int point;
+    /// <summary>The route is closed: after the last waypoint the car starts again at the first.</summary>
     public bool loop = true;
+    /// <summary>Motion halted (stopped, or the end of an open route reached).</summary>
     public bool aiwen;
+    /// <summary>The route's waypoints, in child order.</summary>
     public Transform[] waypoint_transform = [];
+    /// <summary>Horn sound, played on the car's own audio source.</summary>
     public AudioClip? horn;
+    /// <summary>The car's rigid body.</summary>
     public Rigidbody? rb;
+    /// <summary>Nearest-waypoint search distance.</summary>
     public float faasla = 99999f;
+    /// <summary>The wheels spin about their x axis rather than z.</summary>
     public bool teesriNasal;
+    /// <summary>The look-ahead ray is off; it comes on a few seconds after the car starts.</summary>
     public bool sabunDani = true;
 
     // One horn per block: the ray sees the obstacle on every frame it stays.
@@ -45,14 +60,17 @@ public sealed class ajeebTraffic : Component
         Invoke(nameof(aasd), 4f);
     }
 
+    /// <summary>Switches the look-ahead ray on.</summary>
     public void aasd() => sabunDani = false;
 
+    /// <summary>Halts the car.</summary>
     public void stop_car()
     {
         aiwen = true;
         asliTempSpeed = 0f;
     }
 
+    /// <summary>Sets the car going again.</summary>
     public void go_car()
     {
         aiwen = false;
@@ -109,6 +127,7 @@ public sealed class ajeebTraffic : Component
         stop_car();
     }
 
+    /// <summary>A contact is over: the car drives on.</summary>
     public void mudatKhatm()
     {
         if (rb != null) rb.Constraints = RigidbodyConstraints.None;

@@ -5,6 +5,7 @@ namespace Redline.Game.Race.Traffic;
 /// <summary>The traffic group switch: when enabled, hides the first three traffic groups and shows the first.</summary>
 public sealed class chillar : Component
 {
+    /// <summary>The traffic groups switched.</summary>
     public GameObject[] traffic = [];
 
     protected override void OnEnable()

@@ -11,9 +11,13 @@ public sealed class dummyWP : Component
     public const int StartPoint = 1027;
     public const int Lead = 150;
 
+    /// <summary>The route: its children, in order, are the waypoints.</summary>
     public GameObject? waypoint_parent;
+    /// <summary>Distance to the current waypoint.</summary>
     public float distance;
+    /// <summary>Index of the waypoint being approached.</summary>
     public int point;
+    /// <summary>The route's waypoints, in child order.</summary>
     public Transform[] waypoint_transform = [];
 
     bool _warned;

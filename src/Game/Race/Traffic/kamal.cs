@@ -7,8 +7,11 @@ namespace Redline.Game.Race.Traffic;
 /// <summary>A scenery vehicle that glides from waypoint to waypoint on straight legs timed by its speed, in the physics step.</summary>
 public sealed class kamal : WaypointVehicle
 {
+    /// <summary>Start and end of the leg being driven.</summary>
     public Vector3 current_pt, next_pt;
+    /// <summary>Length of the current leg.</summary>
     public float journeyLength;
+    /// <summary>Game time at which the current leg began.</summary>
     public float startTime;
 
     protected override void OnEnable()

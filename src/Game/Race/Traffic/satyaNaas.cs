@@ -15,18 +15,31 @@ public sealed class satyaNaas : Component
 {
     public const float PatchPitch = 993.4f;
 
+    /// <summary>The bike's VR camera and flat-view camera objects.</summary>
     public GameObject? vrCam, sCam;
+    /// <summary>The two road patches that leapfrog under the bike.</summary>
     public GameObject? patch1, patch2;
+    /// <summary>Near-miss bonus display.</summary>
     public GameObject? bonusItem;
+    /// <summary>Sound source for the crash sound.</summary>
     public AudioSource? ass;
+    /// <summary>Crash sound.</summary>
     public AudioClip? crash;
+    /// <summary>The crashed-rider copy made on an oncoming-traffic hit.</summary>
     public GameObject? prd;
+    /// <summary>Crashed-rider template.</summary>
     public Template? rd;
+    /// <summary>The rider model on the bike, whose place the crashed copy takes.</summary>
     public GameObject? banda;
+    /// <summary>Near-miss amount text.</summary>
     public Label? bamtText;
+    /// <summary>Last near-miss bonus amount.</summary>
     public int bamt;
+    /// <summary>Near misses since the last reset.</summary>
     public int mult;
+    /// <summary>A traffic hit is being handled: blocks a second hit and a pending near miss.</summary>
     public bool thg;
+    /// <summary>The hard crash has happened in this run.</summary>
     public bool aikDafa;
 
     static readonly WaitSeconds Half = new(0.5f), Bonus = new(1.1f), Penalty = new(0.7f), Gone = new(6f);
@@ -81,6 +94,7 @@ public sealed class satyaNaas : Component
         return false;
     }
 
+    /// <summary>Pays a near-miss bonus half a second later, unless a traffic hit came meanwhile.</summary>
     public IEnumerator nearBonus()
     {
         yield return Half;
@@ -92,12 +106,14 @@ public sealed class satyaNaas : Component
         StartRoutine(nameof(bonusOut));
     }
 
+    /// <summary>Hides the bonus display after a moment.</summary>
     public IEnumerator bonusOut()
     {
         yield return Bonus;
         bonusItem?.SetActive(false);
     }
 
+    /// <summary>Ends the traffic-hit penalty after a moment, so the next hit counts.</summary>
     public IEnumerator sazaKhatam1()
     {
         yield return Penalty;
@@ -139,6 +155,7 @@ public sealed class satyaNaas : Component
         _hiddenCams.Add(cam);
     }
 
+    /// <summary>Removes the crashed-rider copy a while later and gives the view back to the bike.</summary>
     public IEnumerator bandaGaib()
     {
         yield return Gone;
@@ -150,6 +167,7 @@ public sealed class satyaNaas : Component
         _hiddenCams.Clear();
     }
 
+    /// <summary>Poses a copy like its source, part by part by name.</summary>
     public static void CopyTransformsRecurse(Transform src, GameObject dst)
     {
         dst.Transform.SetPositionAndRotation(src.Position, src.Rotation);

@@ -10,11 +10,17 @@ namespace Redline.Game.Race.Traffic;
 /// </summary>
 public sealed class sq : Component
 {
+    /// <summary>The route the recycled cars are placed on.</summary>
     public GameObject? waypoint_parent;
+    /// <summary>The placement route, taken again before each car is placed.</summary>
     public GameObject? waypoint_janayWala;
+    /// <summary>The player's bike the recycler keeps ahead of.</summary>
     public GameObject? bike;
+    /// <summary>Index of the nearest waypoint.</summary>
     public int point;
+    /// <summary>Nearest-waypoint search distance.</summary>
     public float faasla = 99999f;
+    /// <summary>The route's waypoints, in child order.</summary>
     public Transform[] waypoint_transform = [];
 
     GameObject? _routeCopied;
