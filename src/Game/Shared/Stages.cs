@@ -55,6 +55,7 @@ public enum PassRule
 /// <param name="Slot">The track slot whose objects it uses.</param>
 /// <param name="Title">Its title entry on the result screen.</param>
 /// <param name="Caption">Its description item on the menu's stage-description panel.</param>
+/// <param name="TypeKey">The text key naming its kind on the stage select's buttons; with "Text" after it, its description.</param>
 /// <param name="Pace">The pace of its field.</param>
 /// <param name="PlacesOutOf">The field the race display counts the player's place out of.</param>
 /// <param name="FieldNames">Whether the description panel shows the field's names; null leaves them as they were.</param>
@@ -62,7 +63,7 @@ public enum PassRule
 /// <param name="Learning">The learning lap: its brake help is raised, and pausing it opens the next stage.</param>
 public sealed record Stage(
     string Id, int Group, StageKind Kind, int Laps, int Riders, PassRule Pass, int PassPlace, bool Pays, bool FirstPassOnly,
-    IntKey? Unlock, int Scene, int Slot, int Title, int Caption, float Pace, int PlacesOutOf,
+    IntKey? Unlock, int Scene, int Slot, int Title, int Caption, string TypeKey, float Pace, int PlacesOutOf,
     bool? FieldNames, bool? RivalNames, bool Learning = false)
 {
     /// <summary>Whether finishing in this place passes a stage ranked by place.</summary>
@@ -84,20 +85,20 @@ public static class Stages
     /// <summary>Every stage: the twelve circuit stages in career order, then the highway.</summary>
     public static readonly Stage[] All =
     [
-        //  id        grp kind          laps field pass          place pays   first  unlock           scene        slot title cap pace of  field  rival
-        new("stage00", 0, StageKind.Solo,      2, 0, PassRule.Finish,      0, true,  true,  Keys.stage01,   CircuitScene, 2,  0,  0, 1f,   8, false, false, Learning: true),
-        new("stage01", 0, StageKind.Pack,      2, 7, PassRule.Finish,      0, true,  true,  Keys.stage02,   CircuitScene, 2,  1,  1, 1f,   8, true,  false),
-        new("stage02", 0, StageKind.PackCut,   2, 7, PassRule.Place,       6, true,  false, Keys.stage2222, CircuitScene, 2,  2,  2, 1.1f, 8, true,  false),
-        new("stage10", 1, StageKind.TimeTrial, 2, 0, PassRule.Clock,       0, true,  false, Keys.stage11,   TrackScene,   1,  3,  3, 1f,   8, false, false),
-        new("stage11", 1, StageKind.Speed,     2, 0, PassRule.TargetSpeed, 0, true,  false, Keys.stage12,   TrackScene,   1,  4,  4, 1f,   8, false, false),
-        new("stage12", 1, StageKind.Duel,      2, 1, PassRule.BeatRival,   0, true,  false, Keys.stage3333, TrackScene,   1,  5,  5, 1f,   2, false, true),
-        new("stage20", 2, StageKind.Solo,      2, 0, PassRule.Finish,      0, false, false, Keys.stage21,   TrackScene,   3,  6,  6, 1f,   8, null,  false),
-        new("stage21", 2, StageKind.Pack,      2, 7, PassRule.Finish,      0, false, false, Keys.stage22,   TrackScene,   3,  7,  7, 1f,   8, null,  false),
-        new("stage22", 2, StageKind.PackCut,   2, 7, PassRule.Place,       6, false, false, Keys.stage4444, TrackScene,   3,  8,  8, 1.1f, 8, null,  false),
-        new("stage30", 3, StageKind.TimeTrial, 2, 0, PassRule.Clock,       0, false, false, Keys.stage31,   TrackScene,   4,  9,  9, 1f,   8, null,  false),
-        new("stage31", 3, StageKind.Speed,     2, 0, PassRule.TargetSpeed, 0, false, false, Keys.stage32,   TrackScene,   4, 10, 10, 1f,   8, null,  false),
-        new("stage32", 3, StageKind.Duel,      2, 1, PassRule.BeatRival,   0, false, false, Keys.stage5555, TrackScene,   4, 11, 11, 1.1f, 8, null,  false),
-        new("stage40", 4, StageKind.Highway,   2, 0, PassRule.None,        0, false, false, null,           HighwayScene, 4,  0, 12, 1f,   8, null,  null),
+        //  id        grp kind          laps field pass          place pays   first  unlock           scene        slot title cap type          pace of  field  rival
+        new("stage00", 0, StageKind.Solo,      2, 0, PassRule.Finish,      0, true,  true,  Keys.stage01,   CircuitScene, 2,  0,  0, "freeLap",     1f,   8, false, false, Learning: true),
+        new("stage01", 0, StageKind.Pack,      2, 7, PassRule.Finish,      0, true,  true,  Keys.stage02,   CircuitScene, 2,  1,  1, "firstRace",   1f,   8, true,  false),
+        new("stage02", 0, StageKind.PackCut,   2, 7, PassRule.Place,       6, true,  false, Keys.stage2222, CircuitScene, 2,  2,  2, "race",        1.1f, 8, true,  false),
+        new("stage10", 1, StageKind.TimeTrial, 2, 0, PassRule.Clock,       0, true,  false, Keys.stage11,   TrackScene,   1,  3,  3, "timeTrial",   1f,   8, false, false),
+        new("stage11", 1, StageKind.Speed,     2, 0, PassRule.TargetSpeed, 0, true,  false, Keys.stage12,   TrackScene,   1,  4,  4, "speedTarget", 1f,   8, false, false),
+        new("stage12", 1, StageKind.Duel,      2, 1, PassRule.BeatRival,   0, true,  false, Keys.stage3333, TrackScene,   1,  5,  5, "headToHead",  1f,   2, false, true),
+        new("stage20", 2, StageKind.Solo,      2, 0, PassRule.Finish,      0, false, false, Keys.stage21,   TrackScene,   3,  6,  6, "freeLap",     1f,   8, null,  false),
+        new("stage21", 2, StageKind.Pack,      2, 7, PassRule.Finish,      0, false, false, Keys.stage22,   TrackScene,   3,  7,  7, "firstRace",   1f,   8, null,  false),
+        new("stage22", 2, StageKind.PackCut,   2, 7, PassRule.Place,       6, false, false, Keys.stage4444, TrackScene,   3,  8,  8, "race",        1.1f, 8, null,  false),
+        new("stage30", 3, StageKind.TimeTrial, 2, 0, PassRule.Clock,       0, false, false, Keys.stage31,   TrackScene,   4,  9,  9, "timeTrial",   1f,   8, null,  false),
+        new("stage31", 3, StageKind.Speed,     2, 0, PassRule.TargetSpeed, 0, false, false, Keys.stage32,   TrackScene,   4, 10, 10, "speedTarget", 1f,   8, null,  false),
+        new("stage32", 3, StageKind.Duel,      2, 1, PassRule.BeatRival,   0, false, false, Keys.stage5555, TrackScene,   4, 11, 11, "headToHead",  1.1f, 8, null,  false),
+        new("stage40", 4, StageKind.Highway,   2, 0, PassRule.None,        0, false, false, null,           HighwayScene, 4,  0, 12, "highway",     1f,   8, null,  null),
     ];
 
     /// <summary>The twelve circuit stages in career order, as the stage select's markers stand.</summary>

@@ -82,13 +82,16 @@ public sealed class StagesTests
     }
 
     // Twelve result titles and thirteen description items: each circuit stage its own title, the highway sharing
-    // the first; each stage its own description item.
+    // the first; each stage its own description item; one button text per kind.
     [Fact]
     public void TitlesAndCaptionsCoverTheirEntriesOnce()
     {
         Assert.Equal(Enumerable.Range(0, 12), Stages.Circuit.Select(s => s.Title).Order());
         Assert.Equal(0, Stages.Of("stage40")!.Title);
         Assert.Equal(Enumerable.Range(0, 13), Stages.All.Select(s => s.Caption).Order());
+        // The stage buttons name a stage by its kind: one text per kind.
+        Assert.All(Stages.All.GroupBy(s => s.Kind), g => Assert.Single(g.Select(s => s.TypeKey).Distinct()));
+        Assert.Equal(Stages.All.Select(s => s.Kind).Distinct().Count(), Stages.All.Select(s => s.TypeKey).Distinct().Count());
     }
 
     // Only the first six stages pay, and of them only the first two pay just once; the rule a stage is passed by
