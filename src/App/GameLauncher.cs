@@ -114,7 +114,7 @@ public sealed class GameLauncher(Options options)
         {
             // A race scene started directly plays its first stage when no stage was chosen yet.
             if (options.Scene >= GameScenes.CircuitRace && Saved.Get(Keys.gmode).Length == 0)
-                Saved.Set(Keys.gmode, options.Scene switch { GameScenes.CircuitRace => "stage00", GameScenes.Highway => "stage40", _ => "stage10" });
+                Saved.Set(Keys.gmode, Stages.FirstIn(options.Scene).Id);
             if (options.Stereo && options.Scene >= GameScenes.CircuitRace) Saved.Set(Keys.vMode, 1);
             RaceScene.Pilot = options.Pilot;
             world.Scenes.LoadNow(options.Scene);

@@ -8,11 +8,7 @@ public sealed class DevDebug : Component
     public int counter_;
 
     /// <summary>The keys that open every stage.</summary>
-    public static readonly IntKey[] CareerKeys =
-    [
-        Keys.stage01, Keys.stage02, Keys.stage2222, Keys.stage11, Keys.stage12, Keys.stage3333,
-        Keys.stage21, Keys.stage22, Keys.stage4444, Keys.stage31, Keys.stage32, Keys.stage5555,
-    ];
+    public static readonly IntKey[] CareerKeys = Stages.Circuit.Select(s => s.Unlock!).ToArray();
 
     protected override void OnEnable() => counter_ = 0;
 

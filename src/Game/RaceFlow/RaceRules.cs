@@ -2,26 +2,6 @@ using System.Globalization;
 
 namespace Redline.Game.RaceFlow;
 
-/// <summary>What a stage is raced as: its start-sign settings, its pass rule and its result screen follow from it.</summary>
-public enum StageKind
-{
-    /// <summary>An id that names no stage: nothing per stage is set.</summary>
-    Other,
-    Highway,
-    /// <summary>A solo lap (00, 20).</summary>
-    Solo,
-    /// <summary>Seven riders, always passed (01, 21).</summary>
-    Pack,
-    /// <summary>Seven riders, passed in the first six (02, 22).</summary>
-    PackCut,
-    /// <summary>Against the three-minute clock (10, 30).</summary>
-    TimeTrial,
-    /// <summary>Over the target speed at the line (11, 31).</summary>
-    Speed,
-    /// <summary>Head to head with one rival (12, 32).</summary>
-    Duel,
-}
-
 /// <summary>The race's rules by stage id: kinds, texts, rewards and the career keys a pass writes.</summary>
 public static class RaceRules
 {
@@ -30,22 +10,10 @@ public static class RaceRules
     /// <summary>Target speed of the speed stage in mph (the pass test is always in mph).</summary>
     public const float TargetMph = 112f;
 
-    public static StageKind KindOf(string? gmode)
-    {
-        if (gmode == "stage40") return StageKind.Highway;
-        if (gmode is not { Length: 7 } || !gmode.StartsWith("stage", StringComparison.Ordinal)) return StageKind.Other;
-        int step = gmode[6] - '0';
-        if (step is < 0 or > 2) return StageKind.Other;
-        return gmode[5] switch
-        {
-            '0' or '2' => step switch { 0 => StageKind.Solo, 1 => StageKind.Pack, _ => StageKind.PackCut },
-            '1' or '3' => step switch { 0 => StageKind.TimeTrial, 1 => StageKind.Speed, _ => StageKind.Duel },
-            _ => StageKind.Other,
-        };
-    }
+    public static StageKind KindOf(string? gmode) => Stages.Of(gmode)?.Kind ?? StageKind.Other;
 
     /// <summary>Only the first two track groups pay coins; the later groups' stages pay none.</summary>
-    public static bool Pays(string gmode) => gmode.Length == 7 && gmode[5] is '0' or '1';
+    public static bool Pays(string gmode) => Stages.Of(gmode)?.Pays ?? false;
 
     /// <summary>
     /// The saved lap count as the race uses it: below 2 it still ends at the first reported crossing, and a
@@ -75,39 +43,10 @@ public static class RaceRules
     }
 
     /// <summary>The career key a pass of the stage writes; null when it writes none.</summary>
-    public static IntKey? UnlockKey(string gmode) => gmode switch
-    {
-        "stage00" => Keys.stage01,
-        "stage01" => Keys.stage02,
-        "stage02" => Keys.stage2222,
-        "stage10" => Keys.stage11,
-        "stage11" => Keys.stage12,
-        "stage12" => Keys.stage3333,
-        "stage20" => Keys.stage21,
-        "stage21" => Keys.stage22,
-        "stage22" => Keys.stage4444,
-        "stage30" => Keys.stage31,
-        "stage31" => Keys.stage32,
-        "stage32" => Keys.stage5555,
-        _ => null,
-    };
+    public static IntKey? UnlockKey(string gmode) => Stages.Of(gmode)?.Unlock;
 
     /// <summary>The stage after this one in the career; null after the last circuit stage, the highway and other ids.</summary>
-    public static string? NextStage(string gmode) => gmode switch
-    {
-        "stage00" => "stage01",
-        "stage01" => "stage02",
-        "stage02" => "stage10",
-        "stage10" => "stage11",
-        "stage11" => "stage12",
-        "stage12" => "stage20",
-        "stage20" => "stage21",
-        "stage21" => "stage22",
-        "stage22" => "stage30",
-        "stage30" => "stage31",
-        "stage31" => "stage32",
-        _ => null,
-    };
+    public static string? NextStage(string gmode) => Stages.Next(gmode)?.Id;
 
     /// <summary>The clock as mm:ss; from ten minutes on it stays "10:00", and it never shows less than nothing.</summary>
     public static string ClockText(float taem)

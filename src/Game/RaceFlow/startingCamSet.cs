@@ -280,16 +280,11 @@ public class startingCamSet : Component
 public sealed record StageSetup(int Langar, int Slot, int Riders, string Message)
 {
     /// <summary>The row of a stage id; null for an id the set-up does not know (nothing per stage is set).</summary>
-    public static StageSetup? Of(string gmode) => RaceRules.KindOf(gmode) switch
+    public static StageSetup? Of(string gmode) => Stages.Of(gmode) switch
     {
-        StageKind.Highway => new(2, 4, 0, "ddd"),
-        StageKind.Solo => new(2, GroupSlot(gmode), 0, "ddd"),
-        StageKind.Pack or StageKind.PackCut => new(2, GroupSlot(gmode), 7, "ddd"),
-        StageKind.TimeTrial or StageKind.Speed => new(2, GroupSlot(gmode), 0, "ppp"),
-        StageKind.Duel => new(2, GroupSlot(gmode), 1, "ppp"),
-        _ => null,
+        null => null,
+        // The message picks the on-screen controls' bike: the clock, speed and duel stages drive entry 0.
+        { Kind: StageKind.TimeTrial or StageKind.Speed or StageKind.Duel } s => new(s.Laps, s.Slot, s.Riders, "ppp"),
+        var s => new(s.Laps, s.Slot, s.Riders, "ddd"),
     };
-
-    /// <summary>The track slot of a circuit stage's group: group 0 uses slot 2, 1 slot 1, 2 slot 3, 3 the track4 slot.</summary>
-    static int GroupSlot(string gmode) => gmode[5] switch { '0' => 2, '1' => 1, '2' => 3, _ => 4 };
 }

@@ -245,13 +245,17 @@ public static class MenuScene
         return p;
     }
 
-    /// <summary>The text key of a stage's kind: groups 0 and 2 ride a free lap and two races, 1 and 3 the clock, the speed and a duel.</summary>
-    public static string StageTypeKey(int group, int stage) => group switch
+    /// <summary>
+    /// The text key of the kind of a group's stage (by its step): groups 0 and 2 ride a free lap and two races, 1 and
+    /// 3 the clock, the speed and a duel. A step past the group's first two reads as its last stage, and a group
+    /// that names none as the clock group.
+    /// </summary>
+    public static string StageTypeKey(int group, int stage)
     {
-        4 => "highway",
-        0 or 2 => stage switch { 0 => "freeLap", 1 => "firstRace", _ => "race" },
-        _ => stage switch { 0 => "timeTrial", 1 => "speedTarget", _ => "headToHead" },
-    };
+        var inGroup = Array.FindAll(Stages.All, s => s.Group == group);
+        if (inGroup.Length == 0) inGroup = Array.FindAll(Stages.All, s => s.Group == 1);
+        return inGroup[stage is 0 or 1 && stage < inGroup.Length ? stage : inGroup.Length - 1].TypeKey;
+    }
 
     static string StageTypeEnglish(int group, int stage) => StageTypeKey(group, stage) switch
     {

@@ -15,10 +15,6 @@ public sealed class bachayGheru : Component
     /// <summary>The duel's two rider names.</summary>
     public Label?[] naamH2H = new Label?[2];
 
-    static readonly string[] Stages =
-        ["stage00", "stage01", "stage02", "stage10", "stage11", "stage12", "stage20", "stage21", "stage22",
-         "stage30", "stage31", "stage32", "stage40"];
-
     protected override void OnEnable()
     {
         Set(loading, true);
@@ -36,29 +32,17 @@ public sealed class bachayGheru : Component
         // Out-of-range saved numbers still compose an id; it matches no stage, so no description shows.
         string gmode = "stage" + Saved.Get(Keys.trackk) + Saved.Get(Keys.trackindex);
         Saved.Set(Keys.gmode, gmode);
-        int shown = Array.IndexOf(Stages, gmode);
-        if (shown >= 0) Set(modeItems[shown], true);
-        switch (gmode)
+        if (Stages.Of(gmode) is { } stage)
         {
-            case "stage00":
-                Set(naamSham, false); Set(h2hNames, false);
-                break;
-            case "stage01":
-            case "stage02":
-                Set(naamSham, true); Set(h2hNames, false);
-                break;
-            case "stage10":
-            case "stage11":
-                Set(naamSham, false); Set(h2hNames, false);
-                break;
-            case "stage12":
-                Set(naamSham, false); Set(h2hNames, true);
-                for (int i = 0; i < naamH2H.Length; i++)
-                    if (naamH2H[i] is { } l && naam[i] is { } from) l.Text = from.Text;
-                break;
-            case "stage20" or "stage21" or "stage22" or "stage30" or "stage31" or "stage32":
-                Set(h2hNames, false);
-                break;
+            Set(modeItems[stage.Caption], true);
+            if (stage.FieldNames is { } field) Set(naamSham, field);
+            if (stage.RivalNames is { } rival)
+            {
+                Set(h2hNames, rival);
+                if (rival)
+                    for (int i = 0; i < naamH2H.Length; i++)
+                        if (naamH2H[i] is { } l && naam[i] is { } from) l.Text = from.Text;
+            }
         }
         Set(loading, false);
     }

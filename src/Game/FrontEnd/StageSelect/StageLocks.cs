@@ -20,24 +20,16 @@ public static class StageLocks
 {
     public const int Markers = 12;
 
-    public static readonly string[] Stages =
-        ["stage00", "stage01", "stage02", "stage10", "stage11", "stage12", "stage20", "stage21", "stage22", "stage30", "stage31", "stage32"];
+    public static readonly string[] Stages = Shared.Stages.Circuit.Select(s => s.Id).ToArray();
 
-    /// <summary>The key that marks marker m done.</summary>
-    static readonly IntKey[] Done =
-    [
-        Keys.stage01, Keys.stage02, Keys.stage2222, Keys.stage11, Keys.stage12, Keys.stage3333,
-        Keys.stage21, Keys.stage22, Keys.stage4444, Keys.stage31, Keys.stage32, Keys.stage5555,
-    ];
+    /// <summary>The key that marks marker m done: the one its own pass writes.</summary>
+    static readonly IntKey[] Done = Shared.Stages.Circuit.Select(s => s.Unlock!).ToArray();
 
-    /// <summary>The key that opens marker m's small lock; null for the first stage of a group.</summary>
-    static readonly IntKey?[] Opens =
-    [
-        null, Keys.stage01, Keys.stage02, null, Keys.stage11, Keys.stage12,
-        null, Keys.stage21, Keys.stage22, null, Keys.stage31, Keys.stage32,
-    ];
+    /// <summary>The key that opens marker m's small lock: the previous stage's pass; null for the first stage of a group.</summary>
+    static readonly IntKey?[] Opens = Enumerable.Range(0, Markers).Select(m => m % 3 == 0 ? null : Done[m - 1]).ToArray();
 
-    static readonly IntKey[] GroupKeys = [Keys.stage2222, Keys.stage3333, Keys.stage4444];
+    /// <summary>The keys that open groups 1 to 3: each written by a pass of the previous group's last stage.</summary>
+    static readonly IntKey[] GroupKeys = [Done[2], Done[5], Done[8]];
 
     static bool IsSet(IntKey key) => Saved.Get(key) != 0;
 
@@ -66,7 +58,7 @@ public static class StageLocks
             SetInside(g * 3 + 1, completed, small);
             small[g * 3 + 2] = !IsSet(Opens[g * 3 + 2]!);
         }
-        completed[11] = IsSet(Keys.stage5555);
+        completed[11] = IsSet(Done[11]);
         var states = new MarkerState[Markers];
         for (int m = 0; m < Markers; m++) states[m] = new MarkerState(Stages[m], completed[m], small[m], big[m]);
         return states;

@@ -56,9 +56,5 @@ public static class RiderPlans
     public const float Form = 0.03f;
 
     /// <summary>Pace of the field per stage: the second race of a group is the faster one.</summary>
-    public static float Pace(string gmode) => gmode switch
-    {
-        "stage02" or "stage22" or "stage32" => 1.1f,
-        _ => 1f,
-    };
+    public static float Pace(string gmode) => Stages.Of(gmode)?.Pace ?? 1f;
 }

@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Redline.Game.Race.Track;
 
 /// <summary>
@@ -36,7 +38,7 @@ public sealed class BikeInfo : Component
         lap_count = 0;
         _text = null;
         if (Name.Contains(BikeNames.MyBike, StringComparison.Ordinal))
-            totalBikes = Saved.Get(Keys.gmode) == "stage12" ? "/2" : "/8";
+            totalBikes = "/" + (Stages.Of(Saved.Get(Keys.gmode))?.PlacesOutOf ?? 8).ToString(CultureInfo.InvariantCulture);
     }
 
     protected override void OnStart()

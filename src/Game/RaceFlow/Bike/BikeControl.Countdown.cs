@@ -27,7 +27,7 @@ public sealed partial class BikeControl
         fpc = true;
         Saved.Set(Keys.fpc, 0);
         string gmode = Saved.Get(Keys.gmode);
-        if (gmode != "stage40")
+        if (RaceRules.KindOf(gmode) != StageKind.Highway)
         {
             counting?.SetActive(true);
             for (int i = 0; i < 3; i++) CountSign(i)?.SetActive(false);

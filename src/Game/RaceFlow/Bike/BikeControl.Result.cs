@@ -23,8 +23,9 @@ public sealed partial class BikeControl
         speedTarget?.SetActive(false);
 
         string gmode = Saved.Get(Keys.gmode);
-        var kind = RaceRules.KindOf(gmode);
-        bool pays = RaceRules.Pays(gmode);
+        var stage = Stages.Of(gmode);
+        var kind = stage?.Kind ?? StageKind.Other;
+        bool pays = stage?.Pays ?? false;
         int me = omni.myMomo;
         switch (kind)
         {
@@ -42,7 +43,7 @@ public sealed partial class BikeControl
 
             case StageKind.Solo:
                 Title(TitleOf(gmode));
-                Pass(() => FirstPassPays(gmode, pays));
+                Pass(() => PassMarker(gmode, pays));
                 playerListing?.SetActive(false);
                 yield return new WaitSeconds(2f);
                 scoreScreen?.SetActive(true);
@@ -53,8 +54,8 @@ public sealed partial class BikeControl
             case StageKind.PackCut:
             {
                 Title(TitleOf(gmode));
-                bool passed = kind == StageKind.Pack || me <= 6;
-                if (passed) Pass(() => kind == StageKind.Pack ? FirstPassPays(gmode, pays) : Unlock(gmode, pays));
+                bool passed = stage!.PassedAt(me);
+                if (passed) Pass(() => PassMarker(gmode, pays));
                 else Fail();
                 playerListing?.SetActive(true);
                 if (!passed) Buttons(next: false);
@@ -72,7 +73,7 @@ public sealed partial class BikeControl
                 bool passed = taem > 0f;
                 if (passed)
                 {
-                    Pass(() => Unlock(gmode, pays));
+                    Pass(() => PassMarker(gmode, pays));
                     SpeedTarget(GivenTime(), RaceInterface.Say(RaceRules.CompletedIn(taem), "raceCompletedIn", "COMPLETED IN"));
                 }
                 else
@@ -91,7 +92,7 @@ public sealed partial class BikeControl
             {
                 Title(TitleOf(gmode));
                 bool passed = myRecordedSpeed >= ssSpeed;
-                if (passed) Pass(() => Unlock(gmode, pays));
+                if (passed) Pass(() => PassMarker(gmode, pays));
                 else
                 {
                     Fail();
@@ -108,8 +109,8 @@ public sealed partial class BikeControl
             case StageKind.Duel:
             {
                 Title(TitleOf(gmode));
-                bool passed = me == 1;
-                if (passed) Pass(() => Unlock(gmode, pays));
+                bool passed = stage!.PassedAt(me);
+                if (passed) Pass(() => PassMarker(gmode, pays));
                 else Fail();
                 playerListingH2H?.SetActive(true);
                 // A won duel opens the next group (its key is written above), and Next leads there as every pass does.
@@ -137,24 +138,16 @@ public sealed partial class BikeControl
     string _verdict = "no result";
     bool _paid;
 
-    // The title entry of a stage: the first six stages have their own, the later groups share those of their
-    // stage digit's counterpart.
-    static int TitleOf(string gmode) => RaceRules.KindOf(gmode) switch
-    {
-        StageKind.Solo => 0,
-        StageKind.Pack => 1,
-        StageKind.PackCut => 2,
-        StageKind.TimeTrial => 3,
-        StageKind.Speed => 4,
-        StageKind.Duel => 5,
-        _ => 0,
-    } + (gmode.Length == 7 && gmode[5] is '2' or '3' ? 6 : 0);
+    static int TitleOf(string gmode) => Stages.Of(gmode)?.Title ?? 0;
 
     /// <summary>Shows the stage's title on the result screen.</summary>
     void Title(int index)
     {
         if ((uint)index < (uint)lvlName.Length) lvlName[index]?.SetActive(true);
     }
+
+    // The pass marker of the stage: its unlock key, and for the stages that pay only once, whether this pass pays.
+    bool PassMarker(string gmode, bool pays) => Stages.Of(gmode)?.FirstPassOnly == true ? FirstPassPays(gmode, pays) : Unlock(gmode, pays);
 
     // The first two stages pay only the first time, which their own unlock key records.
     bool FirstPassPays(string gmode, bool pays)

@@ -49,7 +49,7 @@ public class onScreenControls : Component
         Time.TimeScale = 0f;
         pauseScreen?.SetActive(true);
         // Pausing the first stage opens the second (and forfeits the first pass's reward).
-        if (Saved.Get(Keys.gmode) == "stage00") Saved.Set(Keys.stage01, 1);
+        if (Stages.Of(Saved.Get(Keys.gmode)) is { Learning: true, Unlock: { } opens }) Saved.Set(opens, 1);
     }
 
     public void resume()

@@ -59,7 +59,7 @@ public static class RaceScene
         int group = GroupFor(scene, gmode);
         // One lap for every circuit stage: the start crossing and the finish. An id that names no stage keeps
         // the saved count, as the race set-up leaves it.
-        if (Array.IndexOf(StageChoice.All, gmode) >= 0) Saved.Set(Keys.langar, 2);
+        if (Stages.Of(gmode) is { } stage) Saved.Set(Keys.langar, stage.Laps);
 
         foreach (var layout in LayoutsOf(scene))
         {
@@ -74,7 +74,7 @@ public static class RaceScene
             // The bike's set-up switches its track's steering-help zone off once that help has been shown.
             bike.Control.helpCollider = track.Root.Transform.Find("zones")?.Find("morrKiMadad")?.GameObject;
             // The brake help stops the game each time it is raised: only the learning lap raises it.
-            if (gmode != "stage00" && track.Root.Transform.Find("zones")?.Find("brakeKiMadad") is { } brakeHelp) brakeHelp.GameObject.SetActive(false);
+            if (Stages.Of(gmode)?.Learning != true && track.Root.Transform.Find("zones")?.Find("brakeKiMadad") is { } brakeHelp) brakeHelp.GameObject.SetActive(false);
             bike.Control.asliPos = ppp.Position + new Vector3(0f, BikeFactory.RootHeight + 0.05f, 0f);
             bike.Control.asliRot = new Vector3(0f, ppp.EulerAngles.Y, 0f);
             bike.Root.Transform.SetPositionAndRotation(bike.Control.asliPos, ppp.Rotation);
@@ -91,7 +91,7 @@ public static class RaceScene
     static Built BuildHighway(bool visuals, bool rider)
     {
         var built = new Built();
-        if (Saved.Get(Keys.gmode) == "stage40") Saved.Set(Keys.langar, 2);
+        if (Stages.Of(Saved.Get(Keys.gmode)) is { Kind: StageKind.Highway } highway) Saved.Set(Keys.langar, highway.Laps);
         var road = Highway.Build(null, visuals);
         built.HighwayRoad = road;
         var ppp = road.ParkPoint.Transform;

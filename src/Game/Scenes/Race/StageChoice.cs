@@ -6,21 +6,14 @@ public enum TrackShot { Ride, Above }
 /// <summary>The stages by id, and which race scene and track group each one plays in.</summary>
 public static class StageChoice
 {
-    public static readonly string[] All =
-        ["stage00", "stage01", "stage02", "stage10", "stage11", "stage12", "stage20", "stage21", "stage22",
-         "stage30", "stage31", "stage32", "stage40"];
+    public static readonly string[] All = Stages.All.Select(s => s.Id).ToArray();
 
     /// <summary>The track group of a stage id (its first digit), or -1 when the id names no stage.</summary>
     public static int Group(string gmode) =>
         gmode.Length == 7 && gmode.StartsWith("stage", StringComparison.Ordinal) && gmode[5] is >= '0' and <= '4' ? gmode[5] - '0' : -1;
 
     /// <summary>The race scene a stage id loads: 2 for the group-0 stages, 4 for the highway, 3 for any other id.</summary>
-    public static int Scene(string gmode) => gmode switch
-    {
-        "stage00" or "stage01" or "stage02" => GameScenes.CircuitRace,
-        "stage40" => GameScenes.Highway,
-        _ => GameScenes.TrackRace,
-    };
+    public static int Scene(string gmode) => Stages.Of(gmode)?.Scene ?? GameScenes.TrackRace;
 
     public static string Describe(string gmode) => Group(gmode) switch
     {
