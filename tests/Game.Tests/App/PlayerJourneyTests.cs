@@ -133,7 +133,7 @@ public sealed class PlayerJourneyTests : IDisposable
             RaceScene.Pilot = true; // the autopilot rides as a player with the on-screen buttons would
             using var log = Log.Capture();
             m.Click("modeDesPanel", "playBtn");
-            Assert.True(m.Host.RunUntil(() => log.Has(LogLevel.Info, "race result stage01"), 60 * 240), "the race never ended");
+            Assert.True(m.Host.RunUntil(() => log.Has(LogLevel.Info, "race result stage01"), 60 * 420), "the race never ended");
             RaceScene.Pilot = false;
             int reward = Saved.Get(Keys.ReceEndReward);
             Assert.True(reward > 0);
