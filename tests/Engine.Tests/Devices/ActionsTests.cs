@@ -78,6 +78,26 @@ public sealed class ActionsTests : IDisposable
     }
 
     [Fact]
+    public void ReadingActionsEveryFrameAllocatesNothing()
+    {
+        _src.Press(Key.W, Key.A).Connect(0, "pad").PadButton(0, 2, true);
+        Frame();
+        bool any = false;
+        foreach (var a in All) any |= Actions.Held(a) | Actions.Pressed(a) | Actions.Released(a);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int f = 0; f < 200; f++)
+        {
+            Frame();
+            foreach (var a in All) any |= Actions.Held(a) | Actions.Pressed(a) | Actions.Released(a);
+            any |= Input.GetAxis("Horizontal") != 0f;
+        }
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.True(any);
+    }
+
+    static readonly InputAction[] All = Enum.GetValues<InputAction>();
+
+    [Fact]
     public void EachWorldHasItsOwnTable()
     {
         Actions.Bind(InputAction.Camera, Key.V);
