@@ -110,9 +110,10 @@ public static class Input
         ApplyHold(s);
 
         float dt = MathF.Max(0f, unscaledDelta);
-        s.Horizontal = Ramp(s.Horizontal, Digital(s, Key.RightArrow, Key.D) - Digital(s, Key.LeftArrow, Key.A), dt);
-        s.Vertical = Ramp(s.Vertical, Digital(s, Key.UpArrow, Key.W) - Digital(s, Key.DownArrow, Key.S), dt);
-        float tiltTarget = (Digital(s, Key.RightArrow, Key.D) - Digital(s, Key.LeftArrow, Key.A)) * TiltLimit;
+        var world = World.Current;
+        s.Horizontal = Ramp(s.Horizontal, KeyAxis(world, s, InputAction.TiltRight, InputAction.TiltLeft), dt);
+        s.Vertical = Ramp(s.Vertical, KeyAxis(world, s, InputAction.Throttle, InputAction.Brake), dt);
+        float tiltTarget = KeyAxis(world, s, InputAction.TiltRight, InputAction.TiltLeft) * TiltLimit;
         bool leaningOver = tiltTarget != 0f && (s.TiltX == 0f || MathF.Sign(tiltTarget) == MathF.Sign(s.TiltX)) && MathF.Abs(tiltTarget) > MathF.Abs(s.TiltX);
         s.TiltX = Mathx.MoveTowards(s.TiltX, tiltTarget, (leaningOver ? TiltRate : TiltReturnRate) * dt);
     }
@@ -176,7 +177,9 @@ public static class Input
         }
     }
 
-    static float Digital(State s, Key a, Key b) => s.Down[(int)a] || s.Down[(int)b] ? 1f : 0f;
+    // The keys bound to the two actions as one axis: −1, 0 or 1.
+    static float KeyAxis(World world, State s, InputAction plus, InputAction minus) =>
+        (Actions.KeyDownIn(world, s.Down, plus) ? 1f : 0f) - (Actions.KeyDownIn(world, s.Down, minus) ? 1f : 0f);
 
     // Towards the target at a fixed rate; a reversal first drops to zero so the turn is not sluggish.
     static float Ramp(float value, float target, float dt)
@@ -204,7 +207,7 @@ public static class Input
     }
 
     /// <summary>
-    /// Named axes. "Horizontal" and "Vertical": arrows or WASD ramped to ±1, or the left stick when it leans further;
+    /// Named axes. "Horizontal" and "Vertical": the keys of the tilt and the throttle and brake actions (arrows or WASD) ramped to ±1, or the left stick when it leans further;
     /// "TriggerRight": 0 at rest to 1 fully pressed; "TriggerLeft": 0 at rest to −1 fully pressed (the brake
     /// tests it against −0.5); "Mouse X", "Mouse Y": pointer movement this frame (up is positive);
     /// "Mouse ScrollWheel".
@@ -231,8 +234,8 @@ public static class Input
         var s = S;
         return name switch
         {
-            "Horizontal" => Larger(Digital(s, Key.RightArrow, Key.D) - Digital(s, Key.LeftArrow, Key.A), Stick(s, PadAxis.LeftX, 1f)),
-            "Vertical" => Larger(Digital(s, Key.UpArrow, Key.W) - Digital(s, Key.DownArrow, Key.S), Stick(s, PadAxis.LeftY, -1f)),
+            "Horizontal" => Larger(KeyAxis(World.Current, s, InputAction.TiltRight, InputAction.TiltLeft), Stick(s, PadAxis.LeftX, 1f)),
+            "Vertical" => Larger(KeyAxis(World.Current, s, InputAction.Throttle, InputAction.Brake), Stick(s, PadAxis.LeftY, -1f)),
             _ => GetAxis(name),
         };
     }
@@ -262,8 +265,8 @@ public static class Input
         };
     }
 
-    /// <summary>The back key (Escape) went down this frame.</summary>
-    public static bool BackPressed => GetKeyDown(Key.Escape);
+    /// <summary>A key bound to <see cref="InputAction.Back"/> (Escape) went down this frame.</summary>
+    public static bool BackPressed => Actions.KeyPressed(InputAction.Back);
 
     public static bool AnyKey
     {

@@ -19,8 +19,8 @@ public sealed class ControllerPad : Component
 
     protected override void OnUpdate()
     {
-        Key(ref _keyRace, Input.GetKey(Engine.Devices.Key.UpArrow) || Input.GetKey(Engine.Devices.Key.W), PressRace, ReleaseRace);
-        Key(ref _keyBrake, Input.GetKey(Engine.Devices.Key.DownArrow) || Input.GetKey(Engine.Devices.Key.S), PressBrake, ReleaseBrake);
+        Key(ref _keyRace, Actions.KeyHeld(InputAction.Throttle), PressRace, ReleaseRace);
+        Key(ref _keyBrake, Actions.KeyHeld(InputAction.Brake), PressBrake, ReleaseBrake);
     }
 
     static void Key(ref bool held, bool now, Action press, Action release)

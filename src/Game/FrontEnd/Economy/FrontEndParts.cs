@@ -186,7 +186,7 @@ public sealed class BackKey : Component
 
     protected override void OnUpdate()
     {
-        if (!Input.GetKeyUp(Key.Escape)) return;
+        if (!Actions.KeyReleased(InputAction.Back)) return;
         // Not while another canvas's card (an advert) covers the menu.
         if (GetComponent<RectTransform>()?.Canvas is { } c && KeyboardCursor.CoveredAt(c, Vector2.Zero)) return;
         back();

@@ -13,7 +13,7 @@ public sealed class menuSceneController : Component
 
     protected override void OnUpdate()
     {
-        if (!Input.GetKeyUp(Key.Escape) || quitPanel == null) return;
+        if (!Actions.KeyReleased(InputAction.Back) || quitPanel == null) return;
         quitPanel.SetActive(!quitPanel.ActiveSelf);
     }
 

@@ -77,9 +77,9 @@ public sealed partial class menuSyappa : Component
     {
         bool controllerOpen = ScreenManager.IsOpen(LiveGameList_KYV) || ScreenManager.IsOpen(ConnectedScreenKYV);
         // Nor is a back key pressed while an advert's or the consent question's card covers the menu.
-        if (Input.GetKeyDown(Key.Escape)) _backTakenByController = controllerOpen || _controllerWasOpen || MenuCovered();
+        if (Actions.KeyPressed(InputAction.Back)) _backTakenByController = controllerOpen || _controllerWasOpen || MenuCovered();
         _controllerWasOpen = controllerOpen;
-        if (!Input.GetKeyUp(Key.Escape)) return;
+        if (!Actions.KeyReleased(InputAction.Back)) return;
         if (!_backTakenByController) pichwara();
         _backTakenByController = false;
     }

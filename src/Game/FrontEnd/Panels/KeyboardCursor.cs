@@ -37,12 +37,12 @@ public sealed class KeyboardCursor : Component
         Gather();
         if (Current != null && !_candidates.Contains(Current)) Current = null;
         Vector2 dir = Vector2.Zero;
-        if (Down(Key.LeftArrow, Key.GamepadButton13)) dir = -Vector2.UnitX;
-        else if (Down(Key.RightArrow, Key.GamepadButton11)) dir = Vector2.UnitX;
-        else if (Down(Key.UpArrow, Key.GamepadButton10)) dir = Vector2.UnitY;
-        else if (Down(Key.DownArrow, Key.GamepadButton12)) dir = -Vector2.UnitY;
-        bool tab = Input.GetKeyDown(Key.Tab);
-        bool press = Down(Key.Return, Key.Space, Key.GamepadButton0);
+        if (Actions.Pressed(InputAction.Left)) dir = -Vector2.UnitX;
+        else if (Actions.Pressed(InputAction.Right)) dir = Vector2.UnitX;
+        else if (Actions.Pressed(InputAction.Up)) dir = Vector2.UnitY;
+        else if (Actions.Pressed(InputAction.Down)) dir = -Vector2.UnitY;
+        bool tab = Actions.Pressed(InputAction.NextField);
+        bool press = Actions.Pressed(InputAction.Confirm);
 
         if ((dir != Vector2.Zero || tab || press) && Current == null && _candidates.Count > 0)
         {
@@ -51,19 +51,12 @@ public sealed class KeyboardCursor : Component
         }
         else if (Current != null)
         {
-            if (tab) Current = _candidates[(_candidates.IndexOf(Current) + (Input.GetKey(Key.LeftShift) ? _candidates.Count - 1 : 1)) % _candidates.Count];
+            if (tab) Current = _candidates[(_candidates.IndexOf(Current) + (Actions.Held(InputAction.FieldBackwards) ? _candidates.Count - 1 : 1)) % _candidates.Count];
             else if (dir != Vector2.Zero) Current = Nearest(Current, dir) ?? Current;
             else if (press) Click(Current);
         }
-        if (Input.GetKeyDown(Key.GamepadButton1) && !(_canvas != null && CoveredAt(_canvas, Vector2.Zero))) Back?.Invoke();
+        if (Actions.PadPressed(InputAction.Back) && !(_canvas != null && CoveredAt(_canvas, Vector2.Zero))) Back?.Invoke();
         PlaceFrame();
-    }
-
-    static bool Down(params ReadOnlySpan<Key> keys)
-    {
-        foreach (var k in keys)
-            if (Input.GetKeyDown(k)) return true;
-        return false;
     }
 
     static void Click(Selectable s)

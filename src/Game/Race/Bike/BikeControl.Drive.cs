@@ -360,14 +360,14 @@ public sealed partial class BikeControl
 
         if (rrace && !gEnd)
         {
-            if (Input.GetKeyUp(Key.Escape) && item != null) item.SendMessage("kuchHua", requireReceiver: true);
+            if (Actions.KeyReleased(InputAction.Pause) && item != null) item.SendMessage("kuchHua", requireReceiver: true);
             if (smode && osc && !fazulControl && fpc && item != null) FirstPersonSway();
         }
 
         if (activeControl && !bikeSetting.automaticGear)
         {
-            if (Input.GetKeyDown("page up")) ShiftUp();
-            if (Input.GetKeyDown("page down")) ShiftDown();
+            if (Actions.Pressed(InputAction.GearUp)) ShiftUp();
+            if (Actions.Pressed(InputAction.GearDown)) ShiftDown();
         }
 
         float udt = Time.UnscaledDeltaTime;

@@ -104,7 +104,7 @@ public sealed partial class BikeControl
                 SteerToward(Input.GetAxis("Horizontal"), 0.1f);
                 accel = Input.GetAxis("Vertical");
                 brake = !rrace || Input.GetButton("Jump");
-                shift = Input.GetKey(Key.RightShift) || Input.GetKey(Key.LeftShift);
+                shift = Actions.KeyHeld(InputAction.Nitro);
             }
             else if (osc)
             {
@@ -115,9 +115,9 @@ public sealed partial class BikeControl
                 SteerToward(Input.GetAxis("Horizontal"), 0.1f);
                 if (rrace)
                 {
-                    accel = GamepadThrottle(Input.GetKey(Key.GamepadButton0), Input.GetAxis("TriggerRight"));
-                    brake = GamepadBrake(Input.GetKey(Key.GamepadButton3), Input.GetAxis("TriggerLeft"));
-                    shift = Input.GetKey(Key.GamepadButton2);
+                    accel = GamepadThrottle(Actions.PadHeld(InputAction.Throttle), Input.GetAxis("TriggerRight"));
+                    brake = GamepadBrake(Actions.PadHeld(InputAction.Brake), Input.GetAxis("TriggerLeft"));
+                    shift = Actions.PadHeld(InputAction.Nitro);
                 }
             }
             else if (rrace && !gEnd)

@@ -151,7 +151,7 @@ public sealed partial class BikeControl
         if (IsPlayer)
         {
             // A throttle key held through the countdown rides off at the start.
-            if (Input.GetKey(Key.W) || Input.GetKey(Key.UpArrow)) suthan = true;
+            if (Actions.KeyHeld(InputAction.Throttle)) suthan = true;
             rrace = true;
             omni.waqaiRace = true;
             helpScreen1?.SetActive(false);

@@ -63,7 +63,7 @@ public sealed partial class BikeControl
         if (brakeHelp)
         {
             // The keyboard presses the brake button the help shows (S or Down), as a tap in its corner does.
-            if (PressBeganIn(right: false) || KeyBegan(Key.S, Key.DownArrow)) brakeMadadNaDikhao();
+            if (PressBeganIn(right: false) || Actions.KeyPressed(InputAction.Brake)) brakeMadadNaDikhao();
             return;
         }
         if (helpBool1)
@@ -85,14 +85,14 @@ public sealed partial class BikeControl
                     break;
                 case 4:
                 case 2:
-                    if (Input.GetKey(Key.GamepadButton0) || Input.GetAxis("TriggerRight") > 0.3f)
+                    if (Actions.PadHeld(InputAction.Throttle) || Input.GetAxis("TriggerRight") > 0.3f)
                     {
                         Saved.Set(Keys.HelpStart(ControlScheme)!, 1);
                         chalBhaiChal();
                     }
                     break;
                 default:
-                    if (PressBeganIn(right: true) || KeyBegan(Key.W, Key.UpArrow))
+                    if (PressBeganIn(right: true) || Actions.KeyPressed(InputAction.Throttle))
                     {
                         Saved.Set(Keys.HelpStart(1)!, 1);
                         chalBhaiChal();
@@ -109,7 +109,6 @@ public sealed partial class BikeControl
     }
 
     /// <summary>Either key went down this frame.</summary>
-    static bool KeyBegan(Key a, Key b) => Input.GetKeyDown(a) || Input.GetKeyDown(b);
 
     /// <summary>A press that begins this frame in the bottom-right (or bottom-left) quarter-by-quarter corner.</summary>
     static bool PressBeganIn(bool right)

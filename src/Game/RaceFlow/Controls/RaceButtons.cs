@@ -17,7 +17,8 @@ public sealed class RaceButtons : Component
     public sealed class HeldButton
     {
         public Button Button = null!;
-        public Key[] Keys = [];
+        /// <summary>The action whose keys press the button as the pointer does.</summary>
+        public InputAction Action;
         public Action Press = null!;
         public Action? Release;
         public bool Pointer, Key, Down;
@@ -38,28 +39,28 @@ public sealed class RaceButtons : Component
         rb.drivingButtons = driving.GameObject;
 
         rb.Hold(Round(driving, "brakeButton", new Vector2(0f, 0f), new Vector2(120f, 100f), 170f, "BRAKE", "raceBrake"),
-            [Key.DownArrow, Key.S], controls.bbbb, controls.bboo);
+            InputAction.Brake, controls.bbbb, controls.bboo);
         rb.Hold(Round(driving, "nitroButton", new Vector2(0f, 0f), new Vector2(310f, 85f), 130f, "NITRO", "raceNitro"),
-            [Key.LeftShift, Key.RightShift], controls.ssss, controls.ssoo);
+            InputAction.Nitro, controls.ssss, controls.ssoo);
         // The throttle in the bottom-right corner, under the dial: where the start help's tap goes.
         rb.Hold(Round(driving, "throttleButton", new Vector2(1f, 0f), new Vector2(-40f, 34f), 150f, "GAS", "raceGas"),
-            [Key.UpArrow, Key.W], controls.rrrr, controls.rroo);
+            InputAction.Throttle, controls.rrrr, controls.rroo);
         // The small row sits just below the banner advert's strip.
         float row = -Redline.Game.Services.BannerStrip.Bottom - 6f;
-        rb.Hold(Round(driving, "camButton", new Vector2(0.5f, 1f), new Vector2(80f, row), 64f, "CAM", "raceCam"), [Key.C], controls.ccam);
+        rb.Hold(Round(driving, "camButton", new Vector2(0.5f, 1f), new Vector2(80f, row), 64f, "CAM", "raceCam"), InputAction.Camera, controls.ccam);
         // Pause and board go with the driving buttons: gone at the race end and while paused.
         var pause = Round(driving, "pauseButton", new Vector2(0.5f, 1f), new Vector2(-80f, row), 64f, "II");
         pause.OnClick.AddListener(controls.pause);
         if (board != null)
         {
-            rb.Hold(Round(driving, "boardButton", new Vector2(0.5f, 1f), new Vector2(0f, row), 64f, "1-8"), [Key.Tab], board);
+            rb.Hold(Round(driving, "boardButton", new Vector2(0.5f, 1f), new Vector2(0f, row), 64f, "1-8"), InputAction.Board, board);
         }
         return new Built { Buttons = rb, Canvas = canvas.GameObject };
     }
 
-    void Hold(Button button, Key[] keys, Action press, Action? release = null)
+    void Hold(Button button, InputAction action, Action press, Action? release = null)
     {
-        var h = new HeldButton { Button = button, Keys = keys, Press = press, Release = release };
+        var h = new HeldButton { Button = button, Action = action, Press = press, Release = release };
         button.OnPointerDown.AddListener(() => { h.Pointer = true; Apply(h); });
         button.OnPointerUp.AddListener(() => { h.Pointer = false; Apply(h); });
         Held.Add(h);
@@ -81,8 +82,7 @@ public sealed class RaceButtons : Component
         bool live = drivingButtons == null || drivingButtons.ActiveInHierarchy;
         foreach (var h in Held)
         {
-            bool key = false;
-            if (live) foreach (var k in h.Keys) key |= Input.GetKey(k);
+            bool key = live && Actions.KeyHeld(h.Action);
             if (key == h.Key) continue;
             h.Key = key;
             Apply(h);

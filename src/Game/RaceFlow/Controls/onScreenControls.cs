@@ -21,7 +21,7 @@ public class onScreenControls : Component
     // The keyboard's way from the pause screen back to the menu.
     protected override void OnUpdate()
     {
-        if (isgp && Input.GetKeyDown(Key.M)) menu();
+        if (isgp && Actions.Pressed(InputAction.Menu)) menu();
     }
 
     /// <summary>The back key: pauses a running race, resumes a paused one.</summary>

@@ -36,7 +36,7 @@ public sealed class ChaseCamera : Component
 
     protected override void OnUpdate()
     {
-        if (Input.GetKeyDown("c")) SetMounted(!mounted);
+        if (Actions.Pressed(InputAction.Camera)) SetMounted(!mounted);
     }
 
     public void SetMounted(bool on)

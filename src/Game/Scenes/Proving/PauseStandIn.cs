@@ -21,7 +21,7 @@ public sealed class PauseStandIn : Component
     {
         bool paused = Time.TimeScale == 0f;
         if (_panel.ActiveSelf != paused) _panel.SetActive(paused);
-        if (paused && Input.GetKeyDown(Key.M))
+        if (paused && Actions.Pressed(InputAction.Menu))
         {
             Time.TimeScale = 1f;
             World.Scenes.Load(GameScenes.Menu);

@@ -14,9 +14,9 @@ public sealed class PhoneKeys : Component
     protected override void OnUpdate()
     {
         if (bike == null) return;
-        Button(ref _throttle, Input.GetKey(Key.UpArrow) || Input.GetKey(Key.W), "rrrr", "rroo");
-        Button(ref _brake, Input.GetKey(Key.DownArrow) || Input.GetKey(Key.S), "bbbb", "bboo");
-        Button(ref _nitro, Input.GetKey(Key.RightShift) || Input.GetKey(Key.LeftShift), "ssss", "ssoo");
+        Button(ref _throttle, Actions.KeyHeld(InputAction.Throttle), "rrrr", "rroo");
+        Button(ref _brake, Actions.KeyHeld(InputAction.Brake), "bbbb", "bboo");
+        Button(ref _nitro, Actions.KeyHeld(InputAction.Nitro), "ssss", "ssoo");
     }
 
     void Button(ref bool held, bool now, string press, string release)
