@@ -1,7 +1,4 @@
-namespace Redline.Game.Scenes.Race;
-
-/// <summary>What a race scene shows: the ride, or the posed shot over the whole layout for the docs.</summary>
-public enum TrackShot { Ride, Above }
+namespace Redline.Game.Shared;
 
 /// <summary>The stages by id, and which race scene and track group each one plays in.</summary>
 public static class StageChoice
@@ -17,9 +14,9 @@ public static class StageChoice
     /// <summary>The race scene a stage id loads: 2 for the group-0 stages, 4 for the highway, 3 for any other id.</summary>
     public static int Scene(string gmode) => gmode switch
     {
-        "stage00" or "stage01" or "stage02" => GameScenes.CircuitRace,
-        "stage40" => GameScenes.Highway,
-        _ => GameScenes.TrackRace,
+        "stage00" or "stage01" or "stage02" => SceneIndex.CircuitRace,
+        "stage40" => SceneIndex.Highway,
+        _ => SceneIndex.TrackRace,
     };
 
     public static string Describe(string gmode) => Group(gmode) switch

@@ -34,7 +34,7 @@ public class aagayBarho : Component
         lodo();
     }
 
-    public virtual void lodo() => World.Scenes.Load(Scenes.GameScenes.Menu);
+    public virtual void lodo() => World.Scenes.Load(SceneIndex.Menu);
 
     void Show(int i, bool on)
     {

@@ -1,5 +1,5 @@
 using System.Text.Json;
-using Redline.Game.FrontEnd.Localisation;
+using Redline.Game.Shared.Localisation;
 using Redline.Game.FrontEnd.Menu;
 using Redline.Game.Scenes;
 
