@@ -89,9 +89,9 @@ public sealed class LayersTests
     [Fact]
     public void Methods_are_placed_by_the_folder_they_are_written_in()
     {
-        var camChange = typeof(BikeControl).GetMethod(nameof(BikeControl.camChange))!;
+        var start = typeof(BikeControl).GetMethod(nameof(BikeControl.chalBhaiChal))!;
         var fixedUpdate = typeof(BikeControl).GetMethod("OnFixedStep", Declared)!;
-        Assert.Equal(Ranks["RaceFlow"], MethodRank(camChange));
+        Assert.Equal(Ranks["RaceFlow"], MethodRank(start));
         Assert.Equal(Ranks["Race"], MethodRank(fixedUpdate));
     }
 
