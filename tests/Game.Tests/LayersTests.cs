@@ -13,7 +13,8 @@ namespace Redline.Game.Tests;
 /// A type is in the layer of its namespace; a method in the layer of the folder of the file it is written in
 /// (from the debug symbols), so the partial files of one class may sit in two layers: the bike's race-flow
 /// partials under RaceFlow/Bike use the race rules while its drive model under Race/Bike may not, and a call
-/// from Race code to a method written in a RaceFlow partial counts against the layers.
+/// from Race code to a method written in a RaceFlow partial counts against the layers, unless the Race files
+/// declare it as a partial method: a hook the higher file fills, whose calls vanish without it.
 /// </summary>
 public sealed class LayersTests
 {
@@ -46,7 +47,8 @@ public sealed class LayersTests
     public void No_layer_uses_a_higher_one()
     {
         var offences = new SortedSet<string>(StringComparer.Ordinal);
-        foreach (var type in Game.GetTypes())
+        // Types outside every namespace are the compiler's own tables; the test above finds any other.
+        foreach (var type in Game.GetTypes().Where(t => Outermost(t).Namespace != null))
             foreach (var (fromRank, from, toRank, to) in Uses(type))
                 if (toRank > fromRank) offences.Add($"{from} -> {to}");
         Assert.True(offences.Count == 0,
