@@ -1,5 +1,6 @@
 using BenchmarkDotNet.Attributes;
 using Redline.Game.DevTools;
+using Redline.Game.Runs;
 
 namespace Redline.Bench.Bike;
 

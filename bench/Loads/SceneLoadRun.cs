@@ -2,6 +2,7 @@ using System.Globalization;
 using Redline.Engine.Raylib;
 using Redline.Engine.Raylib.UI;
 using Redline.Game.DevTools;
+using Redline.Game.Runs;
 using Redline.Game.Scenes;
 
 namespace Redline.Bench.Loads;

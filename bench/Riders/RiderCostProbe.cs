@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 using Redline.Game.Race.Riders;
+using Redline.Game.Runs;
 
 namespace Redline.Bench.Riders;
 

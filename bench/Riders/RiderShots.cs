@@ -2,6 +2,7 @@ using System.Numerics;
 using Redline.Engine.Raylib;
 using Redline.Engine.Raylib.UI;
 using Redline.Game.Race.Riders;
+using Redline.Game.Runs;
 using Redline.Game.Scenes.Proving;
 
 namespace Redline.Bench.Riders;

@@ -1,6 +1,7 @@
 using Redline.App;
 using Redline.Engine.Raylib;
 using Redline.Game.DevTools;
+using Redline.Game.Runs;
 
 var options = Options.Parse(args, out var error);
 if (error != null)

@@ -2,8 +2,6 @@ using System.Collections;
 using System.Globalization;
 using System.Numerics;
 using Redline.Game.Race.Riders;
-using Redline.Game.Scenes;
-using Redline.Game.Scenes.Race;
 
 namespace Redline.Game.RaceFlow;
 
@@ -168,7 +166,7 @@ public class startingCamSet : Component
     public virtual IEnumerator b2()
     {
         yield return new WaitSeconds(0.2f);
-        World.Scenes.Load(GameScenes.Menu);
+        World.Scenes.Load(SceneIndex.Menu);
     }
 
     public virtual void b1() { }

@@ -9,8 +9,9 @@ namespace Redline.Game.Scenes;
 /// <summary>The game's scenes by build index: 0 splash, 1 menu, 2, 3 and 4 the race scenes.</summary>
 public static class GameScenes
 {
-    public const int Splash = 0, Menu = 1, CircuitRace = 2, TrackRace = 3, Highway = 4;
-    public const int Count = 5;
+    public const int Splash = SceneIndex.Splash, Menu = SceneIndex.Menu, CircuitRace = SceneIndex.CircuitRace,
+        TrackRace = SceneIndex.TrackRace, Highway = SceneIndex.Highway;
+    public const int Count = SceneIndex.Count;
 
     public static void Register(World world)
     {

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Redline.Game.DevTools;
-using Redline.Game.Scenes;
 
 namespace Redline.Game.Services;
 
@@ -32,7 +31,7 @@ public static class ServicesBootstrap
 
         using (world.Build())
         {
-            BuildAds(network, settings, GameScenes.Menu);
+            BuildAds(network, settings, SceneIndex.Menu);
             BuildGameServices(games, notifications, settings);
             FPSDebug.Build();
             ToastView.Build();

@@ -80,7 +80,7 @@ public sealed record Stage(
 public static class Stages
 {
     // Scene build indices (the scene list itself sits higher up).
-    const int CircuitScene = 2, TrackScene = 3, HighwayScene = 4;
+    const int CircuitScene = SceneIndex.CircuitRace, TrackScene = SceneIndex.TrackRace, HighwayScene = SceneIndex.Highway;
 
     /// <summary>Every stage: the twelve circuit stages in career order, then the highway.</summary>
     public static readonly Stage[] All =

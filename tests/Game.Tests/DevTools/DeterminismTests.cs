@@ -1,6 +1,7 @@
 using System.Numerics;
 using Redline.Game.DevTools;
 using Redline.Game.Race.Bike;
+using Redline.Game.Runs;
 
 namespace Redline.Game.Tests.DevTools;
 

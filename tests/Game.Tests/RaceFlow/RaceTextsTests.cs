@@ -1,4 +1,4 @@
-using Redline.Game.FrontEnd.Localisation;
+using Redline.Game.Shared.Localisation;
 using Redline.Game.RaceFlow;
 
 namespace Redline.Game.Tests.RaceFlow;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Redline.Game.DevTools;
+using Redline.Game.Runs;
 using Redline.Game.Scenes;
 using Redline.Game.Scenes.Proving;
 using Redline.Game.Tests.Race.Bike;

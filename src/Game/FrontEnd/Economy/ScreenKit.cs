@@ -1,5 +1,5 @@
 using System.Numerics;
-using Redline.Game.FrontEnd.Localisation;
+using Redline.Game.Shared.Localisation;
 
 namespace Redline.Game.FrontEnd.Economy;
 
@@ -38,18 +38,7 @@ public static class ScreenKit
     }
 
     /// <summary>Puts a text made at run time on a label, joined and ordered right to left when the language is Arabic.</summary>
-    public static void Show(Label label, string text)
-    {
-        if (Zubaan.IsArabic)
-        {
-            if (label.GetComponent<ArabicLabel>() == null) label.GameObject.AddComponent<ArabicLabel>();
-            label.SendMessage("setText", text);
-            return;
-        }
-        if (label.GetComponent<ArabicLabel>() is { } shaper) Component.Destroy(shaper);
-        label.RightToLeft = false;
-        label.Text = text;
-    }
+    public static void Show(Label label, string text) => RunTimeText.Show(label, text);
 
     /// <summary>A coin counter: a gold disc and the balance, kept up to date.</summary>
     public static rokraSetting Coins(Component parent, Vector2 anchor, Vector2 position)

@@ -1,6 +1,6 @@
 using Redline.Game.FrontEnd.Panels;
 using System.Numerics;
-using Redline.Game.FrontEnd.Localisation;
+using Redline.Game.Shared.Localisation;
 
 namespace Redline.Game.FrontEnd.Menu;
 

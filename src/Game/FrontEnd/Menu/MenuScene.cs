@@ -1,5 +1,5 @@
 using System.Numerics;
-using Redline.Game.FrontEnd.Localisation;
+using Redline.Game.Shared.Localisation;
 using Redline.Game.FrontEnd.Panels;
 using static Redline.Game.FrontEnd.Panels.MenuKit;
 

@@ -1,4 +1,4 @@
-using Redline.Game.FrontEnd.Localisation;
+using Redline.Game.Shared.Localisation;
 
 namespace Redline.Game.FrontEnd.Menu;
 

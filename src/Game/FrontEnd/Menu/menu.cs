@@ -1,6 +1,5 @@
 using System.Collections;
 using Redline.Game.FrontEnd.Panels;
-using Redline.Game.Scenes.Race;
 
 namespace Redline.Game.FrontEnd.Menu;
 

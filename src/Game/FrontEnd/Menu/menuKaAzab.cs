@@ -236,7 +236,7 @@ public sealed partial class menuKaAzab : Component
         if (vrLoding != null)
             foreach (var c in vrLoding.Transform.Children) c.GameObject.SetActive(false);
         Saved.Set(Keys.osc, 1);
-        World.Scenes.Load(Scenes.Race.StageChoice.Scene(Saved.Get(Keys.gmode)));
+        World.Scenes.Load(StageChoice.Scene(Saved.Get(Keys.gmode)));
     }
 
     /// <summary>Opens the stage description, on the first two groups only; nothing calls it.</summary>

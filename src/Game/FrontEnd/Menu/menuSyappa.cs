@@ -1,5 +1,5 @@
 using Redline.Game.FrontEnd.Economy;
-using Redline.Game.FrontEnd.Localisation;
+using Redline.Game.Shared.Localisation;
 using Redline.Game.FrontEnd.Panels;
 using Redline.Game.Race.Riders;
 

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Redline.Game.FrontEnd.Localisation;
+using Redline.Game.Shared.Localisation;
 
 namespace Redline.Game.FrontEnd.Splash;
 

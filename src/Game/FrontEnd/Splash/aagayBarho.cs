@@ -37,7 +37,7 @@ public class aagayBarho : Component
     }
 
     /// <summary>Loads the menu.</summary>
-    public virtual void lodo() => World.Scenes.Load(Scenes.GameScenes.Menu);
+    public virtual void lodo() => World.Scenes.Load(SceneIndex.Menu);
 
     void Show(int i, bool on)
     {

@@ -1,5 +1,5 @@
 using System.Collections;
-using Redline.Game.FrontEnd.Localisation;
+using Redline.Game.Shared.Localisation;
 
 namespace Redline.Game.FrontEnd.Splash;
 
@@ -39,7 +39,7 @@ public sealed class splashScene : Component
         Show(1, false);
         Show(2, true);
         yield return new WaitSeconds(1f);
-        World.Scenes.Load(Scenes.GameScenes.Menu);
+        World.Scenes.Load(SceneIndex.Menu);
     }
 
     void Show(int i, bool on)

@@ -284,6 +284,13 @@ public sealed partial class BikeControl : Component
 
     /// <summary>Whether this is the player's bike: the one test the whole class uses.</summary>
     public bool IsPlayer => GameObject.Name.Contains(BikeNames.MyBike, StringComparison.Ordinal);
+
+    // The race flow's shares of the drive model's frame, filled by its partials under RaceFlow/Bike; without
+    // them the bike drives the same and these calls compile away.
+    /// <summary>Race clock, its text and the position commentary, once per physics step of the player's input.</summary>
+    partial void RaceClockStep();
+    /// <summary>Acknowledges a waiting help prompt; runs every frame, also while the game is held.</summary>
+    partial void AcknowledgeHelp();
 }
 
 /// <summary>What the bike reads from the remote link's decoder.</summary>

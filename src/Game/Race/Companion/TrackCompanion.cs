@@ -32,7 +32,7 @@ public static class TrackCompanion
         var canvas = Ui.Canvas("companionHud", sortOrder: 4);
         canvas.GameObject.SetActive(root.ActiveSelf);
         // Below the small buttons under the banner strip and above the countdown.
-        var arrows = Ui.Element("helperArrows", canvas, new Vector2(0.5f, 1f), new Vector2(260f, 80f), new Vector2(0f, -Redline.Game.Services.BannerStrip.Bottom - 76f));
+        var arrows = Ui.Element("helperArrows", canvas, new Vector2(0.5f, 1f), new Vector2(260f, 80f), new Vector2(0f, -BannerStrip.Bottom - 76f));
         for (int i = 0; i < ArrowTexts.Length; i++)
         {
             var plate = Ui.Image("arrow" + i, arrows, new Vector2(0.5f), new Vector2(220f, 80f), Vector2.Zero, Ui.Panel, Ui.Rounded);

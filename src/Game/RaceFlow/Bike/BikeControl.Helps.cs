@@ -57,8 +57,7 @@ public sealed partial class BikeControl
         brakeHelpScreen?.SetActive(false);
     }
 
-    /// <summary>Acknowledges a waiting help prompt; runs every frame, also while the game is held.</summary>
-    void AcknowledgeHelp()
+    partial void AcknowledgeHelp()
     {
         if (brakeHelp)
         {

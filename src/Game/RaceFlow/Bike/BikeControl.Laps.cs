@@ -6,8 +6,7 @@ namespace Redline.Game.Race.Bike;
 // The bike's race clock and laps.
 public sealed partial class BikeControl
 {
-    /// <summary>Race clock, its text and the position commentary, once per physics step of the player's input.</summary>
-    void RaceClockStep()
+    partial void RaceClockStep()
     {
         if (gEnd) return;
         float dt = Time.DeltaTime;

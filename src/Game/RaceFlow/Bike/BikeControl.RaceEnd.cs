@@ -1,6 +1,6 @@
 using System.Collections;
 using System.Globalization;
-using Redline.Game.FrontEnd.Economy;
+using Redline.Game.Shared.Localisation;
 using Redline.Game.RaceFlow;
 
 namespace Redline.Game.Race.Bike;
@@ -87,7 +87,7 @@ public sealed partial class BikeControl
             PlayOn(ass, puanPuan);
         }
         yield return new WaitSeconds(1.5f);
-        if (posInfoGO != null) ScreenKit.Show(posInfoGO, RaceInterface.Say("raceYourPosition", "your position") + " : " + goPos.ToString(CultureInfo.InvariantCulture));
+        if (posInfoGO != null) RunTimeText.Show(posInfoGO, RaceInterface.Say("raceYourPosition", "your position") + " : " + goPos.ToString(CultureInfo.InvariantCulture));
         yield return new WaitSeconds(2f);
         item?.SendMessage("disableAi", requireReceiver: true);
     }

@@ -1,6 +1,6 @@
 using System.Collections;
 using System.Globalization;
-using Redline.Game.FrontEnd.Economy;
+using Redline.Game.Shared.Localisation;
 using Redline.Game.RaceFlow;
 
 namespace Redline.Game.Race.Bike;
@@ -237,8 +237,8 @@ public sealed partial class BikeControl
         if (speedTarget == null) return;
         speedTarget.SetActive(true);
         var t = speedTarget.Transform;
-        if (t.ChildCount > 0 && t.GetChild(0).GameObject.GetComponent<Label>() is { } a) ScreenKit.Show(a, target);
-        if (t.ChildCount > 1 && t.GetChild(1).GameObject.GetComponent<Label>() is { } b) ScreenKit.Show(b, result);
+        if (t.ChildCount > 0 && t.GetChild(0).GameObject.GetComponent<Label>() is { } a) RunTimeText.Show(a, target);
+        if (t.ChildCount > 1 && t.GetChild(1).GameObject.GetComponent<Label>() is { } b) RunTimeText.Show(b, result);
     }
 
     // The place banner for two seconds; a place of 0 (never ranked) shows none.

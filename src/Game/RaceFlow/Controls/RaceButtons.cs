@@ -46,7 +46,7 @@ public sealed class RaceButtons : Component
         rb.Hold(Round(driving, "throttleButton", new Vector2(1f, 0f), new Vector2(-40f, 34f), 150f, "GAS", "raceGas"),
             InputAction.Throttle, controls.rrrr, controls.rroo);
         // The small row sits just below the banner advert's strip.
-        float row = -Redline.Game.Services.BannerStrip.Bottom - 6f;
+        float row = -BannerStrip.Bottom - 6f;
         rb.Hold(Round(driving, "camButton", new Vector2(0.5f, 1f), new Vector2(80f, row), 64f, "CAM", "raceCam"), InputAction.Camera, controls.ccam);
         // Pause and board go with the driving buttons: gone at the race end and while paused.
         var pause = Round(driving, "pauseButton", new Vector2(0.5f, 1f), new Vector2(-80f, row), 64f, "II");

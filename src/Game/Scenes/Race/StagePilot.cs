@@ -1,6 +1,7 @@
 using Redline.Game.DevTools;
 using Redline.Game.Race.Bike;
 using Redline.Game.Race.Traffic;
+using Redline.Game.RaceFlow;
 using Redline.Game.Scenes.Proving;
 
 namespace Redline.Game.Scenes.Race;

@@ -1,5 +1,6 @@
 using Redline.Game.DevTools;
 using Redline.Game.Race.Bike;
+using Redline.Game.Runs;
 
 namespace Redline.Game.Tests.Race.Bike;
 

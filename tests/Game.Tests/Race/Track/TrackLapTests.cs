@@ -1,4 +1,5 @@
 using Redline.Game.DevTools;
+using Redline.Game.Runs;
 using Xunit.Abstractions;
 
 namespace Redline.Game.Tests.Race.Track;

@@ -1,4 +1,6 @@
-namespace Redline.Game.Race.Bike;
+using Redline.Game.Race.Bike;
+
+namespace Redline.Game.RaceFlow;
 
 /// <summary>
 /// Acknowledges the steering and brake helps as they show, for rides no one watches (the pilot, the headless

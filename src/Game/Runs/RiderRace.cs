@@ -1,11 +1,13 @@
 using System.Numerics;
 using Redline.Game.DevTools;
 using Redline.Game.Race.Bike;
+using Redline.Game.Race.Riders;
 using Redline.Game.Race.Track;
+using Redline.Game.RaceFlow;
 using Redline.Game.Scenes;
 using Redline.Game.Scenes.Race;
 
-namespace Redline.Game.Race.Riders;
+namespace Redline.Game.Runs;
 
 /// <summary>
 /// A race with the computer riders and no window: the stage's scene built headless, a rider group on the grid
@@ -52,7 +54,7 @@ public sealed class RiderRace : IDisposable
         using (World.Build()) Scene = RaceScene.Build(scene, visuals, rider: false);
         Saved.Set(Keys.gmode, gmode);
         Track = Scene.Active!;
-        using (World.Build()) Scene.Bike.Root.AddComponent<Bike.HelpSkipper>().bike = Scene.Bike.Control;
+        using (World.Build()) Scene.Bike.Root.AddComponent<HelpSkipper>().bike = Scene.Bike.Control;
         Saved.Set(Keys.trackk, Track.Data.Layout.Group);
         Host = new HeadlessHost(World, 0.02f);
 

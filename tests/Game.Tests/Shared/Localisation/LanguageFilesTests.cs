@@ -1,9 +1,9 @@
 using System.Text.Json;
-using Redline.Game.FrontEnd.Localisation;
+using Redline.Game.Shared.Localisation;
 using Redline.Game.FrontEnd.Menu;
 using Redline.Game.FrontEnd.Splash;
 
-namespace Redline.Game.Tests.FrontEnd.Localisation;
+namespace Redline.Game.Tests.Shared.Localisation;
 
 /// <summary>The ten shipped language files: well formed, one key set, every key a screen asks for, every character drawable.</summary>
 public class LanguageFilesTests

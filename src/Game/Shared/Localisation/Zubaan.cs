@@ -1,4 +1,4 @@
-namespace Redline.Game.FrontEnd.Localisation;
+namespace Redline.Game.Shared.Localisation;
 
 /// <summary>The game's ten languages by their saved number, and the rule that picks the file of the saved one.</summary>
 public static class Zubaan

@@ -4,7 +4,7 @@ using System.Numerics;
 using Redline.Game.Race.Bike;
 using Redline.Game.Scenes.Proving;
 
-namespace Redline.Game.DevTools;
+namespace Redline.Game.Runs;
 
 /// <summary>
 /// The bike figures on the test ground, headless: per bike and upgrade level the top speed on the long straight,

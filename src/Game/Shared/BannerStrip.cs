@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Redline.Game.Services;
+namespace Redline.Game.Shared;
 
 /// <summary>
 /// Where the top banner advert sits, in the canvas units every screen canvas shares (1280x720 reference, width and

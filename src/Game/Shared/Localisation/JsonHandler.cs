@@ -1,6 +1,6 @@
 using System.Text.Json;
 
-namespace Redline.Game.FrontEnd.Localisation;
+namespace Redline.Game.Shared.Localisation;
 
 /// <summary>Parses a language file's text, with the same reader the localisation manager loads files with.</summary>
 public sealed class JsonHandler : Component

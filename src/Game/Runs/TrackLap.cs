@@ -1,8 +1,10 @@
+using Redline.Game.DevTools;
 using Redline.Game.Race.Bike;
 using Redline.Game.Race.Track;
+using Redline.Game.RaceFlow;
 using Redline.Game.Scenes.Race;
 
-namespace Redline.Game.DevTools;
+namespace Redline.Game.Runs;
 
 /// <summary>
 /// One lap of a circuit without a window: the stage's race scene built headless, the player's bike ridden by

@@ -1,7 +1,4 @@
-namespace Redline.Game.Scenes.Race;
-
-/// <summary>What a race scene shows: the ride, or the posed shot over the whole layout for the docs.</summary>
-public enum TrackShot { Ride, Above }
+namespace Redline.Game.Shared;
 
 /// <summary>The stages by id, and which race scene and track group each one plays in.</summary>
 public static class StageChoice
@@ -13,7 +10,7 @@ public static class StageChoice
         gmode.Length == 7 && gmode.StartsWith("stage", StringComparison.Ordinal) && gmode[5] is >= '0' and <= '4' ? gmode[5] - '0' : -1;
 
     /// <summary>The race scene a stage id loads: 2 for the group-0 stages, 4 for the highway, 3 for any other id.</summary>
-    public static int Scene(string gmode) => Stages.Of(gmode)?.Scene ?? GameScenes.TrackRace;
+    public static int Scene(string gmode) => Stages.Of(gmode)?.Scene ?? SceneIndex.TrackRace;
 
     public static string Describe(string gmode) => Group(gmode) switch
     {

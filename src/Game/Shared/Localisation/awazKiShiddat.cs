@@ -1,4 +1,4 @@
-namespace Redline.Game.FrontEnd.Localisation;
+namespace Redline.Game.Shared.Localisation;
 
 /// <summary>Sets an audio source's volume from a saved key (tenths); silent while the game is paused. Also reloads the texts.</summary>
 public sealed class awazKiShiddat : Component

@@ -1,4 +1,4 @@
-namespace Redline.Game.FrontEnd.Economy;
+namespace Redline.Game.Shared;
 
 /// <summary>
 /// The player's coins (saved <c>rokra</c>). Every payment reads the balance at the moment it pays, so a

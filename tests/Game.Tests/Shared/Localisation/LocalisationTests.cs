@@ -1,9 +1,10 @@
 using System.Text.Json;
-using Redline.Game.FrontEnd.Localisation;
+using Redline.Game.Shared.Localisation;
 using Redline.Game.FrontEnd.Menu;
 using Redline.Game.Scenes;
+using Redline.Game.Tests.FrontEnd;
 
-namespace Redline.Game.Tests.FrontEnd.Localisation;
+namespace Redline.Game.Tests.Shared.Localisation;
 
 [Collection("statics")]
 public class LocalisationTests : IDisposable

@@ -1,4 +1,4 @@
-namespace Redline.Game.FrontEnd.Localisation;
+namespace Redline.Game.Shared.Localisation;
 
 /// <summary>
 /// Shows the display text of <see cref="key"/> on the same object's label, shaped right to left while Arabic is

@@ -1,6 +1,6 @@
 using System.Text.Json;
 
-namespace Redline.Game.FrontEnd.Localisation;
+namespace Redline.Game.Shared.Localisation;
 
 /// <summary>
 /// The table of every interface text for the whole run: made by the splash, kept across scene loads, one copy.

@@ -1,6 +1,6 @@
 using Redline.Game.Scenes;
 
-namespace Redline.Game.DevTools;
+namespace Redline.Game.Runs;
 
 /// <summary>
 /// Goes from the menu into a ride and back the way a player does (Enter rides; Escape, M leaves a ride), a given

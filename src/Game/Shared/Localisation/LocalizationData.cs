@@ -1,4 +1,4 @@
-namespace Redline.Game.FrontEnd.Localisation;
+namespace Redline.Game.Shared.Localisation;
 
 /// <summary>A whole language file: its <c>items</c>.</summary>
 public sealed class LocalizationData

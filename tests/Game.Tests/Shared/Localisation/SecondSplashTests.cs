@@ -1,8 +1,8 @@
-using Redline.Game.FrontEnd.Localisation;
+using Redline.Game.Shared.Localisation;
 using Redline.Game.FrontEnd.Splash;
 using Redline.Game.Scenes;
 
-namespace Redline.Game.Tests.FrontEnd.Localisation;
+namespace Redline.Game.Tests.Shared.Localisation;
 
 /// <summary>The second splash: 2 s on the first picture, then the last one and the menu at once, with no language load.</summary>
 [Collection("statics")]

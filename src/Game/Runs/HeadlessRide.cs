@@ -2,7 +2,7 @@ using System.Numerics;
 using Redline.Game.Race.Bike;
 using Redline.Game.Scenes.Proving;
 
-namespace Redline.Game.DevTools;
+namespace Redline.Game.Runs;
 
 /// <summary>
 /// The test ground without a window: bikes ridden by scripted button presses, stepped at a fixed frame time.
