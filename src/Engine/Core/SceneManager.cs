@@ -75,6 +75,9 @@ public sealed class SceneManager
             {
                 setUp(scratch);
                 scratch.Scenes.LoadNow(buildIndex);
+                // Torn down as a load would, so whatever its objects hold outside the world is let go.
+                foreach (var obj in scratch.RootObjects().ToArray()) Component.Destroy(obj);
+                scratch.FlushDestroys();
             }
             catch (Exception e)
             {

@@ -178,27 +178,6 @@ public class SceneTests
         public Action<int>? OnCreated;
         protected internal override void OnCreate() => OnCreated?.Invoke(Value);
     }
-}
-
-public class WorldDisposeTests
-{
-    sealed class Sys(World w) : IFixedStepSystem, IDisposable
-    {
-        public int Disposed;
-        public void Step(float dt) { }
-        public void Dispose() { Disposed++; w.RemoveSystem(this); }
-    }
-
-    [Fact]
-    public void Disposing_a_world_disposes_its_systems_once()
-    {
-        var w = new World(1);
-        var s = new Sys(w);
-        w.AddSystem(s);
-        w.Dispose();
-        w.Dispose();
-        Assert.Equal(1, s.Disposed);
-    }
 
     sealed class Started : Component
     {
@@ -239,4 +218,26 @@ public class WorldDisposeTests
         var done = SceneManager.WarmUp(3, world => world.Scenes.Register(3, "ride", () => throw new InvalidOperationException("no track")));
         Assert.True(done.Join(TimeSpan.FromSeconds(30)));
     }
+}
+
+public class WorldDisposeTests
+{
+    sealed class Sys(World w) : IFixedStepSystem, IDisposable
+    {
+        public int Disposed;
+        public void Step(float dt) { }
+        public void Dispose() { Disposed++; w.RemoveSystem(this); }
+    }
+
+    [Fact]
+    public void Disposing_a_world_disposes_its_systems_once()
+    {
+        var w = new World(1);
+        var s = new Sys(w);
+        w.AddSystem(s);
+        w.Dispose();
+        w.Dispose();
+        Assert.Equal(1, s.Disposed);
+    }
+
 }
