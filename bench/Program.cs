@@ -2,7 +2,7 @@ using BenchmarkDotNet.Running;
 using Redline.Bench.Loads;
 using Redline.Bench.Render;
 
-// `--render [frames]`, `--render-tracks [frames]` and `--loads [rides]` draw in a window (run them under a display;
+// `--render [frames]`, `--render-tracks [frames]`, `--race-frame [frames]` and `--loads [rides]` draw in a window (run them under a display;
 // `--loads N --headless` does without); `--flags-sheet FILE` writes the flags; anything else goes to BenchmarkDotNet.
 if (args.Length > 0 && args[0] == "--render")
 {
@@ -13,6 +13,11 @@ if (args.Length > 0 && args[0] == "--render-tracks")
 {
     int frames = args.Length > 1 && int.TryParse(args[1], out int f) && f > 0 ? f : 400;
     return TrackBenchRun.Run(frames);
+}
+if (args.Length > 0 && args[0] == "--race-frame")
+{
+    int frames = args.Length > 1 && int.TryParse(args[1], out int f) && f > 0 ? f : 400;
+    return RaceFrameRun.Run(frames);
 }
 if (args.Length > 1 && args[0] == "--flags-sheet") return FlagSheet.Run(args[1]);
 if (args.Length > 0 && args[0] == "--loads")

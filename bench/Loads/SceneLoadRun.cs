@@ -20,6 +20,7 @@ public static class SceneLoadRun
         GameScenes.Register(world);
         world.Scenes.LoadNow(GameScenes.Menu);
         SceneCycle.Attach(rides);
+        GameScenes.WarmUpRace(); // as the game does from its menu
         IReadOnlyList<LoadFrames> reports;
         if (headless)
         {

@@ -131,7 +131,7 @@ public static class RenderBench
     }
 
     /// <summary>The same meshes as plain raylib meshes with their transforms, drawn with BeginMode3D and DrawMesh.</summary>
-    sealed class RawScene
+    internal sealed class RawScene
     {
         Raylib_cs.Mesh[] _meshes = [];
         Raylib_cs.Material[] _materials = [];

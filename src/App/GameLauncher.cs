@@ -152,6 +152,7 @@ public sealed class GameLauncher(Options options)
         var host = new WindowHost(world, GameInfo.Title);
         UiHostPasses.Attach(host);
         if (options.Stereo) StereoOnMainCamera.Attach(world);
+        if (world.Scenes.ActiveIndex is GameScenes.Splash or GameScenes.Menu) GameScenes.WarmUpRace();
         host.Run(options.Frames, options.Screenshot);
         return ExitCode.Ok;
     }

@@ -9,7 +9,8 @@ namespace Redline.Engine.Raylib;
 /// <summary>
 /// Draws a world's <see cref="RenderScene"/> with raylib: uploads meshes and textures on first use (and dynamic
 /// meshes again when their version moves), then for each camera draws sky, opaque meshes, transparent meshes far to
-/// near, and particles, through the lit shader. Nothing is allocated per frame once everything is uploaded.
+/// near, and particles, through the lit shader; a flat view leaves out the meshes wholly outside it. Nothing is
+/// allocated per frame once everything is uploaded.
 /// </summary>
 public sealed unsafe class SceneRenderer : IDisposable
 {
@@ -105,7 +106,8 @@ public sealed unsafe class SceneRenderer : IDisposable
             var proj = Frames.Perspective(cam.FieldOfView, (float)w / h, cam.NearClip, cam.FarClip);
             Begin3D(proj, cam.Transform.Position, cam.Transform.Rotation);
             Rlgl.Viewport(x, yBottom, w, h);
-            DrawScene(scene, cam.Transform.Position, cam.Transform.Rotation, cam.CullingMask, cam.FarClip);
+            var view = new ViewVolume(cam.Transform.Position, cam.Transform.Rotation, cam.FieldOfView, (float)w / h, cam.NearClip, cam.FarClip);
+            DrawScene(scene, cam.Transform.Position, cam.Transform.Rotation, cam.CullingMask, cam.FarClip, view);
             RunWorldPasses(cam, stereo: false);
             End3D(targetWidth, targetHeight);
         }
@@ -170,15 +172,19 @@ public sealed unsafe class SceneRenderer : IDisposable
         Rlgl.Viewport(0, 0, targetWidth, targetHeight);
     }
 
-    internal void DrawScene(RenderScene scene, Vector3 camPos, Quaternion camRot, int cullingMask, float far)
+    /// <param name="view">What the camera sees, to leave out meshes wholly outside it; none draws them all.</param>
+    internal void DrawScene(RenderScene scene, Vector3 camPos, Quaternion camRot, int cullingMask, float far, ViewVolume? view = null)
     {
         SetFrameUniforms(scene, camPos, far);
         var list = scene.Renderers;
         int transparent = 0;
+        bool cull = view.HasValue;
+        var volume = view.GetValueOrDefault();
         for (int i = 0; i < list.Count; i++)
         {
             var r = list[i];
             if (!Drawable(r, cullingMask)) continue;
+            if (cull && !volume.MayShow(r.Mesh!.BoundsMin, r.Mesh.BoundsMax, r.Transform.LocalToWorld)) continue;
             if (r.Material!.Transparent)
             {
                 if (transparent == _transparent.Length)

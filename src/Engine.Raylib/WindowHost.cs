@@ -14,6 +14,16 @@ public sealed record WindowOptions
     public bool Resizable { get; init; } = true;
 }
 
+/// <summary>Where one window frame's wall-clock milliseconds went.</summary>
+/// <param name="WorldMs">Input, the world's frame (game code, physics, a scene load) and sound.</param>
+/// <param name="SceneMs">The 3D picture: every camera or the stereo view, as submitted to the driver.</param>
+/// <param name="InterfaceMs">The GUI callbacks and the overlay passes.</param>
+/// <param name="PresentMs">Ending the frame: the driver drawing what was submitted, the swap and any wait for the frame pace.</param>
+public readonly record struct FrameSplit(double WorldMs, double SceneMs, double InterfaceMs, double PresentMs)
+{
+    public double TotalMs => WorldMs + SceneMs + InterfaceMs + PresentMs;
+}
+
 /// <summary>
 /// Runs a world in a desktop window at the display's pace. Each frame: input snapshot, the world's frame, sound,
 /// then the picture: every camera (or the stereo view when a <see cref="StereoCamera"/> is enabled), the world's
@@ -43,6 +53,9 @@ public sealed class WindowHost(World world, string title, WindowOptions? options
     public event Action<WindowHost>? Opened;
 
     public long FramesRun { get; private set; }
+
+    /// <summary>How the last frame's time split (the benchmark reads it).</summary>
+    public FrameSplit LastFrame { get; private set; }
 
     /// <summary>Logs the longest frame after each scene load; made when the window opens.</summary>
     public FrameTimeMonitor? FrameTimes { get; private set; }
@@ -110,12 +123,14 @@ public sealed class WindowHost(World world, string title, WindowOptions? options
     public void Step(float dt, string? screenshot = null)
     {
         World.MakeCurrent();
+        long t0 = System.Diagnostics.Stopwatch.GetTimestamp();
         bool nowFocused = RL.IsWindowFocused();
         if (nowFocused != _focused) { _focused = nowFocused; World.SetFocus(_focused); }
         Input.Update(dt);
         UiSystem.Of(World).FeedFromInput();
         World.Frame(dt);
         _audio!.Update();
+        long t1 = System.Diagnostics.Stopwatch.GetTimestamp();
 
         int w = RL.GetScreenWidth(), h = RL.GetScreenHeight();
         RL.BeginDrawing();
@@ -142,18 +157,24 @@ public sealed class WindowHost(World world, string title, WindowOptions? options
         {
             _renderer!.DrawCameras(scene, w, h);
         }
+        long t2 = System.Diagnostics.Stopwatch.GetTimestamp();
         World.RunGui();
         if (Overlays.Count > 0)
         {
             var frame = new OverlayFrame(w, h, stereoUp, dt, PointerState.Current);
             for (int i = 0; i < Overlays.Count; i++) Overlays[i].DrawOverlay(frame);
         }
+        long t3 = System.Diagnostics.Stopwatch.GetTimestamp();
         FramesRun++;
         if (screenshot != null) { FrameTimes?.Finish(); SaveScreenshot(screenshot); } // saving a PNG is not a frame's work
         if (Device.TakeCaptureRequest() is { } capture) SaveScreenshot(capture);
         RL.EndDrawing();
+        long t4 = System.Diagnostics.Stopwatch.GetTimestamp();
+        LastFrame = new FrameSplit(Ms(t0, t1), Ms(t1, t2), Ms(t2, t3), Ms(t3, t4));
         FrameTimes?.FrameEnded();
     }
+
+    static double Ms(long from, long to) => System.Diagnostics.Stopwatch.GetElapsedTime(from, to).TotalMilliseconds;
 
     public void Close()
     {

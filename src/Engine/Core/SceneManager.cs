@@ -54,6 +54,46 @@ public sealed class SceneManager
         ApplyPendingLoad();
     }
 
+    /// <summary>
+    /// Builds scene <paramref name="buildIndex"/> once in a throwaway world on a background thread and throws it
+    /// away, so that the code its first real load runs is compiled and the process's shared caches (meshes,
+    /// sounds, track data) are made before the player asks for it: the first ride's load frame cost over 250 ms,
+    /// later ones a quarter of that. <paramref name="setUp"/> registers the scenes and saved keys in the throwaway
+    /// world (on the worker). Only the build and its load handlers run, no frame: nothing starts, binds or plays.
+    /// The worker waits <paramref name="after"/> first, so it does not slow the pictures of the scene on screen
+    /// now; a real load that comes before it is done shares the work with it.
+    /// </summary>
+    public static Thread WarmUp(int buildIndex, Action<World> setUp, TimeSpan after = default)
+    {
+        var thread = new Thread(() =>
+        {
+            if (after > TimeSpan.Zero) Thread.Sleep(after);
+            long started = System.Diagnostics.Stopwatch.GetTimestamp();
+            var scratch = new World();
+            scratch.MakeCurrent();
+            try
+            {
+                setUp(scratch);
+                scratch.Scenes.LoadNow(buildIndex);
+                // Torn down as a load would, so whatever its objects hold outside the world is let go.
+                foreach (var obj in scratch.RootObjects().ToArray()) Component.Destroy(obj);
+                scratch.FlushDestroys();
+            }
+            catch (Exception e)
+            {
+                Log.Warning($"warming scene {buildIndex} failed; its first load compiles as it goes: {e}");
+            }
+            finally
+            {
+                scratch.Dispose();
+            }
+            Log.Info($"scene {buildIndex} warmed in the background in {System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalMilliseconds:0} ms");
+        })
+        { IsBackground = true, Name = $"scene {buildIndex} warm-up", Priority = ThreadPriority.BelowNormal };
+        thread.Start();
+        return thread;
+    }
+
     internal void ApplyPendingLoad()
     {
         if (_pending is not int index) return;

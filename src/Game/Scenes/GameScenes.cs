@@ -32,6 +32,22 @@ public static class GameScenes
         s.Register(Highway, "race-highway", () => CircuitScene(Highway, "race-highway"));
     }
 
+    /// <summary>
+    /// Builds the race scene of the stage saved now (the first stage when none is) once in the background, so
+    /// the first ride's load finds its code compiled and its meshes made. Hosts call it while the splash or the
+    /// menu is up; half a second's wait leaves that scene's first pictures alone.
+    /// </summary>
+    public static Thread WarmUpRace()
+    {
+        string stage = Saved.Get(Keys.gmode);
+        if (stage.Length == 0) stage = "stage00";
+        return SceneManager.WarmUp(StageChoice.Scene(stage), world =>
+        {
+            Register(world);
+            Saved.Set(Keys.gmode, stage);
+        }, TimeSpan.FromSeconds(0.5));
+    }
+
     /// <summary>Which posed shot the test ride shows instead of free riding (the docs' screenshots).</summary>
     public static TestRideShot RideShot
     {

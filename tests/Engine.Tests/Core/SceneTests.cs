@@ -178,6 +178,46 @@ public class SceneTests
         public Action<int>? OnCreated;
         protected internal override void OnCreate() => OnCreated?.Invoke(Value);
     }
+
+    sealed class Started : Component
+    {
+        public static int StartCount;
+        protected internal override void OnStart() => StartCount++;
+    }
+
+    [Fact]
+    public void A_warm_up_builds_the_scene_in_a_world_of_its_own_and_runs_none_of_it()
+    {
+        using var w = new TestWorld();
+        World? builtIn = null;
+        int builds = 0;
+        Started.StartCount = 0;
+        void Register(World world) => world.Scenes.Register(3, "ride", () =>
+        {
+            builtIn = World.Current;
+            builds++;
+            new GameObject("bike").AddComponent<Started>();
+        });
+        Register(w.World);
+
+        SceneManager.WarmUp(3, Register).Join();
+
+        Assert.Equal(1, builds);
+        Assert.NotNull(builtIn);
+        Assert.NotSame(w.World, builtIn);
+        Assert.Equal(0, Started.StartCount); // no frame ran there
+        Assert.Empty(builtIn!.RootObjects());
+        Assert.Equal(0, w.World.Scenes.LoadCount);
+        Assert.Empty(w.World.RootObjects());
+        Assert.Same(w.World, World.Current);
+    }
+
+    [Fact]
+    public void A_warm_up_whose_build_throws_ends_its_thread_and_not_the_process()
+    {
+        var done = SceneManager.WarmUp(3, world => world.Scenes.Register(3, "ride", () => throw new InvalidOperationException("no track")));
+        Assert.True(done.Join(TimeSpan.FromSeconds(30)));
+    }
 }
 
 public class WorldDisposeTests
@@ -199,4 +239,5 @@ public class WorldDisposeTests
         w.Dispose();
         Assert.Equal(1, s.Disposed);
     }
+
 }
