@@ -21,6 +21,8 @@ internal sealed class BodyRecord(RigidBody body, Rigidbody? component, Transform
     public JSymmetricMatrix Inertia = new(1, 0, 0, 1, 0, 1);
     public RigidbodyConstraints Locks;
     public bool Removed;
+    /// <summary>A static trigger moved since its shapes were last put in the tree (the tree still has the old boxes).</summary>
+    public bool TreeStale;
 
     public Vector3 StartVelocity, StartAngularVelocity;
     public bool KinematicMoving;

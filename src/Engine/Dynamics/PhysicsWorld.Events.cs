@@ -115,7 +115,11 @@ public sealed partial class PhysicsWorld
             var box = t.Convex.WorldBoundingBox;
             _candidates.Clear();
             if (t.Body.IsStatic) MovingShapesIn(box);   // the tree would hand it every static triangle it spans
-            else tree.Query(ref _querySink, box);
+            else
+            {
+                if (_staleTriggerBodies.Count > 0) RefreshTriggerTree();
+                tree.Query(ref _querySink, box);
+            }
             for (int k = 0; k < _candidates.Count; k++)
             {
                 if (_candidates[k] is not RigidBodyShape shape || shape is not IColliderShape owned) continue;
