@@ -117,8 +117,8 @@ public sealed partial class PhysicsWorld
             if (t.Body.IsStatic) MovingShapesIn(box);   // the tree would hand it every static triangle it spans
             else
             {
-                if (_staleTriggerBodies.Count > 0) RefreshTriggerTree();
                 tree.Query(ref _querySink, box);
+                StaleTriggersIn(box);
             }
             for (int k = 0; k < _candidates.Count; k++)
             {
@@ -249,6 +249,18 @@ public sealed partial class PhysicsWorld
 
     static bool Apart(in JBoundingBox a, in JBoundingBox b) =>
         a.Max.X < b.Min.X || a.Min.X > b.Max.X || a.Max.Y < b.Min.Y || a.Min.Y > b.Max.Y || a.Max.Z < b.Min.Z || a.Min.Z > b.Max.Z;
+
+    /// <summary>The moved static triggers whose bounds overlap <paramref name="box"/>: the tree has them where they were.</summary>
+    void StaleTriggersIn(in JBoundingBox box)
+    {
+        for (int i = 0; i < _staleTriggerBodies.Count; i++)
+        {
+            var rec = _staleTriggerBodies[i];
+            if (rec.Removed) continue;
+            for (int c = 0; c < rec.Colliders.Count; c++)
+                if (rec.Colliders[c].Convex is { } shape && !Apart(shape.WorldBoundingBox, box)) _candidates.Add(shape);
+        }
+    }
 
     /// <summary>The shapes of moving bodies whose bounds overlap <paramref name="box"/>, into the candidates.</summary>
     void MovingShapesIn(in JBoundingBox box)
