@@ -63,7 +63,7 @@ public sealed partial class PhysicsWorld
         var rot = root.Rotation;
         bool fresh = rec.SeenVersion == int.MinValue;
         var w = JX.V(body.Data.AngularVelocity);
-        SetPose(body, JX.J(root.Position + Vector3.Transform(newCom, rot)), JX.J(rot));
+        SetPose(rec, JX.J(root.Position + Vector3.Transform(newCom, rot)), JX.J(rot));
         if (!fresh && body.MotionType == MotionType.Dynamic && newCom != oldCom)
             body.Data.Velocity += JX.J(Vector3.Cross(w, Vector3.Transform(newCom - oldCom, rot)));
         rec.SeenVersion = root.Version;
@@ -73,14 +73,16 @@ public sealed partial class PhysicsWorld
     /// <summary>
     /// Puts a body at a pose. Jitter2's pose setters take each shape out of the tree and put it back at once,
     /// testing it against all it overlaps there (a bike over a track deck: hundreds of triangles), once per setter;
-    /// a kinematic rider whose lean moves its collider went through that twice a frame. An awake kinematic body
+    /// a kinematic rider whose lean moves its collider went through that twice a frame. An awake moving body
     /// whose new bounds still lie in its shapes' enlarged tree boxes needs none of it: the tree's pairs cover those
-    /// boxes and the step's own tree update moves them on. It gets what the setters do besides: fresh bounds for
-    /// the next step's pair test, and its saved contacts dropped.
+    /// boxes and the step's own tree update moves them on; the same holds for an awake dynamic body turned in place
+    /// between ticks. It gets what the setters do besides: fresh bounds for the next step's pair test, its world
+    /// inertia, its saved contacts dropped and its sleep timer reset.
     /// </summary>
-    void SetPose(RigidBody body, JVector position, JQuaternion orientation)
+    void SetPose(BodyRecord rec, JVector position, JQuaternion orientation, bool turnOnly = false)
     {
-        if (body.MotionType == MotionType.Kinematic && body.IsActive && !body.EnableCcd)
+        var body = rec.Body;
+        if (body.MotionType != MotionType.Static && body.IsActive && !body.EnableCcd && rec.InverseMass > 0f)
         {
             ref var d = ref body.Data;
             var wasPosition = d.Position;
@@ -96,13 +98,16 @@ public sealed partial class PhysicsWorld
             }
             if (inside)
             {
+                // The world inertia follows the orientation; the same inverse again recomputes it.
+                if (body.MotionType == MotionType.Dynamic) body.SetMassInertia(rec.InverseInertia, rec.InverseMass, setAsInverse: true);
                 body.ClearContactCache();
+                body.SetActivationState(true);   // an awake body's sleep timer starts again, as after a setter
                 return;
             }
             d.Position = wasPosition;
             d.Orientation = wasOrientation;
         }
-        body.Position = position;
+        if (!turnOnly) body.Position = position;
         body.Orientation = orientation;
     }
 
@@ -131,7 +136,9 @@ public sealed partial class PhysicsWorld
         if ((c & RigidbodyConstraints.FreezePositionZ) == 0) allowed |= MotionAxes.LinearZ;
         body.AllowedMotion = allowed;
         var inv = RestrictedInverse(rec.Inertia, c);
-        body.SetMassInertia(inv, 1f / rb.Mass, setAsInverse: true);
+        rec.InverseInertia = inv;
+        rec.InverseMass = 1f / rb.Mass;
+        body.SetMassInertia(inv, rec.InverseMass, setAsInverse: true);
         HoldRotationLocks(rec);
     }
 
