@@ -120,20 +120,29 @@ public sealed partial class PhysicsWorld
                 tree.Query(ref _querySink, box);
                 StaleTriggersIn(box);
             }
+            // A moving trigger over a track gets the deck's triangles from the tree, hundreds of one collider: once
+            // that collider is settled for this trigger (ruled out, or touching), its other triangles are skipped.
+            ColliderState? settled = null;
             for (int k = 0; k < _candidates.Count; k++)
             {
                 if (_candidates[k] is not RigidBodyShape shape || shape is not IColliderShape owned) continue;
                 var o = owned.Owner.LiveState;
-                if (o == null || o.Removed || o == t || o.Body == null || o.Body == t.Body) continue;
-                if (t.Body.IsStatic && o.Body.IsStatic) continue;
-                if (o.Owner.IsTrigger && o.Id < t.Id) continue;
-                if (GetIgnoreLayerCollision(t.Owner.GameObject.Layer, o.Owner.GameObject.Layer)) continue;
-                if (Touched(t, o, trigger: true)) continue;
+                if (o == settled) continue;
+                if (o == null || o.Removed || o == t || o.Body == null || o.Body == t.Body
+                    || t.Body.IsStatic && o.Body.IsStatic
+                    || o.Owner.IsTrigger && o.Id < t.Id
+                    || GetIgnoreLayerCollision(t.Owner.GameObject.Layer, o.Owner.GameObject.Layer)
+                    || Touched(t, o, trigger: true))
+                {
+                    settled = o;
+                    continue;
+                }
                 ref var da = ref t.Body.Body.Data;
                 ref var db = ref o.Body.Body.Data;
                 RigidBodyShape sa = t.Convex;
                 if (!NarrowPhase.Overlap(sa, shape, da.Orientation, db.Orientation, da.Position, db.Position)) continue;
                 Touch(t, o, trigger: true, JX.V(da.Position), Vector3.Zero);
+                settled = o;
             }
         }
         _candidates.Clear();
