@@ -261,8 +261,9 @@ public sealed partial class PhysicsWorld
 
     // A static trigger that moves (the ring road's recycler, a box of 520 m, every frame) would be put back into the
     // tree by Jitter2's setters, tested against all of a track's triangles. Nothing of Jitter2's reads it there (its
-    // pairs never pass the broad-phase filter), and static triggers find what they touch without the tree; so its
-    // pose and bounds are written at once and its tree boxes only when a query that can see a trigger comes.
+    // pairs never pass the broad-phase filter), a static trigger finds what it touches without the tree and a moving
+    // one finds the moved static ones by their bounds; so its pose and bounds are written at once, and its tree
+    // boxes only when a cast that can see triggers comes.
     void MoveStaticTrigger(BodyRecord rec, JVector p, JQuaternion q)
     {
         ref var d = ref rec.Body.Data;
