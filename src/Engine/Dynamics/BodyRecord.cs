@@ -20,7 +20,12 @@ internal sealed class BodyRecord(RigidBody body, Rigidbody? component, Transform
     /// <summary>Inertia about the centre of mass, body frame, before freeze flags.</summary>
     public JSymmetricMatrix Inertia = new(1, 0, 0, 1, 0, 1);
     public RigidbodyConstraints Locks;
+    /// <summary>What Jitter2 was last given as the body's inverse inertia (body frame, freeze flags applied) and mass.</summary>
+    public JSymmetricMatrix InverseInertia;
+    public float InverseMass;
     public bool Removed;
+    /// <summary>A static trigger moved since its shapes were last put in the tree (the tree still has the old boxes).</summary>
+    public bool TreeStale;
 
     public Vector3 StartVelocity, StartAngularVelocity;
     public bool KinematicMoving;

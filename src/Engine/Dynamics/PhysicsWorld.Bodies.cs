@@ -63,12 +63,52 @@ public sealed partial class PhysicsWorld
         var rot = root.Rotation;
         bool fresh = rec.SeenVersion == int.MinValue;
         var w = JX.V(body.Data.AngularVelocity);
-        body.Position = JX.J(root.Position + Vector3.Transform(newCom, rot));
-        body.Orientation = JX.J(rot);
+        SetPose(rec, JX.J(root.Position + Vector3.Transform(newCom, rot)), JX.J(rot));
         if (!fresh && body.MotionType == MotionType.Dynamic && newCom != oldCom)
             body.Data.Velocity += JX.J(Vector3.Cross(w, Vector3.Transform(newCom - oldCom, rot)));
         rec.SeenVersion = root.Version;
         ApplyMotionSettings(rec);
+    }
+
+    /// <summary>
+    /// Puts a body at a pose. Jitter2's pose setters take each shape out of the tree and put it back at once,
+    /// testing it against all it overlaps there (a bike over a track deck: hundreds of triangles), once per setter;
+    /// a kinematic rider whose lean moves its collider went through that twice a frame. An awake moving body
+    /// whose new bounds still lie in its shapes' enlarged tree boxes needs none of it: the tree's pairs cover those
+    /// boxes and the step's own tree update moves them on; the same holds for an awake dynamic body turned in place
+    /// between ticks. It gets what the setters do besides: fresh bounds for the next step's pair test, its world
+    /// inertia, its saved contacts dropped and its sleep timer reset.
+    /// </summary>
+    void SetPose(BodyRecord rec, JVector position, JQuaternion orientation, bool turnOnly = false)
+    {
+        var body = rec.Body;
+        if (body.MotionType != MotionType.Static && body.IsActive && !body.EnableCcd && rec.InverseMass > 0f)
+        {
+            ref var d = ref body.Data;
+            var wasPosition = d.Position;
+            var wasOrientation = d.Orientation;
+            d.Position = position;
+            d.Orientation = orientation;
+            var nodes = _jw.DynamicTree.Nodes;
+            bool inside = true;
+            foreach (var shape in body.Shapes)
+            {
+                shape.UpdateWorldBoundingBox();
+                if (!nodes[((Jitter2.Collision.IDynamicTreeProxy)shape).NodePtr].ExpandedBox.Contains(shape.WorldBoundingBox)) { inside = false; break; }
+            }
+            if (inside)
+            {
+                // The world inertia follows the orientation; the same inverse again recomputes it.
+                if (body.MotionType == MotionType.Dynamic) body.SetMassInertia(rec.InverseInertia, rec.InverseMass, setAsInverse: true);
+                body.ClearContactCache();
+                body.SetActivationState(true);   // an awake body's sleep timer starts again, as after a setter
+                return;
+            }
+            d.Position = wasPosition;
+            d.Orientation = wasOrientation;
+        }
+        if (!turnOnly) body.Position = position;
+        body.Orientation = orientation;
     }
 
     /// <summary>Kinematic flag, gravity, drag and freeze flags; cheap, so setters call it directly.</summary>
@@ -96,7 +136,9 @@ public sealed partial class PhysicsWorld
         if ((c & RigidbodyConstraints.FreezePositionZ) == 0) allowed |= MotionAxes.LinearZ;
         body.AllowedMotion = allowed;
         var inv = RestrictedInverse(rec.Inertia, c);
-        body.SetMassInertia(inv, 1f / rb.Mass, setAsInverse: true);
+        rec.InverseInertia = inv;
+        rec.InverseMass = 1f / rb.Mass;
+        body.SetMassInertia(inv, rec.InverseMass, setAsInverse: true);
         HoldRotationLocks(rec);
     }
 
@@ -183,6 +225,7 @@ public sealed partial class PhysicsWorld
                 if (st != null && CheckCollider(st)) continue;
                 var p = JX.J(root.Position);
                 var q = JX.J(root.Rotation);
+                if (OnlyTriggers(rec)) { MoveStaticTrigger(rec, p, q); continue; }
                 if (p != rec.Body.Position) rec.Body.Position = p;
                 if (q != rec.Body.Orientation) rec.Body.Orientation = q;
                 continue;
@@ -207,6 +250,43 @@ public sealed partial class PhysicsWorld
             rec.SeenVersion = root.Version;
             for (int k = 0; k < rec.Colliders.Count; k++) CheckCollider(rec.Colliders[k]);
         }
+    }
+
+    static bool OnlyTriggers(BodyRecord rec)
+    {
+        for (int i = 0; i < rec.Colliders.Count; i++)
+            if (!rec.Colliders[i].Owner.IsTrigger) return false;
+        return rec.Colliders.Count > 0;
+    }
+
+    // A static trigger that moves (the ring road's recycler, a box of 520 m, every frame) would be put back into the
+    // tree by Jitter2's setters, tested against all of a track's triangles. Nothing of Jitter2's reads it there (its
+    // pairs never pass the broad-phase filter), a static trigger finds what it touches without the tree and a moving
+    // one finds the moved static ones by their bounds; so its pose and bounds are written at once, and its tree
+    // boxes only when a cast that can see triggers comes.
+    void MoveStaticTrigger(BodyRecord rec, JVector p, JQuaternion q)
+    {
+        ref var d = ref rec.Body.Data;
+        if (p == d.Position && q == d.Orientation) return;
+        d.Position = p;
+        d.Orientation = q;
+        foreach (var shape in rec.Body.Shapes) shape.UpdateWorldBoundingBox();
+        if (rec.TreeStale) return;
+        rec.TreeStale = true;
+        _staleTriggerBodies.Add(rec);
+    }
+
+    /// <summary>Puts the moved static triggers' tree boxes where they are, for a query that can see triggers.</summary>
+    void RefreshTriggerTree()
+    {
+        for (int i = 0; i < _staleTriggerBodies.Count; i++)
+        {
+            var rec = _staleTriggerBodies[i];
+            rec.TreeStale = false;
+            if (rec.Removed) continue;
+            foreach (var shape in rec.Body.Shapes) _jw.DynamicTree.Update(shape);
+        }
+        _staleTriggerBodies.Clear();
     }
 
     /// <summary>Notices scale, re-parent and local moves of a collider; true when it needs a rebuild.</summary>

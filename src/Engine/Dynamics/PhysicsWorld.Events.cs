@@ -115,21 +115,34 @@ public sealed partial class PhysicsWorld
             var box = t.Convex.WorldBoundingBox;
             _candidates.Clear();
             if (t.Body.IsStatic) MovingShapesIn(box);   // the tree would hand it every static triangle it spans
-            else tree.Query(ref _querySink, box);
+            else
+            {
+                tree.Query(ref _querySink, box);
+                StaleTriggersIn(box);
+            }
+            // A moving trigger over a track gets the deck's triangles from the tree, hundreds of one collider: once
+            // that collider is settled for this trigger (ruled out, or touching), its other triangles are skipped.
+            ColliderState? settled = null;
             for (int k = 0; k < _candidates.Count; k++)
             {
                 if (_candidates[k] is not RigidBodyShape shape || shape is not IColliderShape owned) continue;
                 var o = owned.Owner.LiveState;
-                if (o == null || o.Removed || o == t || o.Body == null || o.Body == t.Body) continue;
-                if (t.Body.IsStatic && o.Body.IsStatic) continue;
-                if (o.Owner.IsTrigger && o.Id < t.Id) continue;
-                if (GetIgnoreLayerCollision(t.Owner.GameObject.Layer, o.Owner.GameObject.Layer)) continue;
-                if (Touched(t, o, trigger: true)) continue;
+                if (o == settled) continue;
+                if (o == null || o.Removed || o == t || o.Body == null || o.Body == t.Body
+                    || t.Body.IsStatic && o.Body.IsStatic
+                    || o.Owner.IsTrigger && o.Id < t.Id
+                    || GetIgnoreLayerCollision(t.Owner.GameObject.Layer, o.Owner.GameObject.Layer)
+                    || Touched(t, o, trigger: true))
+                {
+                    settled = o;
+                    continue;
+                }
                 ref var da = ref t.Body.Body.Data;
                 ref var db = ref o.Body.Body.Data;
                 RigidBodyShape sa = t.Convex;
                 if (!NarrowPhase.Overlap(sa, shape, da.Orientation, db.Orientation, da.Position, db.Position)) continue;
                 Touch(t, o, trigger: true, JX.V(da.Position), Vector3.Zero);
+                settled = o;
             }
         }
         _candidates.Clear();
@@ -245,6 +258,18 @@ public sealed partial class PhysicsWorld
 
     static bool Apart(in JBoundingBox a, in JBoundingBox b) =>
         a.Max.X < b.Min.X || a.Min.X > b.Max.X || a.Max.Y < b.Min.Y || a.Min.Y > b.Max.Y || a.Max.Z < b.Min.Z || a.Min.Z > b.Max.Z;
+
+    /// <summary>The moved static triggers whose bounds overlap <paramref name="box"/>: the tree has them where they were.</summary>
+    void StaleTriggersIn(in JBoundingBox box)
+    {
+        for (int i = 0; i < _staleTriggerBodies.Count; i++)
+        {
+            var rec = _staleTriggerBodies[i];
+            if (rec.Removed) continue;
+            for (int c = 0; c < rec.Colliders.Count; c++)
+                if (rec.Colliders[c].Convex is { } shape && !Apart(shape.WorldBoundingBox, box)) _candidates.Add(shape);
+        }
+    }
 
     /// <summary>The shapes of moving bodies whose bounds overlap <paramref name="box"/>, into the candidates.</summary>
     void MovingShapesIn(in JBoundingBox box)

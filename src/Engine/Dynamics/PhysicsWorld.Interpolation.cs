@@ -55,7 +55,7 @@ public sealed partial class PhysicsWorld : IInterpolatingSystem
     // What the game did to the drawn pose since it was drawn. A turn in place (a steering assist) goes onto the
     // ticks' poses about the centre of mass, so the body keeps the part of a tick it was drawn behind; any move
     // stands as it is and the next tick takes it as a teleport (false).
-    static bool TakeGameChange(BodyRecord rec)
+    bool TakeGameChange(BodyRecord rec)
     {
         if (rec.Root.Version == rec.SeenVersion) return true;
         if (rec.Root.Position != rec.DrawnPosition)
@@ -70,7 +70,7 @@ public sealed partial class PhysicsWorld : IInterpolatingSystem
         rec.ToPosition = com - Vector3.Transform(rec.Com, rotation);
         rec.ToRotation = rotation;
         rec.Root.SetPositionAndRotation(rec.ToPosition, rotation);
-        rec.Body.Orientation = JX.J(rotation);
+        SetPose(rec, rec.Body.Position, JX.J(rotation), turnOnly: true);
         MarkSeen(rec);
         return true;
     }

@@ -50,6 +50,7 @@ public sealed partial class PhysicsWorld
     {
         hit = default;
         if (!CheckCast(origin, direction, ref maxDistance, out var dir)) return false;
+        if (includeTriggers && _staleTriggerBodies.Count > 0) RefreshTriggerTree();
         _queryMask = layerMask;
         _queryTriggers = includeTriggers;
         _queryIgnore = ignore;
@@ -73,6 +74,7 @@ public sealed partial class PhysicsWorld
             return false;
         }
         if (!CheckCast(origin, direction, ref maxDistance, out var dir)) return false;
+        if (includeTriggers && _staleTriggerBodies.Count > 0) RefreshTriggerTree();
         _queryMask = layerMask;
         _queryTriggers = includeTriggers;
         _queryIgnore = ignore;

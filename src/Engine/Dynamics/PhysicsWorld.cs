@@ -32,6 +32,7 @@ public sealed partial class PhysicsWorld : IFixedStepSystem, IDisposable
     readonly List<WheelCollider> _wheels = new();
     readonly List<ColliderState> _triggers = new();
     readonly List<ColliderState> _dirtyShapes = new();
+    readonly List<BodyRecord> _staleTriggerBodies = new();
     readonly Dictionary<ulong, ColliderState> _byShapeId = new();
     readonly uint[] _layerIgnore = new uint[32];
     int _nextColliderId;

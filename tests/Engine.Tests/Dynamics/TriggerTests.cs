@@ -99,6 +99,42 @@ public class TriggerTests
         Assert.Equal(1, log.Exits);
     }
 
+    // A static zone that game code carries along every frame (the ring road's recycler does) keeps its place in the
+    // tree only for the queries that can see it; those must still find it where it is now, never where it was.
+    [Fact]
+    public void AStaticZoneCarriedEveryFrameIsFoundWhereItIsNow()
+    {
+        using var s = new PhysicsScene(ground: false);
+        // The probe first: of two triggers the later one looks for the earlier, and the moving one looks in the tree.
+        var probe = new GameObject("probe");
+        probe.Transform.Position = new Vector3(40f, 1.5f, 0f);
+        probe.AddComponent<SphereCollider>().Radius = 0.4f;
+        probe.GetComponent<SphereCollider>()!.IsTrigger = true;
+        var rb = probe.AddComponent<Rigidbody>();
+        rb.UseGravity = false;
+        rb.IsKinematic = true;
+        var probeLog = probe.AddComponent<EventLog>();
+        var zone = Gate(new Vector3(0f, 1.5f, 0f));
+        var zoneLog = zone.GetComponent<EventLog>()!;
+        s.Seconds(2f); // a new body is awake for its first second, and the step refits an awake body's boxes itself
+        for (int i = 0; i < 40; i++)
+        {
+            zone.Transform.Position += new Vector3(1f, 0f, 0f);
+            s.Ticks(1);
+        }
+        var at = zone.Transform.Position;
+        Assert.False(Physics.Raycast(new Vector3(0f, 10f, 0f), -Vector3.UnitY, out _, 20f, Physics.AllLayers, includeTriggers: true));
+        Assert.True(Physics.Raycast(at + new Vector3(0f, 10f, 0f), -Vector3.UnitY, out var hit, 20f, Physics.AllLayers, includeTriggers: true));
+        Assert.Same(zone.GetComponent<BoxCollider>(), hit.Collider);
+        // The zone came over the still trigger probe: both saw it enter once, and it stays.
+        Assert.Equal(1, zoneLog.Enters);
+        Assert.Equal(1, probeLog.Enters);
+        Assert.Equal(0, probeLog.Exits);
+        zone.Transform.Position += new Vector3(0f, 0f, 10f);
+        s.Ticks(2);
+        Assert.Equal(1, probeLog.Exits);
+    }
+
     [Fact]
     public void DestroyedObjectLeavesWithAnExit()
     {

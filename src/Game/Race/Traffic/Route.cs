@@ -15,6 +15,17 @@ public static class Route
         return list;
     }
 
+    /// <summary>Whether <paramref name="copy"/> holds the children of <paramref name="parent"/> as they are now.</summary>
+    public static bool IsCopyOf(Transform[] copy, GameObject? parent)
+    {
+        if (parent == null) return copy.Length == 0;
+        var t = parent.Transform;
+        if (copy.Length != t.ChildCount) return false;
+        for (int i = 0; i < copy.Length; i++)
+            if (copy[i] != t.GetChild(i)) return false;
+        return true;
+    }
+
     public static float Ground(Vector3 a, Vector3 b)
     {
         float dx = a.X - b.X, dz = a.Z - b.Z;

@@ -54,7 +54,8 @@ public sealed class ajeebTraffic : Component
         teesriNasal = Route.SpinsAboutX(Name);
         speed = 0f;
         tempSpeed = 17f;
-        waypoint_transform = Route.Copy(waypoint_parent);
+        // The recycler turns a car off and on to move it: the route is the same, so its copy is kept.
+        if (!Route.IsCopyOf(waypoint_transform, waypoint_parent)) waypoint_transform = Route.Copy(waypoint_parent);
         point = Route.Nearest(waypoint_transform, Transform.Position, ref faasla);
         asliTempSpeed = tempSpeed;
         Invoke(nameof(aasd), 4f);

@@ -77,6 +77,27 @@ public sealed class LoopRoadTests
         Assert.Equal(1, car.Horns);
     }
 
+    // The recycler turns each car off and on to move it, many times a lap: the car keeps its copy of the route (a
+    // few kilobytes on the ring road) while the route holds the same waypoints, and copies it again once it changed.
+    [Fact]
+    public void ACarTurnedOffAndOnKeepsItsRouteCopyUntilTheRouteChanges()
+    {
+        using var w = new RaceWorld();
+        var route = Route(w, 300);
+        var car = Car(w, route, new Vector3(0f, 0f, 0f));
+        w.Frames(2);
+        var copy = car.waypoint_transform;
+        Assert.Equal(300, copy.Length);
+        car.GameObject.SetActive(false);
+        car.GameObject.SetActive(true);
+        Assert.Same(copy, car.waypoint_transform);
+        using (w.World.Build()) new GameObject("0300", route.Transform).Transform.Position = new Vector3(0f, 0f, 300f);
+        car.GameObject.SetActive(false);
+        car.GameObject.SetActive(true);
+        Assert.Equal(301, car.waypoint_transform.Length);
+        Assert.Same(route.Transform.GetChild(300), car.waypoint_transform[300]);
+    }
+
     [Fact]
     public void ATouchedCarHonksOnceStaysWhileTouchedAndDrivesOnTwoSecondsAfter()
     {
