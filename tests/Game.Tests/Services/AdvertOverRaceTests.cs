@@ -16,6 +16,7 @@ public sealed class AdvertOverRaceTests : IDisposable
 {
     readonly StageRun _run;
     readonly ManualAdScheduler _clock = new();
+    readonly Answering _answers;
     readonly AdNetworkStandIn _net;
     readonly admobController _ads;
 
@@ -27,11 +28,20 @@ public sealed class AdvertOverRaceTests : IDisposable
         {
             for (int n = 1; n <= 4; n++) { Saved.Set(Redline.Game.Shared.Keys.HelpStart(n)!, 1); Saved.Set(Redline.Game.Shared.Keys.HelpSteer(n)!, 1); }
         });
-        _net = new AdNetworkStandIn(_clock, new StandInBehaviour { ConsentRequired = false });
+        _answers = new Answering(_clock);
+        _net = new AdNetworkStandIn(_answers, new StandInBehaviour { ConsentRequired = false });
         using (_run.World.Build()) _ads = ServicesBootstrap.BuildAds(_net, new ServiceSettings { UseBanner = false });
         _ads.CancelInvoke(nameof(admobController.Initads)); // no start-up adverts: only the pause's
         Assert.True(Until(() => _run.Bike.rrace && _net.CanRequestAds, 30), $"the race never started: {_run.Bike.rrace} {_net.CanRequestAds} {Time.Held} {_run.Now} {_run.Host.FramesRun}");
         omni.canShowAd = true;
+    }
+
+    // Counts the network's answers, so a test can tell the frame whose start hands one to the game.
+    sealed class Answering(ManualAdScheduler inner) : IAdScheduler
+    {
+        public int Count;
+        public double Now => inner.Now;
+        public void After(double seconds, Action call) => inner.After(seconds, () => { call(); Count++; });
     }
 
     public void Dispose()
@@ -174,6 +184,65 @@ public sealed class AdvertOverRaceTests : IDisposable
         Assert.Equal(loads + 1, _run.World.Scenes.LoadCount);
         Assert.False(Time.Held);
         Assert.Equal(1f, Time.TimeScale);
+    }
+
+    // RESTART or MENU clicked on the pause screen as the advert the pause asked for arrives: the press is read in
+    // the frame whose start puts the loading cover up, or a few frames after it, too soon to be aimed at the
+    // cover. Clicks of a player's length (0.12 s). What was clicked is carried out once, its new scene waiting
+    // under the advert; a press well after the cover came up reaches nothing and the pause is there at the close.
+    [Theory]
+    [InlineData("restart", 0, true)]
+    [InlineData("restart", 4, true)]
+    [InlineData("menu", 0, true)]
+    [InlineData("menu", 4, true)]
+    [InlineData("restart", 30, false)]
+    [InlineData("menu", 30, false)]
+    public void A_click_on_the_pause_screen_as_its_advert_arrives_is_carried_out_once_and_never_under_the_advert(string button, int framesAfterCover, bool carriedOut)
+    {
+        int scene = button == "menu" ? GameScenes.Menu : StageChoice.Scene("stage01");
+        Tap(Key.Escape);
+        Assert.True(Paused);
+        Assert.False(Loading);
+        int loads = _run.World.Scenes.LoadCount;
+        var at = PauseButton(button);
+        void Press() { Keys.At(F, s => s.MoveTo(at.X, at.Y).MouseButton(0, true)).At(F + 6, s => s.MouseButton(0, false)); }
+        int answers = _answers.Count;
+        bool pressed = false;
+        for (int i = 0; i < 3 / _run.Host.FrameTime && !Loading; i++)
+        {
+            _clock.Advance(_run.Host.FrameTime);
+            // The answer is posted to the game: the next frame puts the cover up before it routes the pointer.
+            if (framesAfterCover == 0 && _answers.Count != answers && !pressed) { Press(); pressed = true; }
+            _run.Host.Step();
+        }
+        Assert.True(Loading, "the pause asked for no advert");
+        Assert.Equal(framesAfterCover == 0, pressed);
+        if (!pressed) { Step(framesAfterCover); Press(); }
+        Step(10);
+        Assert.True(Time.Held, "the cover let the game run");
+        Assert.True(Until(() => CardUp, 3), "the interstitial never showed");
+        float since = Time.SinceLevelLoad;
+        Step(30);
+        Assert.Equal(since, Time.SinceLevelLoad);
+        Assert.True(CardUp);
+
+        Click(CloseButton());
+        Assert.False(CardUp);
+        if (carriedOut)
+        {
+            Assert.True(Until(() => _run.World.Scenes.ActiveIndex == scene && !_run.World.Scenes.IsLoadPending && Time.SinceLevelLoad > 0.5f, 5),
+                $"after the advert closed the game was not in scene {scene} (in {_run.World.Scenes.ActiveIndex}, paused {Paused})");
+            Step(60);
+            Assert.Equal(loads + 1, _run.World.Scenes.LoadCount);
+            Assert.False(Time.Held);
+            Assert.Equal(1f, Time.TimeScale);
+        }
+        else
+        {
+            Step(60);
+            Assert.Equal(loads, _run.World.Scenes.LoadCount);
+            Assert.True(Paused, "closing the advert left the pause screen");
+        }
     }
 
     [Fact]
