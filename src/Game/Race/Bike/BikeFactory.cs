@@ -47,10 +47,15 @@ public static class BikeFactory
 
     public sealed class Built
     {
+        /// <summary>The bike's root object.</summary>
         public GameObject Root = null!;
+        /// <summary>The bike's controller.</summary>
         public BikeControl Control = null!;
+        /// <summary>The rider's animation.</summary>
         public BikeAnimation Rider = null!;
+        /// <summary>The rider figure's parts.</summary>
         public RiderModel.Parts RiderParts = null!;
+        /// <summary>The wheel models of each body, front and back, shown with that body.</summary>
         public GameObject[] WheelVisualsFront = [], WheelVisualsBack = [];
     }
 

@@ -8,7 +8,9 @@ public static class StandingsBoard
 {
     public sealed class Built
     {
+        /// <summary>The board's root object.</summary>
         public GameObject Board = null!;
+        /// <summary>The board's rows, which slide to the riders' places.</summary>
         public scoreWalaKaam Rows = null!;
     }
 
