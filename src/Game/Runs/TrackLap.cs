@@ -14,6 +14,7 @@ public static class TrackLap
 {
     public sealed record Result(string Track, int Laps, double Seconds, int Checkpoints, List<int> Points, float TopMph, double BuildMs);
 
+    /// <summary>Rides one lap of the stage's circuit, giving up after the given simulated seconds.</summary>
     public static Result Ride(string gmode, double maxSeconds = 240)
     {
         var previous = World.HasCurrent ? World.Current : null;
