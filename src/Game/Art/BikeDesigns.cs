@@ -10,6 +10,7 @@ public sealed record BikeDesign(
 
 public static class BikeDesigns
 {
+    /// <summary>The five bikes' looks, by bike number.</summary>
     public static readonly BikeDesign[] All =
     [
         new(0, "Zippa", BikeStyle.Scooter, Color.FromHex(0xf2c230), Color.FromHex(0xf4efe2), Color.FromHex(0xb9b9b9),

@@ -3,6 +3,7 @@ namespace Redline.Game.Art;
 /// <summary>A bike's paint slot, sticker slot and rider suit; slot 0 of each is the bike's and rider's own look.</summary>
 public readonly record struct BikeFinish(int Colour, int Sticker, int Suit)
 {
+    /// <summary>The bike's and rider's own look: no paint, sticker or suit chosen.</summary>
     public static readonly BikeFinish Factory = new(0, 0, 0);
 
     /// <summary>The finish chosen in the garage; a slot outside the tables reads as the factory look.</summary>
@@ -15,6 +16,7 @@ public readonly record struct BikeFinish(int Colour, int Sticker, int Suit)
     public static BikeFinish For(string bikeName) =>
         bikeName.Contains(BikeNames.MyBike, StringComparison.Ordinal) ? Chosen() : Factory;
 
+    /// <summary>The colour of the finish's suit.</summary>
     public Color SuitColour => BikeFinishes.Suits[Suit].Colour;
 }
 
@@ -42,6 +44,7 @@ public static class BikeFinishes
         new("Pearl", Color.FromHex(0xf3f4f6)),
     ];
 
+    /// <summary>The garage's stickers; slot 0 is none.</summary>
     public static readonly Sticker[] Stickers =
     [
         new("None", StickerStyle.None, Color.White, Color.White),

@@ -11,8 +11,10 @@ public sealed record IntKey(string Name, int Default) : SavedKey(Name)
     /// </summary>
     public int Min { get; init; } = int.MinValue;
 
+    /// <summary>The highest value the game ever saves under the key.</summary>
     public int Max { get; init; } = int.MaxValue;
 
+    /// <summary>The key is declared narrower than the whole int range.</summary>
     public bool IsRanged => Min != int.MinValue || Max != int.MaxValue;
 }
 

@@ -9,8 +9,11 @@ namespace Redline.Game.Scenes.Proving;
 /// </summary>
 public sealed class Autopilot : Component
 {
+    /// <summary>The bike ridden.</summary>
     public GameObject? bike;
+    /// <summary>Seconds after the start when the lean begins; never by default.</summary>
     public float leanAfter = float.PositiveInfinity;
+    /// <summary>How far the tilt stand-in leans.</summary>
     public float lean = 0.45f;
 
     float _t;
@@ -37,7 +40,9 @@ public sealed class Autopilot : Component
     /// <summary>The devices as they are, with the phone tilted by the autopilot when it leans.</summary>
     internal sealed class TiltingInput(IInputSource? inner) : IInputSource
     {
+        /// <summary>The input underneath, which answers everything but the tilt.</summary>
         public IInputSource? Inner { get; } = inner;
+        /// <summary>The tilt reading to report; none passes the underlying one through.</summary>
         public Vector3? Acceleration { get; set; }
         public void Poll() => Inner?.Poll();
         public bool IsKeyDown(Key key) => Inner?.IsKeyDown(key) ?? false;
