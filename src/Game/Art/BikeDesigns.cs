@@ -1,6 +1,7 @@
 
 namespace Redline.Game.Art;
 
+/// <summary>The body shape of a garage bike.</summary>
 public enum BikeStyle { Scooter, Naked, Motard, Sport, Hyper }
 
 /// <summary>How one of the five garage bikes looks.</summary>
@@ -8,6 +9,7 @@ public sealed record BikeDesign(
     int Index, string Name, BikeStyle Style, Color Body, Color Accent, Color Rim,
     float TyreWidth, float SeatHeight, float BarHeight, float BarWidth, float Length);
 
+/// <summary>The five garage bikes' looks.</summary>
 public static class BikeDesigns
 {
     /// <summary>The five bikes' looks, by bike number.</summary>

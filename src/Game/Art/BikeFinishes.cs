@@ -23,12 +23,16 @@ public readonly record struct BikeFinish(int Colour, int Sticker, int Suit)
 /// <summary>The garage's paints, stickers and suits as the bike and rider models draw them.</summary>
 public static class BikeFinishes
 {
+    /// <summary>How a sticker is drawn on the body.</summary>
     public enum StickerStyle { None, Stripe, TwinStripes, Roundel, Checker, Flash, Band, Pinstripes }
 
+    /// <summary>A garage paint; none keeps the bike's own.</summary>
     public sealed record Paint(string Name, Color? Colour);
 
+    /// <summary>A garage sticker: its pattern and two colours.</summary>
     public sealed record Sticker(string Name, StickerStyle Style, Color Colour, Color Second);
 
+    /// <summary>A garage rider suit.</summary>
     public sealed record Suit(string Name, Color Colour);
 
     /// <summary>Slot 0 keeps each bike's own paint.</summary>

@@ -13,6 +13,7 @@ public static class RiderModel
 
     static readonly Color Boots = Color.FromHex(0x1a1a1a), Gloves = Color.FromHex(0x202020), Visor = Color.FromHex(0x222a33);
 
+    /// <summary>What the rider's builder made.</summary>
     public sealed class Parts
     {
         /// <summary>The rider's root object.</summary>

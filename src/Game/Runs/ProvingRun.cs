@@ -14,6 +14,7 @@ namespace Redline.Game.Runs;
 /// </summary>
 public static class ProvingRun
 {
+    /// <summary>One bike's measured figures at one upgrade level: speeds in mph, times in seconds, distances in metres.</summary>
     public sealed record Figures(int Bike, int Level, float TopSpeed, double? ZeroToSixty, double? ZeroToHundred, double? CoastHundredToFifty, double? StopFromSixty, float Limit, double? CoastFromSixty = null)
     {
         /// <summary>Coasting distance from 60 mph over the stopping distance on the brake: above 1 the brake stops harder.</summary>

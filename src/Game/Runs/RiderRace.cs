@@ -16,8 +16,10 @@ namespace Redline.Game.Runs;
 /// </summary>
 public sealed class RiderRace : IDisposable
 {
+    /// <summary>How one rider did: start and finish places, lap time, its longest stand-still and how many steps it was off the road.</summary>
     public sealed record RiderResult(string Name, RiderKind? Kind, int StartPlace, double LapSeconds, int FinishPlace, double LongestStill, int OffRoad);
 
+    /// <summary>How the race went: every rider's result, its length and how often the order changed.</summary>
     public sealed record Result(string Track, List<RiderResult> Riders, double Seconds, int OrderChanges, int Overtakes);
 
     /// <summary>The race's own world.</summary>

@@ -1,5 +1,6 @@
 namespace Redline.Game.Shared;
 
+/// <summary>The game's title, data folder and interface fonts.</summary>
 public static class GameInfo
 {
     /// <summary>The game's title.</summary>

@@ -5,11 +5,15 @@ namespace Redline.Game.Race.Bike;
 /// <summary>Where a bike's inputs come from.</summary>
 public enum ControlMode
 {
+    /// <summary>The player's own controls: tilt, keyboard, gamepad, headset look, on-screen buttons or the remote controller.</summary>
     simple = 1,
+    /// <summary>Touch steering and throttle, from the inputs the touch controls set on the bike.</summary>
     touch = 2,
+    /// <summary>A computer rider: its driver sets the controls.</summary>
     ai_ = 3,
 }
 
+/// <summary>The model nodes of a bike's two wheels and the axles that carry them.</summary>
 public sealed class ConnectWheel
 {
     /// <summary>The front and back wheel model nodes.</summary>
@@ -18,6 +22,7 @@ public sealed class ConnectWheel
     public Transform? AxleFront, AxleBack;
 }
 
+/// <summary>The size, mass, travel and grip of a bike's wheels.</summary>
 public sealed class WheelSetting
 {
     /// <summary>Wheel collider radius in metres.</summary>
@@ -30,6 +35,7 @@ public sealed class WheelSetting
     public float ForwardPeak = 1f, ForwardSlide = 0.5f;
 }
 
+/// <summary>A bike's wheels: their nodes and their settings.</summary>
 public sealed class BikeWheels
 {
     /// <summary>The wheel and axle nodes.</summary>
@@ -38,12 +44,14 @@ public sealed class BikeWheels
     public WheelSetting setting = new();
 }
 
+/// <summary>A bike's rear lights.</summary>
 public sealed class BikeLights
 {
     /// <summary>The rear lights that show while braking.</summary>
     public Light[] brakeLights = [];
 }
 
+/// <summary>A bike's six sound sources.</summary>
 public sealed class BikeSounds
 {
     /// <summary>The bike's sounds: engine at idle, low and high revs, crash, nitro and gear change.</summary>
@@ -61,6 +69,7 @@ public sealed class BikeSounds
     }
 }
 
+/// <summary>A bike's wheel-dust template and nitro particles.</summary>
 public sealed class BikeParticles
 {
     /// <summary>Cloned once per wheel slot for dust and skids.</summary>
@@ -84,6 +93,7 @@ public sealed class HitGround
     public Color brakeColor = new(0, 0, 0, 0);
 }
 
+/// <summary>A bike's handling, engine and gearbox settings and the nodes its drive model moves.</summary>
 public sealed class BikeSetting
 {
     /// <summary>Draw the editor aids; there is no editor, so it does nothing.</summary>

@@ -34,6 +34,7 @@ public sealed class Skidmarks : Component
     /// <summary>The marks' mesh.</summary>
     public Mesh Mesh { get; private set; } = null!;
 
+    /// <summary>One section of a tyre mark.</summary>
     public sealed class markSection
     {
         /// <summary>Where the section lies.</summary>

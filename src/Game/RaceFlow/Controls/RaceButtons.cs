@@ -31,6 +31,7 @@ public sealed class RaceButtons : Component
         public bool Pointer, Key, Down;
     }
 
+    /// <summary>What the buttons' builder made.</summary>
     public sealed class Built
     {
         /// <summary>The buttons' component.</summary>

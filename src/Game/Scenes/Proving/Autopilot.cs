@@ -44,18 +44,31 @@ public sealed class Autopilot : Component
         public IInputSource? Inner { get; } = inner;
         /// <summary>The tilt reading to report; none passes the underlying one through.</summary>
         public Vector3? Acceleration { get; set; }
+        /// <inheritdoc/>
         public void Poll() => Inner?.Poll();
+        /// <inheritdoc/>
         public bool IsKeyDown(Key key) => Inner?.IsKeyDown(key) ?? false;
+        /// <inheritdoc/>
         public Vector2 PointerPosition => Inner?.PointerPosition ?? default;
+        /// <inheritdoc/>
         public bool IsPointerButtonDown(int button) => Inner?.IsPointerButtonDown(button) ?? false;
+        /// <inheritdoc/>
         public float WheelDelta => Inner?.WheelDelta ?? 0f;
+        /// <inheritdoc/>
         public int GamepadSlots => Inner?.GamepadSlots ?? 0;
+        /// <inheritdoc/>
         public bool IsGamepadConnected(int pad) => Inner?.IsGamepadConnected(pad) ?? false;
+        /// <inheritdoc/>
         public string GamepadName(int pad) => Inner?.GamepadName(pad) ?? "";
+        /// <inheritdoc/>
         public bool IsGamepadButtonDown(int pad, int button) => Inner?.IsGamepadButtonDown(pad, button) ?? false;
+        /// <inheritdoc/>
         public float GamepadAxis(int pad, PadAxis axis) => Inner?.GamepadAxis(pad, axis) ?? 0f;
+        /// <inheritdoc/>
         public Vector2 ScreenSize => Inner?.ScreenSize ?? new(1280, 720);
+        /// <inheritdoc/>
         public string TypedText => Inner?.TypedText ?? "";
+        /// <inheritdoc/>
         public int Backspaces => Inner?.Backspaces ?? 0;
     }
 }

@@ -20,6 +20,7 @@ public static class TestRide
     /// <summary>Length of the long straight, metres.</summary>
     public const float StraightLength = 6470f;
 
+    /// <summary>What the test ride's builder made.</summary>
     public sealed class Ride
     {
         /// <summary>The test ground.</summary>

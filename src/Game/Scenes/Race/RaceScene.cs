@@ -17,6 +17,7 @@ namespace Redline.Game.Scenes.Race;
 /// </summary>
 public static class RaceScene
 {
+    /// <summary>What a race scene's builder made.</summary>
     public sealed class Built
     {
         /// <summary>Every track of the scene.</summary>
