@@ -9,13 +9,13 @@ public sealed class doNumberData : Component
     public GameObject? ads;
     /// <summary>The race texts handed to the bike: position, speed, clock, position line and the rider's place text.</summary>
     public Label? pos, speedTxt, TimeTxt, posInfo, textPersonPosition;
-    /// <summary>Interface objects and cameras of the VR and flat views and the two steering helps; `VrUI` is not handed on.</summary>
+    /// <summary>The VR camera, the flat view's interface and the two steering helps handed to the bike; VrUI is not handed on.</summary>
     public GameObject? VrUI, VrCam, sUi, help1, help2;
-    /// <summary>Sound sources handed to the bike; `assu` is not handed on.</summary>
+    /// <summary>The countdown and lap sound source and the commentary source handed to the bike; assu is not handed on.</summary>
     public AudioSource? assu, ass, aSource;
-    /// <summary>Race objects handed to the bike (help trigger, item, game-over, time-over, countdown, new-lap and score panels); `endlessUISimple` and `endlessUIVR` are not handed on.</summary>
+    /// <summary>The help trigger, the camera rig and the time-over, countdown, new-lap and result panels handed to the bike; endlessUISimple, endlessUIVR and goPanel are not handed on.</summary>
     public GameObject? helpCollider, endlessUISimple, endlessUIVR, item, goPanel, tOver, counting, nLap, scoreScreen;
-    /// <summary>The result-screen rows and the waypoint parent handed to the bike; `bwGame`, `kachuKooma`, `objectives` and `bwmUI` are not handed on.</summary>
+    /// <summary>An object the bike stores but never reads (pepsi) and the waypoint parent its rider follower takes, handed on; bwGame, kachuKooma, objectives and bwmUI are not.</summary>
     public GameObject? bwGame, kachuKooma, objectives, bwmUI, pepsi, wpParent;
 
     /// <summary>Hands every reference to the given bike by its setter message, then tells it to set itself up.</summary>

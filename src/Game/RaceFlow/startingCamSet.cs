@@ -14,21 +14,21 @@ namespace Redline.Game.RaceFlow;
 /// </summary>
 public class startingCamSet : Component
 {
-    /// <summary>Park points: the one in use (the rig parks as its child), then those of track group 1, group 0, an unused one and the highway.</summary>
+    /// <summary>Park points: the one in use (the rig parks as its child), then one per track slot (1 track group 1, 2 group 0, 3 group 2, 4 group 3 or the highway).</summary>
     public GameObject? ppp, ppp1, ppp2, ppp3, ppp4;
-    /// <summary>Track roots: group 1, group 0, an unused one, the highway.</summary>
+    /// <summary>Track roots, one per track slot.</summary>
     public GameObject? track1, track2, track3, track4;
     /// <summary>The player's bike of this stage, the one the set-up switched on; none after a reset.</summary>
     public GameObject? meraSkootar;
-    /// <summary>The player's bikes placed in the scene: group 1, group 0, a third only the reset touches, the highway.</summary>
+    /// <summary>The player's bikes placed in the scene, one per track slot.</summary>
     public GameObject? apnaSkootar1, apnaSkootar2, apnaSkootar3, apnaSkootar4;
-    /// <summary>Rider-group templates by track slot: seven riders for the group-0 races, one rival for the head-to-head; `fullAiMahol1` is unused.</summary>
+    /// <summary>Rider-group templates by track slot (slot 1 takes fullAiMahol1_1): seven riders for a pack race, one rival for a head-to-head; fullAiMahol1 is unused.</summary>
     public Template? fullAiMahol2, fullAiMahol1_1, fullAiMahol1, fullAiMahol3, fullAiMahol4;
     /// <summary>Waypoint parents (the riders' path) of each track slot.</summary>
     public GameObject? wps1, wps2, wps3, wps4;
     /// <summary>In-race interface of the VR view (it follows the active camera) and of the flat view.</summary>
     public GameObject? gpUIvr, gpUIs;
-    /// <summary>Two canvases of the rig: the menu one and the in-race one, switched by `mmUIon` and `gpUIon`.</summary>
+    /// <summary>Two canvases of the rig: the menu one and the in-race one, switched by mmUIon and gpUIon.</summary>
     public GameObject? mmUI, canvas_play;
     /// <summary>An object the track-only set-up switches off.</summary>
     public GameObject? pappuGarage;

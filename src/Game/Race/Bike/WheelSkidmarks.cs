@@ -11,7 +11,7 @@ public sealed class WheelSkidmarks : Component
 {
     /// <summary>The wheel's root object.</summary>
     public GameObject? skidCaller;
-    /// <summary>Unused.</summary>
+    /// <summary>The tyre slip up to which the wheel lays no mark.</summary>
     public float startSlipValue = 0.4f;
     /// <summary>The scene's tyre marks; none if the scene has none.</summary>
     public Skidmarks? skidmarks;
