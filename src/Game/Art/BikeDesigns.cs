@@ -1,6 +1,7 @@
 
 namespace Redline.Game.Art;
 
+/// <summary>The body shape of a garage bike.</summary>
 public enum BikeStyle { Scooter, Naked, Motard, Sport, Hyper }
 
 /// <summary>How one of the five garage bikes looks.</summary>
@@ -8,8 +9,10 @@ public sealed record BikeDesign(
     int Index, string Name, BikeStyle Style, Color Body, Color Accent, Color Rim,
     float TyreWidth, float SeatHeight, float BarHeight, float BarWidth, float Length);
 
+/// <summary>The five garage bikes' looks.</summary>
 public static class BikeDesigns
 {
+    /// <summary>The five bikes' looks, by bike number.</summary>
     public static readonly BikeDesign[] All =
     [
         new(0, "Zippa", BikeStyle.Scooter, Color.FromHex(0xf2c230), Color.FromHex(0xf4efe2), Color.FromHex(0xb9b9b9),

@@ -3,6 +3,7 @@ namespace Redline.Game.Art;
 /// <summary>A bike's paint slot, sticker slot and rider suit; slot 0 of each is the bike's and rider's own look.</summary>
 public readonly record struct BikeFinish(int Colour, int Sticker, int Suit)
 {
+    /// <summary>The bike's and rider's own look: no paint, sticker or suit chosen.</summary>
     public static readonly BikeFinish Factory = new(0, 0, 0);
 
     /// <summary>The finish chosen in the garage; a slot outside the tables reads as the factory look.</summary>
@@ -15,18 +16,23 @@ public readonly record struct BikeFinish(int Colour, int Sticker, int Suit)
     public static BikeFinish For(string bikeName) =>
         bikeName.Contains(BikeNames.MyBike, StringComparison.Ordinal) ? Chosen() : Factory;
 
+    /// <summary>The colour of the finish's suit.</summary>
     public Color SuitColour => BikeFinishes.Suits[Suit].Colour;
 }
 
 /// <summary>The garage's paints, stickers and suits as the bike and rider models draw them.</summary>
 public static class BikeFinishes
 {
+    /// <summary>How a sticker is drawn on the body.</summary>
     public enum StickerStyle { None, Stripe, TwinStripes, Roundel, Checker, Flash, Band, Pinstripes }
 
+    /// <summary>A garage paint; none keeps the bike's own.</summary>
     public sealed record Paint(string Name, Color? Colour);
 
+    /// <summary>A garage sticker: its pattern and two colours.</summary>
     public sealed record Sticker(string Name, StickerStyle Style, Color Colour, Color Second);
 
+    /// <summary>A garage rider suit.</summary>
     public sealed record Suit(string Name, Color Colour);
 
     /// <summary>Slot 0 keeps each bike's own paint.</summary>
@@ -42,6 +48,7 @@ public static class BikeFinishes
         new("Pearl", Color.FromHex(0xf3f4f6)),
     ];
 
+    /// <summary>The garage's stickers; slot 0 is none.</summary>
     public static readonly Sticker[] Stickers =
     [
         new("None", StickerStyle.None, Color.White, Color.White),

@@ -8,7 +8,9 @@ namespace Redline.Game.Art;
 /// </summary>
 public static class BikeModels
 {
+    /// <summary>Where the axles sit (either side of the origin, and above the ground) and the wheels' radius.</summary>
     public const float AxleZ = 0.7f, AxleY = 0.33f, WheelRadius = 0.3f;
+    /// <summary>Where the steering head is, in the bike's frame.</summary>
     public static readonly Vector3 SteerHead = new(0f, 0.95f, 0.55f);
 
     static readonly Color Dark = Color.FromHex(0x2a2a2e), Steel = Color.FromHex(0x9aa0a6), Tyre = Color.FromHex(0x141414),
@@ -19,6 +21,7 @@ public static class BikeModels
     /// <summary>One lit material for every vertex-coloured part.</summary>
     public static Material Paint => _paint ??= new Material(Color.White) { Name = "bike paint" };
 
+    /// <summary>The rear lamp's material, lit while braking.</summary>
     public static Material RearLamp(bool lit) => new(Color.FromHex(0x8a0d0d))
     {
         Name = lit ? "rear lamp lit" : "rear lamp",

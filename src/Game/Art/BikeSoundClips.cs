@@ -11,13 +11,21 @@ public static class BikeSoundClips
     static AudioClip? _idle, _low, _high, _nitro, _gear, _skid, _ground, _crash;
 
     // Pitch runs from 1 to about 2.6, so the layers are pitched low: a single at idle, a bark, a howl.
+    /// <summary>The engine layer at idle.</summary>
     public static AudioClip Idle => _idle ??= ClipSynth.EngineLoop(38f, 1f, 0.45f, seed: 11);
+    /// <summary>The engine layer at low revs.</summary>
     public static AudioClip Low => _low ??= ClipSynth.EngineLoop(52f, 1f, 0.3f, seed: 12);
+    /// <summary>The engine layer at high revs.</summary>
     public static AudioClip High => _high ??= Harmonic("engine-high", 70f, [0.7f, 1f, 0.6f, 0.5f, 0.3f, 0.25f, 0.15f], 0.12f, 13);
+    /// <summary>The nitro rush.</summary>
     public static AudioClip Nitro => _nitro ??= Rush();
+    /// <summary>The gear click.</summary>
     public static AudioClip Gear => _gear ??= Click();
+    /// <summary>The tyre skid.</summary>
     public static AudioClip Skid => _skid ??= ClipSynth.Skid(1f, seed: 21);
+    /// <summary>The rolling hiss over dust.</summary>
     public static AudioClip Ground => _ground ??= Hiss();
+    /// <summary>The crash.</summary>
     public static AudioClip Crash => _crash ??= ClipSynth.Crash(0.9f, seed: 31);
 
     static AudioClip Harmonic(string name, float f, float[] amp, float roughness, int seed)

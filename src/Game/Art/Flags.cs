@@ -9,6 +9,7 @@ namespace Redline.Game.Art;
 /// </summary>
 public static class Flags
 {
+    /// <summary>How many country flags there are.</summary>
     public const int Count = 64;
     /// <summary>The standings board's and the result screen's sizes.</summary>
     public const int Small = 36, Large = 72;
@@ -19,6 +20,7 @@ public static class Flags
     public static Sprite Get(int country, int width = Small) =>
         Cache.GetOrAdd((country, width), k => Draw(k.Item1, k.Item2, k.Item2 * 2 / 3));
 
+    /// <summary>Draws a country's flag at the given size (uncached).</summary>
     public static Sprite Draw(int country, int width, int height)
     {
         var f = new Canvas(width, height);
@@ -31,8 +33,10 @@ public static class Flags
     {
         readonly Vector4[] _px = new Vector4[width * height];
         const int Samples = 3;
+        /// <summary>Width over height.</summary>
         public float Aspect => width / (float)height;
 
+        /// <summary>Paints the colour wherever the shape test holds, smoothing its edges.</summary>
         public Canvas Fill(uint rgb, Func<float, float, bool> inside)
         {
             var c = Rgb(rgb);
@@ -50,12 +54,17 @@ public static class Flags
             return this;
         }
 
+        /// <summary>Fills the whole flag.</summary>
         public Canvas All(uint c) => Fill(c, (_, _) => true);
+        /// <summary>A rectangle, corners in flag space.</summary>
         public Canvas Rect(float u0, float v0, float u1, float v1, uint c) => Fill(c, (u, v) => u >= u0 && u < u1 && v >= v0 && v < v1);
 
+        /// <summary>Equal horizontal stripes, top to bottom.</summary>
         public Canvas H(params uint[] colours) => HR(colours.Select(_ => 1f).ToArray(), colours);
+        /// <summary>Equal vertical stripes, hoist to fly.</summary>
         public Canvas V(params uint[] colours) => VR(colours.Select(_ => 1f).ToArray(), colours);
 
+        /// <summary>Horizontal stripes of the given weights.</summary>
         public Canvas HR(float[] weights, uint[] colours)
         {
             float total = weights.Sum(), at = 0f;
@@ -63,6 +72,7 @@ public static class Flags
             return this;
         }
 
+        /// <summary>Vertical stripes of the given weights.</summary>
         public Canvas VR(float[] weights, uint[] colours)
         {
             float total = weights.Sum(), at = 0f;
@@ -74,12 +84,14 @@ public static class Flags
         public Canvas Disc(float cu, float cv, float r, uint c) =>
             Fill(c, (u, v) => Sq((u - cu) * Aspect) + Sq(v - cv) < r * r);
 
+        /// <summary>An ellipse centred at (cu, cv) with the given radii.</summary>
         public Canvas Ellipse(float cu, float cv, float ru, float rv, uint c) => Fill(c, (u, v) => Sq((u - cu) / ru) + Sq((v - cv) / rv) < 1f);
 
         /// <summary>A cross of bars <paramref name="w"/> (fraction of the height) wide through (cu, cv).</summary>
         public Canvas Cross(float cu, float cv, float w, uint c) =>
             Fill(c, (u, v) => MathF.Abs((u - cu) * Aspect) < w / 2f || MathF.Abs(v - cv) < w / 2f);
 
+        /// <summary>A diagonal cross corner to corner, bars about the given width.</summary>
         public Canvas Saltire(float w, uint c) =>
             Fill(c, (u, v) => MathF.Abs(v - u) < w * 0.7f || MathF.Abs(v - (1f - u)) < w * 0.7f);
 
@@ -111,12 +123,14 @@ public static class Flags
             return inside;
         }
 
+        /// <summary>A crescent: a disc with a smaller one in the background colour shifted across it.</summary>
         public Canvas Crescent(float cu, float cv, float r, float shift, uint c, uint background)
         {
             Disc(cu, cv, r, c);
             return Disc(cu + shift, cv, r * 0.8f, background);
         }
 
+        /// <summary>A diamond inside the given margin.</summary>
         public Canvas Diamond(float margin, uint c) =>
             Fill(c, (u, v) => MathF.Abs(u - 0.5f) / (0.5f - margin) + MathF.Abs(v - 0.5f) / (0.5f - margin * Aspect) < 1f);
 
@@ -133,6 +147,7 @@ public static class Flags
             return Fill(0xc8102e, (u, v) => In(u, v) && (MathF.Abs(W(u) - 0.5f) < 0.06f || MathF.Abs(H_(v) - 0.5f) < 0.1f));
         }
 
+        /// <summary>The finished flag as a sprite.</summary>
         public Sprite ToSprite()
         {
             var s = new Sprite(width, height);

@@ -5,12 +5,14 @@ namespace Redline.Game.Art;
 /// <summary>A few solids appended to one builder, each in its own colour, for flat-shaded low-poly models.</summary>
 public sealed class MeshKit
 {
+    /// <summary>The builder the solids are appended to.</summary>
     public readonly MeshBuilder B = new();
 
     static readonly Mesh UnitCylinder = Shapes.Cylinder(1f, 1f, 10);
     static readonly Mesh UnitCylinderFine = Shapes.Cylinder(1f, 1f, 14);
     static readonly Mesh UnitSphere = Shapes.Sphere(1f, 8, 5);
 
+    /// <summary>A box, turned by the given angles.</summary>
     public MeshKit Box(Vector3 center, Vector3 size, Color color, Vector3 eulerDegrees = default)
     {
         var m = Matrix4x4.CreateScale(size) * Matrix4x4.CreateFromQuaternion(Quat.Euler(eulerDegrees)) * Matrix4x4.CreateTranslation(center);
@@ -36,6 +38,7 @@ public sealed class MeshKit
     public MeshKit Disc(Vector3 center, float radius, float width, Color color, bool fine = true) =>
         Tube(center - new Vector3(width / 2, 0, 0), center + new Vector3(width / 2, 0, 0), radius, color, fine);
 
+    /// <summary>An ellipsoid with the given radii.</summary>
     public MeshKit Ball(Vector3 center, Vector3 radii, Color color)
     {
         var m = Matrix4x4.CreateScale(radii) * Matrix4x4.CreateTranslation(center);
@@ -64,6 +67,7 @@ public sealed class MeshKit
         return this;
     }
 
+    /// <summary>The mesh of everything appended so far.</summary>
     public Mesh Build(string name) => B.Build(name);
 
     /// <summary>An object drawing the mesh with a plain lit material.</summary>

@@ -8,23 +8,32 @@ namespace Redline.Game.Art;
 /// </summary>
 public static class RiderModel
 {
+    /// <summary>Lengths of the rider's arm and leg bones.</summary>
     public const float UpperArm = 0.3f, LowerArm = 0.28f, UpperLeg = 0.44f, LowerLeg = 0.44f;
 
     static readonly Color Boots = Color.FromHex(0x1a1a1a), Gloves = Color.FromHex(0x202020), Visor = Color.FromHex(0x222a33);
 
+    /// <summary>What the rider's builder made.</summary>
     public sealed class Parts
     {
+        /// <summary>The rider's root object.</summary>
         public GameObject Root = null!;
+        /// <summary>The rider's animation state machine.</summary>
         public Animator Animator = null!;
         /// <summary>The object carrying the suit: its material switches between opaque and see-through.</summary>
         public GameObject Skin = null!;
+        /// <summary>The suit's renderers.</summary>
         public MeshRenderer[] SuitRenderers = [];
+        /// <summary>The suit's opaque and see-through materials.</summary>
         public Material Opaque = null!, SeeThrough = null!;
+        /// <summary>The rider's head.</summary>
         public Transform Head = null!;
     }
 
+    /// <summary>The suit's material in the given colour.</summary>
     public static Material SuitMaterial(Color suit) => new(suit) { Name = "rider suit" };
 
+    /// <summary>The suit's see-through material, for the view from the rider's eyes.</summary>
     public static Material SeeThroughMaterial(Color suit) => new(suit.WithAlpha(0.25f)) { Name = "rider suit see-through", Transparent = true };
 
     /// <summary>A rider sitting at the origin of <paramref name="parent"/> (the hips), facing +Z.</summary>

@@ -187,25 +187,41 @@ public static class Scenery
         return k.Build("lamp post");
     });
 
+    /// <summary>A tree.</summary>
     public static Mesh Tree => _tree.Value;
+    /// <summary>A pine.</summary>
     public static Mesh Pine => _pine.Value;
+    /// <summary>A rock.</summary>
     public static Mesh Rock => _rock.Value;
+    /// <summary>A desert rock.</summary>
     public static Mesh DesertRock => _desertRock.Value;
     /// <summary>A unit mesa: radius 1, height 1; scale it to size.</summary>
     public static Mesh Mesa => _mesa.Value;
+    /// <summary>A cactus.</summary>
     public static Mesh Cactus => _cactus.Value;
+    /// <summary>A long-necked dinosaur statue.</summary>
     public static Mesh Dinosaur => _dino.Value;
+    /// <summary>A two-legged hunter with a big head.</summary>
     public static Mesh Hunter => _rex.Value;
+    /// <summary>A grandstand.</summary>
     public static Mesh Grandstand => _grandstand.Value;
+    /// <summary>A marshal post.</summary>
     public static Mesh MarshalPost => _marshal.Value;
+    /// <summary>A trackside board.</summary>
     public static Mesh Board => _board.Value;
+    /// <summary>A stack of tyres.</summary>
     public static Mesh Tyres => _tyres.Value;
+    /// <summary>A tower.</summary>
     public static Mesh Tower => _tower.Value;
+    /// <summary>The glowing bands of a tower.</summary>
     public static Mesh TowerGlow => _towerGlow.Value;
+    /// <summary>A dome.</summary>
     public static Mesh Dome => _dome.Value;
     /// <summary>A unit hill: radius 1, height 0.75; scale it to size.</summary>
     public static Mesh Hill => _hill.Value;
+    /// <summary>A building.</summary>
     public static Mesh Building => _building.Value;
+    /// <summary>A lamp post.</summary>
     public static Mesh Lamp => _lamp.Value;
 
     /// <summary>The emissive material of glowing edges and tower bands.</summary>

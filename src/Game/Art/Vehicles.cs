@@ -13,6 +13,7 @@ public static class Vehicles
 {
     public sealed record Look(VehicleKind Kind, Mesh Body, Vector3 Size, Vector3[] Wheels, float WheelRadius);
 
+    /// <summary>The traffic's paints.</summary>
     public static readonly Color[] Paints =
     [
         Color.FromHex(0xd62828), Color.FromHex(0x1d4ed8), Color.FromHex(0xf4f4f2), Color.FromHex(0x2b2d31),

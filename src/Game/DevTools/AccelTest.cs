@@ -5,6 +5,7 @@ namespace Redline.Game.DevTools;
 /// <summary>Shows the accelerometer's reading (on the desktop, the keyboard's tilt stand-in).</summary>
 public sealed class AccelTest : Component
 {
+    /// <summary>The texts showing the reading's x, y and z.</summary>
     public Label? x_, y_, z_;
 
     protected override void OnUpdate()

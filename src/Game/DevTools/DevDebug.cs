@@ -5,6 +5,7 @@ namespace Redline.Game.DevTools;
 /// <summary>The developer unlock: from the eighth press after its control is enabled, every stage opens, 60000 coins are added and the overlay comes on.</summary>
 public sealed class DevDebug : Component
 {
+    /// <summary>Presses counted since the unlock's control was enabled.</summary>
     public int counter_;
 
     /// <summary>The keys that open every stage.</summary>
@@ -12,6 +13,7 @@ public sealed class DevDebug : Component
 
     protected override void OnEnable() => counter_ = 0;
 
+    /// <summary>One press of the hidden control: from the eighth, every stage opens, coins are added and the overlay shows.</summary>
     public void OnDebug()
     {
         if (counter_ < 7)

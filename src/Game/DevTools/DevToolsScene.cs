@@ -12,8 +12,10 @@ namespace Redline.Game.DevTools;
 /// </summary>
 public static class DevToolsScene
 {
+    /// <summary>The developer scene's build index.</summary>
     public const int BuildIndex = 9;
 
+    /// <summary>Makes the developer scene loadable in the given world.</summary>
     public static void Register(World world) => world.Scenes.Register(BuildIndex, "dev-tools", Build);
 
     static void Build()
@@ -113,8 +115,11 @@ public static class DevToolsScene
     /// <summary>The scene's live readouts.</summary>
     public sealed class DevReadout : Component
     {
+        /// <summary>The texts showing the coins, the packing bench's result and the capture count.</summary>
         public Label? coins, packing, captures;
+        /// <summary>The angle-packing bench whose result is shown.</summary>
         public testingz? packer;
+        /// <summary>The capture tool whose count is shown.</summary>
         public screenshot? capture;
         int _coins = int.MinValue;
 

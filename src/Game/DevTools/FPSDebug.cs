@@ -6,7 +6,9 @@ namespace Redline.Game.DevTools;
 /// <summary>Font size and colour of the overlay's label.</summary>
 public sealed class TextStyle
 {
+    /// <summary>Font size of the label.</summary>
     public int fontSize;
+    /// <summary>Text colour of the label.</summary>
     public Vector4 color = Vector4.One;
 }
 
@@ -17,26 +19,39 @@ public sealed class TextStyle
 /// </summary>
 public sealed class FPSDebug : Component
 {
+    /// <summary>The label's style: font size and colour.</summary>
     public TextStyle? fps_label;
     // A small readout in the bottom-left corner: at the left middle it sat over the garage's stats.
+    /// <summary>The label's rectangle on a 1280 × 800 screen.</summary>
     public Rect fps_rect = new(10f, 744f, 240f, 50f);
+    /// <summary>The label's text colour.</summary>
     public Vector4 font_color = Vector4.One;
+    /// <summary>The label's font size.</summary>
     public int font_size = 20;
     /// <summary>Whether the overlay shows; the developer unlock turns it on. One flag per world.</summary>
     public static ref bool show_ => ref PerWorld<Common>.Current.show_;
+    /// <summary>Seconds the show gesture has been held.</summary>
     public float timer_;
+    /// <summary>The label's text.</summary>
     public string fps_s = "";
+    /// <summary>The label's two lines: milliseconds per frame and frames per second.</summary>
     public const string DISPLAY_TEXT_FORMAT = "{0} msf\n({1} FPS)";
+    /// <summary>Number format of the milliseconds.</summary>
     public const string MSF_FORMAT = "#.#";
+    /// <summary>Milliseconds per second.</summary>
     public const float MS_PER_SEC = 1000f;
+    /// <summary>Unused.</summary>
     public Label? textField;
+    /// <summary>The smoothed frame rate.</summary>
     public float fps = 60f;
     /// <summary>The overlay that claimed the world; later copies remove themselves.</summary>
     public static ref FPSDebug? instanceRef => ref PerWorld<Common>.Current.instanceRef;
 
     sealed class Common
     {
+        /// <summary>The overlay shows.</summary>
         public bool show_;
+        /// <summary>The overlay that claimed the world.</summary>
         public FPSDebug? instanceRef;
     }
 

@@ -6,6 +6,7 @@ namespace Redline.Game.DevTools;
 /// </summary>
 public static class LanguageSamples
 {
+    /// <summary>One sample line in each of the game's languages, by language code and name.</summary>
     public static readonly (string Code, string Language, string Line)[] Lines =
     [
         ("ar", "Arabic", "أهلاً بك في السباق! اضغط (ابدأ) لتنطلق في 3 لفات مع Redline"),

@@ -8,10 +8,15 @@ namespace Redline.Game.DevTools;
 /// </summary>
 public sealed class PlaceWayPoints : Component
 {
+    /// <summary>The chain the waypoints are laid under.</summary>
     public GameObject? wp_;
+    /// <summary>The template copied for each waypoint; none lays empty objects.</summary>
     public GameObject? obj_;
+    /// <summary>Distance between waypoints, metres.</summary>
     public float distance_ = 9f;
+    /// <summary>Where the last waypoint was laid.</summary>
     public Vector3 pre_pos;
+    /// <summary>The next waypoint's number, which is also its name.</summary>
     public int number_;
 
     protected override void OnUpdate()

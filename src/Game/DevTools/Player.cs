@@ -8,12 +8,19 @@ namespace Redline.Game.DevTools;
 /// </summary>
 public sealed class Player : Component
 {
+    /// <summary>Movement speed.</summary>
     public float speed = 10f;
+    /// <summary>When the last synchronised position came; nothing reads it.</summary>
     public float lastSynchronizationTime;
+    /// <summary>How long a glide between the synchronised positions takes.</summary>
     public float syncDelay;
+    /// <summary>How far into the glide it is.</summary>
     public float syncTime;
+    /// <summary>Where the glide starts.</summary>
     public Vector3 syncStartPosition;
+    /// <summary>Where the glide ends.</summary>
     public Vector3 syncEndPosition;
+    /// <summary>The object stands at the origin.</summary>
     public bool load_level;
     /// <summary>The player object that claimed the world; later copies remove themselves.</summary>
     public static ref Player? instanceRef => ref PerWorld<Claim>.Current.instanceRef;
@@ -33,6 +40,7 @@ public sealed class Player : Component
 
     protected override void OnUpdate() => load_level = Transform.Position.Length() <= 0.00001f;
 
+    /// <summary>Moves the body by W, S, D and A; nothing calls it.</summary>
     public void InputMovement()
     {
         var body = GetComponent<Rigidbody>();
@@ -44,6 +52,7 @@ public sealed class Player : Component
         if (Input.GetKey(Key.A)) body.MovePosition(body.Position - Vector3.UnitX * step);
     }
 
+    /// <summary>Glides the body between the synchronised positions; nothing calls it.</summary>
     public void SyncedMovement()
     {
         var body = GetComponent<Rigidbody>();
@@ -54,9 +63,12 @@ public sealed class Player : Component
         body.Position = Vector3.Lerp(syncStartPosition, syncEndPosition, t);
     }
 
+    /// <summary>Does nothing.</summary>
     public void ResetObject() { }
 
+    /// <summary>Does nothing.</summary>
     public void InputColorChange() { }
 
+    /// <summary>Forgets the claimed player object, between tests.</summary>
     public static void ResetForTests() => PerWorld<Claim>.Reset();
 }

@@ -10,10 +10,13 @@ namespace Redline.Game.DevTools;
 /// </summary>
 public sealed class TrackPilot : Component
 {
+    /// <summary>The bike the pilot rides.</summary>
     public BikeControl? bike;
+    /// <summary>The waypoint chain it rides round.</summary>
     public Transform? chain;
     /// <summary>Sideways grip the pilot trusts, m/s².</summary>
     public float grip = 7f;
+    /// <summary>The fastest the pilot rides, mph.</summary>
     public float topMph = 120f;
 
     Vector3[] _points = [];

@@ -6,6 +6,7 @@ namespace Redline.Game.DevTools;
 /// </summary>
 public sealed class WaypointLaying : Component
 {
+    /// <summary>The ridden bike the chain is laid from.</summary>
     public GameObject? bike;
     PlaceWayPoints? _tool;
 

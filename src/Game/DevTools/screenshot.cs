@@ -8,6 +8,7 @@ namespace Redline.Game.DevTools;
 /// <summary>Space saves a numbered capture of the window into the data folder; P freezes and unfreezes the game.</summary>
 public sealed class screenshot : Component
 {
+    /// <summary>The last capture's number, kept in the saves.</summary>
     public int index_;
 
     protected override void OnStart() => index_ = Saved.Get(Keys.Screens);

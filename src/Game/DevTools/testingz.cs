@@ -10,8 +10,11 @@ namespace Redline.Game.DevTools;
 /// </summary>
 public sealed class testingz : Component
 {
+    /// <summary>The angles packed.</summary>
     public Vector3 test;
+    /// <summary>The angles unpacked again.</summary>
     public Vector3 test_1;
+    /// <summary>The packed number.</summary>
     public float temp_;
 
     protected override void OnUpdate()
@@ -22,9 +25,11 @@ public sealed class testingz : Component
 
     static float Part(float v) => v < 0f ? MathF.Round(v + 360f) : MathF.Round(v / 360f * 100f);
 
+    /// <summary>Packs three angles into one number.</summary>
     public static float Pack(Vector3 v) =>
         Part(v.X) * (v.X < 0f ? 1000000f : 10000f) + Part(v.Y) * (v.Y < 0f ? 1000f : 100f) + Part(v.Z);
 
+    /// <summary>Unpacks the three angles, in steps of 3.6 degrees.</summary>
     public static Vector3 Unpack(float n)
     {
         float q = n / 10000f;

@@ -5,6 +5,7 @@ namespace Redline.Game.DevTools;
 /// <summary>Keeps its object (a camera, for filming) turned toward <see cref="obj"/>.</summary>
 public sealed class vidMaking : Component
 {
+    /// <summary>What the camera keeps turned toward.</summary>
     public Transform? obj;
 
     protected override void OnUpdate()

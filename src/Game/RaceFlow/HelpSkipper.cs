@@ -8,6 +8,7 @@ namespace Redline.Game.RaceFlow;
 /// </summary>
 public sealed class HelpSkipper : Component
 {
+    /// <summary>The player's bike whose helps are acknowledged.</summary>
     public BikeControl? bike;
 
     protected override void OnUpdate()

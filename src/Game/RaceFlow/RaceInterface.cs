@@ -12,14 +12,23 @@ namespace Redline.Game.RaceFlow;
 /// </summary>
 public sealed class RaceInterface
 {
+    /// <summary>The interface's root object.</summary>
     public GameObject Root = null!;
+    /// <summary>The texts of the readouts: position, lap, clock, speed, the position line and the result's reward.</summary>
     public Label Position = null!, Lap = null!, Clock = null!, SpeedText = null!, PosInfo = null!, Reward = null!;
+    /// <summary>The panels behind the position, clock and speed readouts.</summary>
     public GameObject PositionPanel = null!, ClockPanel = null!, SpeedPanel = null!;
+    /// <summary>The countdown, the two steering helps, the brake help, the new-lap banner and the place banner.</summary>
     public GameObject Counting = null!, Help1 = null!, Help2 = null!, BrakeHelp = null!, NewLap = null!, Banner = null!;
+    /// <summary>The result, game-over and pause panels and the on-screen driving buttons.</summary>
     public GameObject Result = null!, GameOver = null!, Pause = null!, Driving = null!;
+    /// <summary>The result's passed and failed marks, its standings listings (full race and head-to-head) and the speed-target line.</summary>
     public GameObject Passed = null!, Failed = null!, Listing = null!, ListingH2H = null!, SpeedTarget = null!;
+    /// <summary>The result's double-reward, quit and next-stage buttons.</summary>
     public GameObject DoubleReward = null!, Quit = null!, Next = null!;
+    /// <summary>The result's stage titles, trophies by place and standings rows.</summary>
     public GameObject[] Titles = [], Trophy = [], Rows = [];
+    /// <summary>The head-to-head listing's two lines.</summary>
     public Label H2H1 = null!, H2H2 = null!;
 
     static readonly Vector4 Gold = Colors.Hex("#ffcf33");
@@ -40,7 +49,9 @@ public sealed class RaceInterface
     /// <summary>The buttons' actions; the scene points them at the rig's handlers.</summary>
     public sealed class Actions
     {
+        /// <summary>What the pause and result buttons do: resume, restart, menu, next stage, quit and double the reward.</summary>
         public Action? Resume, Restart, Menu, Next, Quit, DoubleReward;
+        /// <summary>What a driving button does, by the bike message it stands for.</summary>
         public Action<string>? Drive;
     }
 

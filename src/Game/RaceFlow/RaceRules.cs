@@ -10,6 +10,7 @@ public static class RaceRules
     /// <summary>Target speed of the speed stage in mph (the pass test is always in mph).</summary>
     public const float TargetMph = 112f;
 
+    /// <summary>The kind of race a stage id names; unknown ids are of no kind.</summary>
     public static StageKind KindOf(string? gmode) => Stages.Of(gmode)?.Kind ?? StageKind.Other;
 
     /// <summary>Only the first two track groups pay coins; the later groups' stages pay none.</summary>
@@ -30,6 +31,7 @@ public static class RaceRules
         return saved;
     }
 
+    /// <summary>The highest lap count kept (ten laps).</summary>
     public const int MaxLangar = 11;
 
     /// <summary>Coins for a finishing place: 900 for first down to 200 for eighth over one lap.</summary>
@@ -67,7 +69,9 @@ public static class RaceRules
         return "COMPLETED IN : 0" + Digits(m) + (s < 10 ? ":0" : ":") + Digits(s);
     }
 
+    /// <summary>The time trial's given-time line on the result screen.</summary>
     public const string GivenTimeText = "GIVEN TIME : 03:00";
+    /// <summary>The time trial's line when the clock ran out.</summary>
     public const string TimeOverText = "TIME OVER";
 
     /// <summary>The speed stage's two texts, target first, in the player's unit.</summary>

@@ -8,6 +8,7 @@ namespace Redline.Game.RaceFlow;
 /// </summary>
 public static class RaceSounds
 {
+    /// <summary>The folder of the commentary voice clips.</summary>
     public const string VoiceFolder = "voice";
 
     static readonly Lazy<AudioClip> Count = new(() => ClipSynth.Beep(660f, 0.18f));

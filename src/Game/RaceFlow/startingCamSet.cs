@@ -14,25 +14,41 @@ namespace Redline.Game.RaceFlow;
 /// </summary>
 public class startingCamSet : Component
 {
+    /// <summary>Park points: the one in use (the rig parks as its child), then one per track slot (1 track group 1, 2 group 0, 3 group 2, 4 group 3 or the highway).</summary>
     public GameObject? ppp, ppp1, ppp2, ppp3, ppp4;
+    /// <summary>Track roots, one per track slot.</summary>
     public GameObject? track1, track2, track3, track4;
+    /// <summary>The player's bike of this stage, the one the set-up switched on; none after a reset.</summary>
     public GameObject? meraSkootar;
+    /// <summary>The player's bikes placed in the scene, one per track slot.</summary>
     public GameObject? apnaSkootar1, apnaSkootar2, apnaSkootar3, apnaSkootar4;
+    /// <summary>Rider-group templates by track slot (slot 1 takes fullAiMahol1_1): seven riders for a pack race, one rival for a head-to-head; fullAiMahol1 is unused.</summary>
     public Template? fullAiMahol2, fullAiMahol1_1, fullAiMahol1, fullAiMahol3, fullAiMahol4;
+    /// <summary>Waypoint parents (the riders' path) of each track slot.</summary>
     public GameObject? wps1, wps2, wps3, wps4;
+    /// <summary>In-race interface of the VR view (it follows the active camera) and of the flat view.</summary>
     public GameObject? gpUIvr, gpUIs;
+    /// <summary>Two canvases of the rig: the menu one and the in-race one, switched by mmUIon and gpUIon.</summary>
     public GameObject? mmUI, canvas_play;
+    /// <summary>An object the track-only set-up switches off.</summary>
     public GameObject? pappuGarage;
+    /// <summary>The advert controller object, looked up by name while adverts may show.</summary>
     public GameObject? ads;
+    /// <summary>The game-over panel.</summary>
     public GameObject? goPanel;
+    /// <summary>The rider group made for this race; none when the stage has none.</summary>
     public GameObject? PfullAiMahol;
+    /// <summary>The rig's VR camera and flat camera.</summary>
     public GameObject? vrCam, saadaCam;
+    /// <summary>The result screen's reward text, rewritten when the reward is doubled.</summary>
     public Label? rokra;
     /// <summary>The follow behaviour of the chase view, switched by the mounted and chase views.</summary>
     public Component? chaseBehaviour;
 
     // Declared for the scenes; nothing reads them.
+    /// <summary>Unused.</summary>
     public GameObject? analytics;
+    /// <summary>Unused.</summary>
     public int xcxc;
 
     /// <summary>The rig's park offset on a park point.</summary>
@@ -50,6 +66,7 @@ public class startingCamSet : Component
         if (omni.canShowAd && !Alive(ads)) ads = GameObject.Find(BikeNames.Ads);
     }
 
+    /// <summary>VR view: the stage set-up, then the VR camera on and the flat one off.</summary>
     public virtual void vrMode()
     {
         fullAi();
@@ -58,6 +75,7 @@ public class startingCamSet : Component
         gpUIvr?.SetActive(true);
     }
 
+    /// <summary>Flat view: the stage set-up, then the flat camera on and the VR one off.</summary>
     public virtual void sMode()
     {
         fullAi();
@@ -163,14 +181,17 @@ public class startingCamSet : Component
         World.Scenes.Load(StageChoice.Scene(Saved.Get(Keys.gmode)));
     }
 
+    /// <summary>Waits a moment, then loads the menu scene.</summary>
     public virtual IEnumerator b2()
     {
         yield return new WaitSeconds(0.2f);
         World.Scenes.Load(SceneIndex.Menu);
     }
 
+    /// <summary>Does nothing; nothing calls it.</summary>
     public virtual void b1() { }
 
+    /// <summary>Back to the menu: the reset, the game-over panel off, then the menu scene.</summary>
     public virtual void gotoMenu()
     {
         StartRoutine(nameof(b2));
@@ -178,8 +199,10 @@ public class startingCamSet : Component
         goPanel?.SetActive(false);
     }
 
+    /// <summary>The in-race canvas on.</summary>
     public virtual void gpUIon() => canvas_play?.SetActive(true);
 
+    /// <summary>Menu canvas only: tracks and race interfaces off, the menu canvas on; nothing calls it.</summary>
     public virtual void mmUIon()
     {
         TracksAndInterfaceOff();

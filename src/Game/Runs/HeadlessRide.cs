@@ -10,11 +10,16 @@ namespace Redline.Game.Runs;
 /// </summary>
 public sealed class HeadlessRide : IDisposable
 {
+    /// <summary>The ride's own world.</summary>
     public World World { get; }
+    /// <summary>The host that steps the world.</summary>
     public HeadlessHost Host { get; }
+    /// <summary>The bike ridden by the scripted presses.</summary>
     public BikeControl Bike { get; }
+    /// <summary>Every bike on the ground, the ridden one first.</summary>
     public List<BikeControl> Bikes { get; } = new();
 
+    /// <summary>Seconds per step.</summary>
     public const float FrameTime = 1f / 50f;
 
     World? _previous;
@@ -69,16 +74,22 @@ public sealed class HeadlessRide : IDisposable
         return ride;
     }
 
+    /// <summary>Simulated seconds so far.</summary>
     public double Seconds => Host.FramesRun * (double)FrameTime;
 
+    /// <summary>The ridden bike's speed, mph.</summary>
     public float Mph => Bike.speed;
 
+    /// <summary>The ridden bike's position.</summary>
     public Vector3 Position => Bike.Transform.Position;
 
+    /// <summary>Holds or lets go of the throttle button.</summary>
     public void Throttle(bool on) => Bike.SendMessage(on ? "rrrr" : "rroo");
 
+    /// <summary>Holds or lets go of the brake button.</summary>
     public void Brake(bool on) => Bike.SendMessage(on ? "bbbb" : "bboo");
 
+    /// <summary>Steps for the given simulated seconds.</summary>
     public void Run(double seconds) => Host.RunSeconds(seconds);
 
     /// <summary>Steps until the condition holds or the time runs out; the seconds it took, or null.</summary>
@@ -93,6 +104,7 @@ public sealed class HeadlessRide : IDisposable
         return condition() ? Seconds - start : null;
     }
 
+    /// <summary>Ends the ride's world and brings back the one that was current.</summary>
     public void Dispose()
     {
         World.Dispose();

@@ -14,6 +14,7 @@ namespace Redline.Game.Runs;
 /// </summary>
 public static class ProvingRun
 {
+    /// <summary>One bike's measured figures at one upgrade level: speeds in mph, times in seconds, distances in metres.</summary>
     public sealed record Figures(int Bike, int Level, float TopSpeed, double? ZeroToSixty, double? ZeroToHundred, double? CoastHundredToFifty, double? StopFromSixty, float Limit, double? CoastFromSixty = null)
     {
         /// <summary>Coasting distance from 60 mph over the stopping distance on the brake: above 1 the brake stops harder.</summary>
@@ -23,6 +24,7 @@ public static class ProvingRun
     /// <summary>Full throttle down the straight until the speed stops rising (no gain of 0.2 mph in 5 s).</summary>
     public static (float Top, double? ZeroToSixty, float Limit) TopSpeed(int bike, int level) => TopSpeed(bike, level, out _);
 
+    /// <summary>Full throttle until the speed stops rising: the top speed, the time to 60 and to 100 mph, and the speed limit.</summary>
     public static (float Top, double? ZeroToSixty, float Limit) TopSpeed(int bike, int level, out double? zeroToHundred)
     {
         using var r = HeadlessRide.Start(bike, level);
@@ -85,6 +87,7 @@ public static class ProvingRun
         return r.RunUntil(() => b.speed <= 50f, 60);
     }
 
+    /// <summary>All the figures of one bike at one upgrade level.</summary>
     public static Figures Measure(int bike, int level)
     {
         var (top, t60, limit) = TopSpeed(bike, level, out var t100);
@@ -107,6 +110,7 @@ public static class ProvingRun
 
     static string Seconds(double? t) => t is { } v ? v.ToString("0.00", CultureInfo.InvariantCulture) : "-";
 
+    /// <summary>Writes the figures of every bike and level as a table.</summary>
     public static void Print(TextWriter o)
     {
         var inv = CultureInfo.InvariantCulture;

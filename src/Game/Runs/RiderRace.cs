@@ -16,15 +16,23 @@ namespace Redline.Game.Runs;
 /// </summary>
 public sealed class RiderRace : IDisposable
 {
+    /// <summary>How one rider did: start and finish places, lap time, its longest stand-still and how many steps it was off the road.</summary>
     public sealed record RiderResult(string Name, RiderKind? Kind, int StartPlace, double LapSeconds, int FinishPlace, double LongestStill, int OffRoad);
 
+    /// <summary>How the race went: every rider's result, its length and how often the order changed.</summary>
     public sealed record Result(string Track, List<RiderResult> Riders, double Seconds, int OrderChanges, int Overtakes);
 
+    /// <summary>The race's own world.</summary>
     public World World { get; }
+    /// <summary>The host that steps the world.</summary>
     public HeadlessHost Host { get; }
+    /// <summary>The race scene.</summary>
     public RaceScene.Built Scene { get; }
+    /// <summary>The track of the stage.</summary>
     public TrackBuilder.Built Track { get; }
+    /// <summary>The rider group on the grid.</summary>
     public GameObject Group { get; }
+    /// <summary>Every bike in the race.</summary>
     public List<GameObject> Bikes { get; } = new();
     readonly RiderKind?[] _kinds;
     readonly World? _previous;
@@ -109,6 +117,7 @@ public sealed class RiderRace : IDisposable
         }
     }
 
+    /// <summary>The rider in the slot has ridden all its laps.</summary>
     public bool Finished(int slot) => omni.GetLaps(slot) >= Saved.Get(Keys.langar);
 
     /// <summary>Races until every bike has done its laps (or the time is up), watching each one.</summary>
@@ -205,6 +214,7 @@ public sealed class RiderRace : IDisposable
         return side <= d.Width[i] / 2f + 1f;
     }
 
+    /// <summary>Ends the race's world and brings back the one that was current.</summary>
     public void Dispose()
     {
         World.Dispose();

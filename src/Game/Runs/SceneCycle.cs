@@ -9,7 +9,9 @@ namespace Redline.Game.Runs;
 /// </summary>
 public sealed class SceneCycle : Component
 {
+    /// <summary>How many rides to go through before quitting.</summary>
     public int rides = 3;
+    /// <summary>Frames each scene runs.</summary>
     public int framesPerScene = FrameTimeMonitor.DefaultWindow + 30;
     int _frames, _ridesStarted, _loadsSeen = -1;
 

@@ -12,8 +12,10 @@ namespace Redline.Game.Runs;
 /// </summary>
 public static class TrackLap
 {
+    /// <summary>What one lap showed: its time, checkpoints, points and top speed, and how long the scene took to build.</summary>
     public sealed record Result(string Track, int Laps, double Seconds, int Checkpoints, List<int> Points, float TopMph, double BuildMs);
 
+    /// <summary>Rides one lap of the stage's circuit, giving up after the given simulated seconds.</summary>
     public static Result Ride(string gmode, double maxSeconds = 240)
     {
         var previous = World.HasCurrent ? World.Current : null;

@@ -9,10 +9,13 @@ namespace Redline.Game.Scenes;
 /// <summary>The game's scenes by build index: 0 splash, 1 menu, 2, 3 and 4 the race scenes.</summary>
 public static class GameScenes
 {
+    /// <summary>The build indices of the splash, the menu and the three race scenes.</summary>
     public const int Splash = SceneIndex.Splash, Menu = SceneIndex.Menu, CircuitRace = SceneIndex.CircuitRace,
         TrackRace = SceneIndex.TrackRace, Highway = SceneIndex.Highway;
+    /// <summary>How many scenes the game has.</summary>
     public const int Count = SceneIndex.Count;
 
+    /// <summary>Makes every game scene loadable in the given world.</summary>
     public static void Register(World world)
     {
         world.Services.Set(GamePalette.Colours);
@@ -65,7 +68,9 @@ public static class GameScenes
     // The host's choice for its world, kept across the scene loads it applies to.
     sealed class Shots
     {
+        /// <summary>What the test ride's scene shows.</summary>
         public TestRideShot RideShot = TestRideShot.Ride;
+        /// <summary>What the track scenes show.</summary>
         public TrackShot TrackShot = TrackShot.Ride;
     }
 
@@ -95,6 +100,7 @@ public static class GameScenes
 /// <summary>Says which scene came up; the log is how tools and tests follow the scene flow.</summary>
 public sealed class SceneBanner : Component
 {
+    /// <summary>The build index of the scene that came up.</summary>
     public int BuildIndex;
 
     protected override void OnCreate() => Log.Info($"scene {BuildIndex}");

@@ -7,6 +7,7 @@ namespace Redline.Game.Scenes;
 /// </summary>
 public sealed class StereoOnMainCamera : Component
 {
+    /// <summary>Adds the stereo view to the given world, for every scene it loads.</summary>
     public static void Attach(World world)
     {
         world.MakeCurrent();

@@ -9,7 +9,9 @@ namespace Redline.Game.Shared;
 /// </summary>
 public static class BannerStrip
 {
+    /// <summary>The banner strip's size in canvas units.</summary>
     public static readonly Vector2 Size = new(640f, 84f);
+    /// <summary>The gap above the banner, from the top of the canvas.</summary>
     public const float TopGap = 6f;
 
     /// <summary>How far down from the top the strip reaches, with a small gap below it.</summary>

@@ -7,6 +7,7 @@ namespace Redline.Game.Shared;
 /// </summary>
 public static class BikeNames
 {
+    /// <summary>Part of the name of the player's bike; a bike whose name lacks it is a computer rider's.</summary>
     public const string MyBike = "myBike";
     /// <summary>The trigger three levels below every racing bike's root; checkpoints and zones react only to it.</summary>
     public const string Trigger = "kokoco";
@@ -18,15 +19,20 @@ public static class BikeNames
     public const string SuperBike = "_superBike";
     /// <summary>A computer rider's main contact collider; the leading blank is part of the name.</summary>
     public const string MainCollider = " Main";
+    /// <summary>The player's bike body collider; traffic brakes for it.</summary>
     public const string PlayerCollider = "PlayerCollider";
     /// <summary>The persistent game end of the remote link.</summary>
     public const string RemoteHandler = "Handler";
     /// <summary>The persistent advert controller.</summary>
     public const string Ads = "ads";
 
+    /// <summary>The player's bike of track group 0.</summary>
     public const string PlayerBikeGroup0 = "myBike_fullSuper-222";
+    /// <summary>The player's bike of track group 1.</summary>
     public const string PlayerBikeGroup1 = "myBike_fullSuper-1";
+    /// <summary>The player's bike of track group 2.</summary>
     public const string PlayerBikeGroup2 = "myBike_fullSuper-3";
+    /// <summary>The player's bike of track group 3.</summary>
     public const string PlayerBikeGroup3 = "myBike_fullSuper-4";
 
     static readonly (string Part, int Slot)[] SlotOrder =

@@ -7,6 +7,7 @@ namespace Redline.Game.Shared;
 /// </summary>
 public static class PerWorld<T> where T : class, new()
 {
+    /// <summary>The current world's holder, made on first use.</summary>
     public static T Current => World.Current.Services.GetOrAdd(static () => new T());
 
     /// <summary>A fresh holder for the current world. With no world current there is nothing to reset: a new world starts fresh.</summary>

@@ -7,6 +7,7 @@ namespace Redline.Game.Shared;
 /// </summary>
 public static class Purse
 {
+    /// <summary>The coins the player has.</summary>
     public static int Balance => Saved.Get(Keys.rokra);
 
     /// <summary>Whether the coins cover <paramref name="price"/> now (equal is enough).</summary>

@@ -18,6 +18,7 @@ public static class Saved
         set => World.Current.Services.Set(value, owned: false);
     }
 
+    /// <summary>A saved number; a ranged key reads an out-of-range value as the nearest in range.</summary>
     public static int Get(IntKey key)
     {
         var store = Store;
@@ -49,15 +50,20 @@ public static class Saved
 
     sealed class WarnedKeys
     {
+        /// <summary>The keys already warned about.</summary>
         public readonly HashSet<string> Names = new(StringComparer.Ordinal);
     }
 
+    /// <summary>A saved text, or the key's default.</summary>
     public static string Get(StringKey key) => Store.GetString(key.Name, key.Default);
 
+    /// <summary>Saves a number under the key.</summary>
     public static void Set(IntKey key, int value) => Store.SetInt(key.Name, value);
 
+    /// <summary>Saves a text under the key.</summary>
     public static void Set(StringKey key, string value) => Store.SetString(key.Name, value);
 
+    /// <summary>Whether anything is saved under the key.</summary>
     public static bool Has(SavedKey key) => Store.HasKey(key.Name);
 
     /// <summary>

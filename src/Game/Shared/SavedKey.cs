@@ -3,6 +3,7 @@ namespace Redline.Game.Shared;
 /// <summary>A saved key: its stored name (exact, case included) and, in the derived records, its one default.</summary>
 public abstract record SavedKey(string Name);
 
+/// <summary>A saved whole number with its default and the range the game saves.</summary>
 public sealed record IntKey(string Name, int Default) : SavedKey(Name)
 {
     /// <summary>
@@ -11,11 +12,14 @@ public sealed record IntKey(string Name, int Default) : SavedKey(Name)
     /// </summary>
     public int Min { get; init; } = int.MinValue;
 
+    /// <summary>The highest value the game ever saves under the key.</summary>
     public int Max { get; init; } = int.MaxValue;
 
+    /// <summary>The key is declared narrower than the whole int range.</summary>
     public bool IsRanged => Min != int.MinValue || Max != int.MaxValue;
 }
 
+/// <summary>A saved text with its default.</summary>
 public sealed record StringKey(string Name, string Default) : SavedKey(Name);
 
 /// <summary>The four garage upgrades, each saved per bike.</summary>

@@ -6,6 +6,8 @@ namespace Redline.Game.Shared;
 /// </summary>
 public static class SceneIndex
 {
+    /// <summary>The build indices of the splash, the menu and the three race scenes.</summary>
     public const int Splash = 0, Menu = 1, CircuitRace = 2, TrackRace = 3, Highway = 4;
+    /// <summary>How many scenes the game has.</summary>
     public const int Count = 5;
 }

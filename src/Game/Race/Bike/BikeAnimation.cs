@@ -6,10 +6,15 @@ namespace Redline.Game.Race.Bike;
 /// </summary>
 public sealed class BikeAnimation : RiderAnimation
 {
+    /// <summary>The player's bike the rider sits on.</summary>
     public BikeControl? BikeScript;
+    /// <summary>The speed a computer rider's animation is fed.</summary>
     public float speet;
+    /// <summary>The computer rider's driver, whose steering leans the rider.</summary>
     public IRiderSteer? aiBikeS;
+    /// <summary>The crash object shown in the flat view.</summary>
     public GameObject? crash_1;
+    /// <summary>The crash object shown in the VR view.</summary>
     public GameObject? crash_2;
 
     protected override float BikeSpeed => BikeScript?.speed ?? 0f;
@@ -75,5 +80,6 @@ public sealed class BikeAnimation : RiderAnimation
         else crash_1?.SetActive(true);
     }
 
+    /// <summary>Sets the speed a computer rider's animation is fed (sent when its race starts).</summary>
     public void setSpeet(float val) => speet = val;
 }

@@ -278,8 +278,10 @@ public sealed partial class BikeControl
         else if (motorRPM < s.shiftDownRPM && currentGear >= 2) ShiftDown();
     }
 
+    /// <summary>Shifts one gear up now, unless a shift is still settling.</summary>
     public void ShiftUp() => ShiftUp(Time.SinceLevelLoad);
 
+    /// <summary>Shifts one gear down now, unless a shift is still settling.</summary>
     public void ShiftDown() => ShiftDown(Time.SinceLevelLoad);
 
     internal void ShiftUp(float t)
@@ -405,6 +407,7 @@ public sealed partial class BikeControl
         }
     }
 
+    /// <summary>Ends the stuck-turn's cooling-down, so a stuck rider may turn again.</summary>
     public void naKaroNa() => karoNa = false;
 
     // The short way round, unwrapped: steering and lean angles stay signed (the engine's version wraps to 0..360).
@@ -447,6 +450,7 @@ public sealed partial class BikeControl
         myRigidbody.Velocity = new Vector3(v.X / 1.3f, 0f, v.Z / 1.3f);
     }
 
+    /// <summary>The jolt of rubbing another bike: the first-person view shakes (player's bike only).</summary>
     public void jhatka()
     {
         if (!IsPlayer) return;

@@ -151,6 +151,7 @@ public sealed partial class BikeControl
     public static float GamepadThrottle(bool button0, float triggerRight) =>
         button0 ? 1f : triggerRight > 0.3f ? triggerRight : 0f;
 
+    /// <summary>Gamepad brake: button 3, or the left trigger pulled past half.</summary>
     public static bool GamepadBrake(bool button3, float triggerLeft) => button3 || triggerLeft <= -0.5f;
 
     /// <summary>Looking ahead (pitch strictly between −10 and 25 degrees) rides; anything else brakes.</summary>
@@ -163,6 +164,7 @@ public sealed partial class BikeControl
         return x > 180f ? x - 360f : x;
     }
 
+    /// <summary>The speed text with its unit (MPH or KPH), rounded as shown.</summary>
     public static string SpeedWithUnit(float mph, bool kph)
     {
         int v = ShownSpeed(mph, kph);
@@ -184,6 +186,7 @@ public sealed partial class BikeControl
     static string GearNumber(int gear) =>
         (uint)gear < GearNumbers.Length ? GearNumbers[gear] : gear.ToString(CultureInfo.InvariantCulture);
 
+    /// <summary>The gear readout: the gear number, R for reverse, N for neutral or standing still with the automatic box.</summary>
     public static string GearReadout(bool automatic, int gear, bool neutral, float mph)
     {
         if (automatic)
@@ -195,6 +198,7 @@ public sealed partial class BikeControl
         return gear == 0 ? "R" : GearNumber(gear);
     }
 
+    /// <summary>The rev needle's angle for an engine speed.</summary>
     public static float NeedleAngle(float rpm) => Mathx.Clamp(rpm / 20f - 120f, -141f, 119f);
 
     // The texts change only when what they show changes, so riding makes no garbage. Each cache remembers the
@@ -260,15 +264,24 @@ public sealed partial class BikeControl
         return char.IsDigit(s[0]) ? (int)char.GetNumericValue(s[0]) : -1;
     }
 
+    /// <summary>Throttle button pressed.</summary>
     public void rrrr() { suthan = true; shift = false; }
+    /// <summary>Throttle button released.</summary>
     public void rroo() { suthan = false; shift = false; }
+    /// <summary>Full throttle backwards for one step; the button scheme's next step overwrites it.</summary>
     public void rree() => accel = -1f;
+    /// <summary>Brake button pressed.</summary>
     public void bbbb() => tambi = true;
+    /// <summary>Brake button released.</summary>
     public void bboo() => tambi = false;
+    /// <summary>Nitro button pressed; it holds the throttle too.</summary>
     public void ssss() { shift = true; suthan = true; }
+    /// <summary>Nitro button released, throttle with it.</summary>
     public void ssoo() { shift = false; suthan = false; }
+    /// <summary>Does nothing.</summary>
     public void mko() { }
 
+    /// <summary>A brake zone entered: a computer rider brakes hard, nitro off.</summary>
     public void brakeLao()
     {
         shift = false;
@@ -277,6 +290,7 @@ public sealed partial class BikeControl
         brake = true;
     }
 
+    /// <summary>A brake zone left: a computer rider rides on at full throttle, now and then with nitro; nothing once its race is over.</summary>
     public void raceDo()
     {
         if (gEnd) return;
@@ -286,6 +300,7 @@ public sealed partial class BikeControl
         if (World.Random.Range(0, 3) == 1) shift = true;
     }
 
+    /// <summary>The physics driver's controls for a computer rider; the handbrake is ignored.</summary>
     public void Move(float steering, float accel, float footbrake, float handbrake)
     {
         accel_ai = accel;

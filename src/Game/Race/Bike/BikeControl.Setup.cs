@@ -280,11 +280,13 @@ public sealed partial class BikeControl
         };
     }
 
+    /// <summary>Applies the saved nitro upgrade level.</summary>
     public void setNos()
     {
         if (Level(UpgradeKind.Nitro, out float v)) bikeSetting.shiftPower = v;
     }
 
+    /// <summary>Applies the saved handling upgrade level (brake slip, brake power and steering).</summary>
     public void setHandling()
     {
         if (!Level(UpgradeKind.Handling, out float v)) return;
@@ -294,6 +296,7 @@ public sealed partial class BikeControl
         bikeSetting.maxTurn = 1.5f;
     }
 
+    /// <summary>Applies the saved top-speed upgrade level.</summary>
     public void setEngine()
     {
         if (!Level(UpgradeKind.TopSpeed, out float v)) return;
@@ -301,6 +304,7 @@ public sealed partial class BikeControl
         engineCC = (int)v;
     }
 
+    /// <summary>Applies the saved acceleration upgrade level.</summary>
     public void setAcc()
     {
         if (Level(UpgradeKind.Acceleration, out float v)) bikeSetting.bikePower = v;
@@ -315,27 +319,47 @@ public sealed partial class BikeControl
         return BikeUpgrades.TryGet(kind, wardi, Saved.Get(key), out value);
     }
 
+    /// <summary>Stores the advert controller object handed over by the race set-up.</summary>
     public void obj_set_ads(GameObject obj) => ads = obj;
+    /// <summary>Stores the position text handed over by the race set-up.</summary>
     public void obj_set_posTxt(Label t) => pos = t;
+    /// <summary>Stores the speed text handed over by the race set-up.</summary>
     public void obj_set_speedTxt1(Label t) => speedTxt1 = t;
+    /// <summary>Stores the clock text handed over by the race set-up.</summary>
     public void obj_set_timeTxt(Label t) => timeTxt = t;
+    /// <summary>Stores the position line handed over by the race set-up.</summary>
     public void obj_set_posInfo(Label t) => posInfoGO = t;
+    /// <summary>Stores the VR camera handed over by the race set-up.</summary>
     public void obj_set_vrCam(GameObject obj) => vrCam = obj;
+    /// <summary>Stores the flat view's interface handed over by the race set-up.</summary>
     public void obj_set_sUi(GameObject obj) => sUi = obj;
+    /// <summary>Stores the first steering help handed over by the race set-up.</summary>
     public void obj_set_help1(GameObject obj) => helpScreen1 = obj;
+    /// <summary>Stores the second steering help handed over by the race set-up.</summary>
     public void obj_set_help2(GameObject obj) => helpScreen2 = obj;
+    /// <summary>Stores the countdown and lap sound source handed over by the race set-up.</summary>
     public void obj_set_ass(AudioSource s) => ass = s;
+    /// <summary>Stores the commentary sound source handed over by the race set-up.</summary>
     public void obj_set_aSource(AudioSource s) => asource = s;
+    /// <summary>Stores the help trigger handed over by the race set-up.</summary>
     public void obj_set_helpCollider(GameObject obj) => helpCollider = obj;
+    /// <summary>Stores the camera rig handed over by the race set-up.</summary>
     public void obj_set_item(GameObject obj) => item = obj;
+    /// <summary>Stores the time-over panel handed over by the race set-up.</summary>
     public void obj_set_tOver(GameObject obj) => tOver = obj;
+    /// <summary>Stores the countdown handed over by the race set-up.</summary>
     public void obj_set_counting(GameObject obj) => counting = obj;
+    /// <summary>Stores the new-lap banner handed over by the race set-up.</summary>
     public void obj_set_nLap(GameObject obj) => nLap = obj;
+    /// <summary>Stores the result screen handed over by the race set-up.</summary>
     public void obj_set_scoreScreen(GameObject obj) => scoreScreen = obj;
+    /// <summary>Stores an object handed over by the race set-up; nothing reads it.</summary>
     public void obj_set_pepsi(GameObject obj) => pepsi = obj;
 
+    /// <summary>Checks whether a gamepad is connected.</summary>
     public void cBT() => btc = Input.GetGamepadNames().Length > 0;
 
+    /// <summary>Switches the bike's engine, crash, nitro and gear sounds on or off together.</summary>
     public void bikeSoundsControl(bool on)
     {
         foreach (var s in bikeSounds.All()) s.Enabled = on;

@@ -9,27 +9,40 @@ public sealed record BikeTuning
     // Bike and rider together, weighed against the drive model's torques on 0.3 m wheels: the coasting brake's
     // 3000 N m on each wheel rolls the bike down at about 0.38 g instead of locking both tyres, the brakes
     // (3000 to 15000 N m on the rear) slow it at 0.2 to 0.85 g, and the engines' torques pull the bikes apart.
+    /// <summary>Mass of bike and rider together.</summary>
     public float Mass { get; init; } = 5400f;
     // Air and rolling losses are small: the engine's efficiency at high revs sets the top end, the limits cut it.
+    /// <summary>Air and rolling drag.</summary>
     public float Drag { get; init; } = 0.002f;
+    /// <summary>Drag on the body's turning.</summary>
     public float AngularDrag { get; init; } = 10f;
+    /// <summary>Wheel radius in metres.</summary>
     public float WheelRadius { get; init; } = BikeModels.WheelRadius;
     // Heavy enough to carry the spin between steps, light enough that the bike, not the wheels, takes the torque.
+    /// <summary>Mass of each wheel.</summary>
     public float WheelMass { get; init; } = 60f;
+    /// <summary>Suspension travel in metres.</summary>
     public float SuspensionDistance { get; init; } = 0.2f;
     // Scaled with the mass: the same sag, bounce and damping as a light bike on soft springs.
+    /// <summary>Suspension spring.</summary>
     public float Springs { get; init; } = 540000f;
+    /// <summary>Suspension damper.</summary>
     public float Dampers { get; init; } = 20000f;
     // A little over 2 g of cornering grip.
+    /// <summary>Tyre grip stiffness.</summary>
     public float Stiffness { get; init; } = 2.5f;
     // Forward grip, times the stiffness: 1.8 at the peak, so only the strongest rear brake locks its wheel and
     // skids, and 1.75 sliding, so a locked wheel still stops the bike hard.
+    /// <summary>Forward grip at the tyre's peak, before the stiffness scales it.</summary>
     public float ForwardPeak { get; init; } = 0.72f;
+    /// <summary>Forward grip once the tyre slides, before the stiffness scales it.</summary>
     public float ForwardSlide { get; init; } = 0.7f;
     // The five ratios and a taller sixth: on the fifth the engine of so heavy a bike sits on its limiter, at a
     // tenth of its torque or less, from about 170 mph; the sixth keeps it in its band up to the fastest bike's limit.
+    /// <summary>Gear ratios; entry 0 is reverse.</summary>
     public float[] Gears { get; init; } = [-10f, 9f, 6f, 4.5f, 3f, 2.5f, 1.6f];
 
+    /// <summary>The standard bike's values.</summary>
     public static readonly BikeTuning Default = new();
 }
 
@@ -45,12 +58,18 @@ public static class BikeFactory
     /// </summary>
     public const float RootHeight = 0.6f;
 
+    /// <summary>What the factory built.</summary>
     public sealed class Built
     {
+        /// <summary>The bike's root object.</summary>
         public GameObject Root = null!;
+        /// <summary>The bike's controller.</summary>
         public BikeControl Control = null!;
+        /// <summary>The rider's animation.</summary>
         public BikeAnimation Rider = null!;
+        /// <summary>The rider figure's parts.</summary>
         public RiderModel.Parts RiderParts = null!;
+        /// <summary>The wheel models of each body, front and back, shown with that body.</summary>
         public GameObject[] WheelVisualsFront = [], WheelVisualsBack = [];
     }
 

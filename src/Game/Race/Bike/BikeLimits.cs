@@ -8,12 +8,19 @@ namespace Redline.Game.Race.Bike;
 /// </summary>
 public sealed class BikeLimits : Component
 {
+    /// <summary>The bike's rigid body; nothing reads it.</summary>
     public Rigidbody? r_body;
+    /// <summary>The bike whose wall flags are set.</summary>
     public BikeControl? bc_;
+    /// <summary>Yaw allowance towards each wall, in degrees; nothing near that wall.</summary>
     public float angle_right = 45f, angle_left = 45f;
+    /// <summary>The allowed range of local x, between the walls.</summary>
     public float min_ = -5f, max_ = 5f;
+    /// <summary>The full yaw allowance to either side, away from the walls.</summary>
     public float angle_ = 45f;
+    /// <summary>How quickly the yaw eases back inside its allowance, per second.</summary>
     public float speed_rot = 2f;
+    /// <summary>Width of the near-wall band inside each limit.</summary>
     public float val_ = 0.5f;
 
     protected override void OnCreate() => angle_right = angle_left = angle_;

@@ -6,6 +6,7 @@ public sealed class BikeLivery : Component
     GameObject[] _front = [], _back = [];
     BikeControl? _bike;
 
+    /// <summary>The wheels to show with each bike body, front and back.</summary>
     public void Set(GameObject[] front, GameObject[] back) { _front = front; _back = back; }
 
     protected override void OnLateUpdate()

@@ -3,6 +3,7 @@ namespace Redline.Game.Race.Bike;
 /// <summary>The garage's upgrade rows: per bike 0..4, the setting each level 0..2 gives.</summary>
 public static class BikeUpgrades
 {
+    /// <summary>How many bikes have upgrade tables, and how many levels each upgrade has.</summary>
     public const int Bikes = 5, Levels = 3;
 
     static readonly float[,] NitroPower =

@@ -5,6 +5,7 @@ namespace Redline.Game.Race.Bike;
 /// <summary>The four limb targets on a bike; each may be missing.</summary>
 public sealed class IKPointsClass
 {
+    /// <summary>Where the rider's hands and feet are pinned on the bike.</summary>
     public Transform? rightHand, leftHand, rightFoot, leftFoot;
 }
 
@@ -21,22 +22,39 @@ public interface IRiderSteer
 /// </summary>
 public abstract class RiderAnimation : Component
 {
+    /// <summary>The rider belongs to a computer rider, whose driver feeds its speed and lean.</summary>
     public bool client_bool;
+    /// <summary>The rider figure's animation state machine.</summary>
     public Animator? animator;
+    /// <summary>Hands and feet are pinned to the bike.</summary>
     public bool ikActive;
+    /// <summary>Unused.</summary>
     public float RestTime = 5f;
+    /// <summary>The limb targets on the bike.</summary>
     public IKPointsClass IKPoints = new();
+    /// <summary>The bike the rider sits on.</summary>
     public Transform? myBike;
+    /// <summary>The rider figure, with its rigid bodies and colliders.</summary>
     public Transform? player;
+    /// <summary>Unused.</summary>
     public Transform? eventPoint;
+    /// <summary>The crash sound.</summary>
     public AudioSource? crashSound;
+    /// <summary>The bike's rigid body.</summary>
     public Rigidbody? bikeRigidbody;
+    /// <summary>The rider's seat on the bike: its local position at start.</summary>
     public Vector3 myPosition;
+    /// <summary>The rider's seat on the bike: its local orientation at start.</summary>
     public Quaternion myRotation = Quaternion.Identity;
+    /// <summary>Always 0; nothing sets it.</summary>
     public float timer;
+    /// <summary>Smoothed lean fed to the animation.</summary>
     public float steer;
+    /// <summary>Signed speed fed to the animation.</summary>
     public float speed;
+    /// <summary>Grace time left on the grounded flag, in tenths of a second, so a short hop keeps the riding pose.</summary>
     public float groundedTime;
+    /// <summary>The rider rides in its grounded pose.</summary>
     public bool grounded = true;
 
     /// <summary>The bike's speed now, which puts the left foot down above <see cref="FootDownSpeed"/>.</summary>
@@ -103,8 +121,11 @@ public abstract class RiderAnimation : Component
     /// <summary>The figure's rigid bodies and colliders, gathered once: the body switch runs every frame.</summary>
     sealed class Body(Transform? figure)
     {
+        /// <summary>The figure's rigid bodies.</summary>
         public readonly Rigidbody[] Bodies = figure?.GameObject.GetComponentsInChildren<Rigidbody>(includeInactive: true) ?? [];
+        /// <summary>The figure's colliders.</summary>
         public readonly Collider[] Colliders = figure?.GameObject.GetComponentsInChildren<Collider>(includeInactive: true) ?? [];
+        /// <summary>The figure itself.</summary>
         public readonly Transform? Figure = figure;
     }
 }

@@ -11,9 +11,12 @@ namespace Redline.Game.Race.Bike;
 /// </summary>
 public sealed class SafetyNet : Component
 {
+    /// <summary>How far below its last spot the bike may drop before it is put back.</summary>
     public float DropLimit = 40f;
+    /// <summary>How far across it may go before it is put back.</summary>
     public float FarLimit = 20_000f;
     // Set back a little above the spot so the wheels find the surface instead of starting inside it.
+    /// <summary>How high above the spot the bike is set back.</summary>
     public float Lift = 0.3f;
 
     Vector3 _spot;
@@ -24,7 +27,9 @@ public sealed class SafetyNet : Component
     /// <summary>How many times this bike has been put back.</summary>
     public int PutBacks { get; private set; }
 
+    /// <summary>A spot to put the bike back to is known.</summary>
     public bool HasSpot => _known;
+    /// <summary>The spot the bike would be put back to.</summary>
     public Vector3 Spot => _spot;
 
     /// <summary>Where the next put-back lands: a track's last checkpoint, say.</summary>

@@ -9,28 +9,45 @@ namespace Redline.Game.Race.Bike;
 /// </summary>
 public sealed class Skidmarks : Component
 {
+    /// <summary>How many mark sections the ring holds.</summary>
     public int maxMarks = 1024;
+    /// <summary>Width of a mark.</summary>
     public float markWidth = 0.275f;
+    /// <summary>How far a section is lifted off the ground, so it does not flicker into it.</summary>
     public float groundOffset = 0.035f;
+    /// <summary>Unused.</summary>
     public float minDistance = 0.1f;
+    /// <summary>Unused.</summary>
     public int indexShift;
+    /// <summary>Sections added so far, not wrapped to the ring.</summary>
     public int numMarks;
+    /// <summary>The ring of mark sections.</summary>
     public markSection[] skidmarks = [];
+    /// <summary>A section was added since the mesh was last rebuilt.</summary>
     public bool updated;
+    /// <summary>The wheels have been fitted with their mark makers.</summary>
     public bool skidmake;
 
     /// <summary>How many times the mesh has been rebuilt; tests watch it.</summary>
     public int Rebuilds { get; private set; }
 
+    /// <summary>The marks' mesh.</summary>
     public Mesh Mesh { get; private set; } = null!;
 
+    /// <summary>One section of a tyre mark.</summary>
     public sealed class markSection
     {
+        /// <summary>Where the section lies.</summary>
         public Vector3 pos;
+        /// <summary>The ground's normal there.</summary>
         public Vector3 normal;
+        /// <summary>The mark's direction along the ground, for the mesh.</summary>
         public Vector4 tangent;
+        /// <summary>The section's left and right edge points.</summary>
         public Vector3 posl, posr;
+        /// <summary>How dark the mark is there.</summary>
         public float intensity;
+        /// <summary>The index of the same wheel's previous section; -1 starts a new mark.</summary>
         public int lastIndex;
     }
 

@@ -5,14 +5,23 @@ namespace Redline.Game.Race.Bike;
 /// <summary>A minimal arcade controller: turn with the steering axis, drive straight ahead with the throttle.</summary>
 public sealed class SpaceBikeControl : Component
 {
+    /// <summary>Read the gamepad triggers for throttle.</summary>
     public bool joy_pad;
+    /// <summary>The object's yaw at start; not read afterwards.</summary>
     public float angle_y;
+    /// <summary>The body's angles of the last step; not read.</summary>
     public Vector3 v3_;
+    /// <summary>Downward pull along the object's own down axis.</summary>
     public float gravity_ = 20f;
+    /// <summary>Speed at full throttle.</summary>
     public float speed_ = 30f;
+    /// <summary>Axle objects; unused.</summary>
     public GameObject? front_axel, back_axel, center_axel, right_axel, left_axel;
+    /// <summary>The object's rigid body.</summary>
     public Rigidbody? rigidbody;
+    /// <summary>Throttle, -1..1.</summary>
     public float accel_;
+    /// <summary>Steering, -1..1.</summary>
     public float handle_;
 
     protected override void OnStart()

@@ -5,14 +5,23 @@ namespace Redline.Game.Race.Bike;
 /// <summary>A second gauge set mirroring a bike's readouts: revolution needle, speed and gear texts, speed needle.</summary>
 public sealed class SpeedoMeter : Component
 {
+    /// <summary>The bike whose readouts this second gauge set mirrors.</summary>
     public BikeControl? bikeSetting;
+    /// <summary>The second rev needle.</summary>
     public Image? RPM_Needle;
+    /// <summary>The second gear text.</summary>
     public Label? GText;
+    /// <summary>The second speed text.</summary>
     public Label? SText;
+    /// <summary>The speed needle's angle at full sweep.</summary>
     public const float MAX_SPEED_ANGLE = -180f;
+    /// <summary>The speed needle's angle at rest.</summary>
     public const float ZERO_SPEED_ANGLE = 120f;
+    /// <summary>The speed needle.</summary>
     public Image? RaceNeedle;
+    /// <summary>The speed at full needle sweep.</summary>
     public float speedMax = 182f;
+    /// <summary>Which readouts to mirror: rev needle, speed text, gear text, and whether the speed needle shows.</summary>
     public bool RPM_needlecheck, racetextcheck, geartextcheck, KRacecheck;
 
     protected override void OnCreate()

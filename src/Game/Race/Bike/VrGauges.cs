@@ -8,6 +8,7 @@ namespace Redline.Game.Race.Bike;
 /// </summary>
 public static class VrGauges
 {
+    /// <summary>Hangs the dial under the bike's first-person mount and returns the gauge set that drives it.</summary>
     public static SpeedoMeter Attach(BikeFactory.Built bike)
     {
         var eye = bike.Control.bikeSetting.cameraSwitchView.Count > 1 ? bike.Control.bikeSetting.cameraSwitchView[1] : bike.Root.Transform;

@@ -9,10 +9,15 @@ namespace Redline.Game.Race.Bike;
 /// </summary>
 public sealed class WheelSkidmarks : Component
 {
+    /// <summary>The wheel's root object.</summary>
     public GameObject? skidCaller;
+    /// <summary>The tyre slip up to which the wheel lays no mark.</summary>
     public float startSlipValue = 0.4f;
+    /// <summary>The scene's tyre marks; none if the scene has none.</summary>
     public Skidmarks? skidmarks;
+    /// <summary>This wheel's last section, unwrapped; -1 when no mark is running.</summary>
     public int lastSkidmark = -1;
+    /// <summary>The wheel collider on the same object.</summary>
     public WheelCollider? wheel_col;
 
     protected override void OnStart()

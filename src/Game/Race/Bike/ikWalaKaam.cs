@@ -6,9 +6,13 @@ namespace Redline.Game.Race.Bike;
 /// <summary>Look-at and right-hand pinning for a figure with an animator.</summary>
 public sealed class ikWalaKaam : Component
 {
+    /// <summary>The figure's animation state machine.</summary>
     public Animator? animator;
+    /// <summary>The look-at and the right hand are pinned.</summary>
     public bool ikActive;
+    /// <summary>Where the right hand is held.</summary>
     public Transform? rightHandObj;
+    /// <summary>What the figure looks at.</summary>
     public Transform? lookObj;
 
     protected override void OnStart() => animator = GetComponent<Animator>();

@@ -6,8 +6,11 @@ namespace Redline.Game.Race.Bike;
 /// <summary>The crashed-rider copy: brings the camera of the view and throws its head forward and up.</summary>
 public sealed class laash : Component
 {
+    /// <summary>The flat-view camera of the thrown rider.</summary>
     public GameObject? saadaCam;
+    /// <summary>The VR camera of the thrown rider.</summary>
     public GameObject? vrCam;
+    /// <summary>The head, pushed when the rider is thrown.</summary>
     public GameObject? khopri;
 
     protected override void OnCreate()
@@ -39,7 +42,9 @@ public sealed class laash : Component
 /// <summary>Keeps a crash camera level, at its start offset from the thrown rider, looking at it; it goes with the rider.</summary>
 public sealed class CrashWatch : Component
 {
+    /// <summary>The thrown rider's body the camera watches.</summary>
     public Transform? body;
+    /// <summary>The camera's offset from the body, kept from the start.</summary>
     public System.Numerics.Vector3 offset;
 
     protected override void OnLateUpdate()

@@ -5,7 +5,9 @@ namespace Redline.Game.Race.Bike;
 /// <summary>The rider of a menu backdrop bike: fixed riding pose parameters and the same limb pinning.</summary>
 public sealed class menuBikeAnim : RiderAnimation
 {
+    /// <summary>Unused.</summary>
     public GameObject? mitti;
+    /// <summary>The menu bike's driver, whose speed and lean the rider follows.</summary>
     public IRiderSteer? BikeScript;
 
     protected override float BikeSpeed => BikeScript?.speed ?? 0f;

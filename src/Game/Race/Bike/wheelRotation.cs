@@ -5,6 +5,7 @@ namespace Redline.Game.Race.Bike;
 /// <summary>A wheel look that takes the world rotation of the wheel it stands for.</summary>
 public sealed class wheelRotation : Component
 {
+    /// <summary>The placement whose rotation the wheel copies.</summary>
     public Transform? target;
 
     protected override void OnUpdate()

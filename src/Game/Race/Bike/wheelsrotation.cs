@@ -8,6 +8,7 @@ namespace Redline.Game.Race.Bike;
 /// <summary>A lane car's wheel: turns 25 degrees a frame about its axle while the car is not braking.</summary>
 public sealed class wheelsrotation : Component
 {
+    /// <summary>The traffic car the wheel turns with.</summary>
     public CarAI? ai_;
 
     protected override void OnStart() => ai_ = Transform.Parent?.Parent?.GameObject.GetComponent<CarAI>();

@@ -7,6 +7,7 @@ namespace Redline.Game.Race.Bike;
 /// <summary>A bike's wheel look: turns 25 degrees a frame about its axle while the bike moves.</summary>
 public sealed class wheelsrotationClient : Component
 {
+    /// <summary>The bike the wheel turns with.</summary>
     public BikeControl? ai_;
 
     protected override void OnUpdate()

@@ -6,9 +6,12 @@ namespace Redline.Game.RaceFlow.Board;
 /// <summary>The race's two position readouts: the full eight-row standings board and the plain position panel.</summary>
 public static class StandingsBoard
 {
+    /// <summary>What the board's builder made.</summary>
     public sealed class Built
     {
+        /// <summary>The board's root object.</summary>
         public GameObject Board = null!;
+        /// <summary>The board's rows, which slide to the riders' places.</summary>
         public scoreWalaKaam Rows = null!;
     }
 

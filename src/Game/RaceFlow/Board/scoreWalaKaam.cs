@@ -11,11 +11,16 @@ namespace Redline.Game.RaceFlow.Board;
 /// </summary>
 public sealed class scoreWalaKaam : Component
 {
+    /// <summary>How quickly a row slides to its new place.</summary>
     public float switchSpeed = 6f;
+    /// <summary>The rows, one per rider slot, the player's first.</summary>
     public GameObject[] seqObjs = [];
+    /// <summary>The country flags, by country number.</summary>
     public Sprite?[] jhanday = [];
 
+    /// <summary>The height of one place on the board.</summary>
     public const float RowStep = 105f;
+    /// <summary>Row colours: the player in a good, middle or bad place.</summary>
     public static readonly Vector4 Good = new(0.2f, 0.75f, 0.3f, 0.9f), Middle = new(0.9f, 0.75f, 0.15f, 0.9f), Bad = new(0.85f, 0.2f, 0.2f, 0.9f);
 
     // The texts change only when a place does: the board costs no allocation on most frames.

@@ -9,9 +9,12 @@ namespace Redline.Game.RaceFlow.Cameras;
 public static class RaceCameraRig
 {
     // Low and close enough to read the road ahead; the damping rides out the lean and the 50 Hz ticks at 230 mph.
+    /// <summary>The chase view's distance behind, height above and the easing of its yaw and height.</summary>
     public const float Distance = 5.5f, Height = 1.9f, RotationDamping = 3f, HeightDamping = 2.5f;
+    /// <summary>Distance and height of the follower that eases the rig out of the mounted view.</summary>
     public const float EaseDistance = 5f, EaseHeight = 0.6f;
 
+    /// <summary>The race rig's chase camera behind the given bike.</summary>
     public static GameObject Build(GameObject bike)
     {
         var rig = Bare();

@@ -7,8 +7,11 @@ namespace Redline.Game.RaceFlow.Cameras;
 /// </summary>
 public sealed class ResultOrbit : Component
 {
+    /// <summary>The result screen; the orbit has the view while it shows.</summary>
     public GameObject? result;
+    /// <summary>The chase camera the view goes back to.</summary>
     public Camera? chase;
+    /// <summary>The track's orbiting camera.</summary>
     public ghoomo? orbit;
     bool _on;
 

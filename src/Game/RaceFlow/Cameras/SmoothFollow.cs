@@ -8,16 +8,26 @@ namespace Redline.Game.RaceFlow.Cameras;
 /// </summary>
 public sealed class SmoothFollow : Component
 {
+    /// <summary>What the camera follows; none leaves it standing.</summary>
     public Transform? target;
+    /// <summary>Distance behind the target.</summary>
     public float distance = 10f;
+    /// <summary>Height above the target.</summary>
     public float height = 5f;
+    /// <summary>The last distance set, kept to come back to.</summary>
     public float meraDis;
+    /// <summary>How quickly the yaw follows the target's.</summary>
     public float rotationDamping;
+    /// <summary>How quickly the height follows the target's.</summary>
     public float heightDamping;
 
+    /// <summary>Follows the given object.</summary>
     public void setTargat(GameObject aaho) => target = aaho.Transform;
+    /// <summary>Follows nothing: the camera stays where it is.</summary>
     public void setNullTargat() => target = null;
+    /// <summary>Sets the distance behind (and remembers it).</summary>
     public void setDis(float aaho) => distance = meraDis = aaho;
+    /// <summary>Sets the height above.</summary>
     public void setHeit(float aaho) => height = aaho;
 
     protected override void OnLateUpdate()

@@ -9,13 +9,21 @@ namespace Redline.Game.RaceFlow.Cameras;
 /// </summary>
 public sealed class VRCamera : Component
 {
+    /// <summary>The tilt reading of the last frame.</summary>
     public Vector3 hilaoJulao;
+    /// <summary>The pitch pivot's pitch this frame, -180..180.</summary>
     public float angle_x;
+    /// <summary>The pitch wanted after this frame's forward or back tilt, before the 85° limit.</summary>
     public float asliMuwaad;
+    /// <summary>This frame's change in forward or back tilt.</summary>
     public float prez;
+    /// <summary>The pitch pivot the head aims through.</summary>
     public GameObject? optp;
+    /// <summary>The aim point one unit ahead of the pivot, which the head turns to face.</summary>
     public GameObject? optp222;
+    /// <summary>Pitch only: sideways tilt does not turn the head.</summary>
     public bool sirfUperNeche;
+    /// <summary>The head is steered from the tilt reading, as there is no gyroscope.</summary>
     public bool noGyroscope;
 
     /// <summary>Whether the device can track the head itself; never on a desktop. One answer per world.</summary>

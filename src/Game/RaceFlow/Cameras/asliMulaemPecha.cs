@@ -9,12 +9,18 @@ namespace Redline.Game.RaceFlow.Cameras;
 /// </summary>
 public sealed class asliMulaemPecha : Component
 {
+    /// <summary>What the follower follows.</summary>
     public Transform? target;
+    /// <summary>Distance behind the target.</summary>
     public float distance = 10f;
+    /// <summary>Height above the target.</summary>
     public float height = 5f;
+    /// <summary>Height easing; unused here.</summary>
     public float heightDamping = 2f;   // kept with the others; this follower eases rotation only
+    /// <summary>How quickly the heading follows the target's.</summary>
     public float rotationDamping = 3f;
 
+    /// <summary>Follows the given object.</summary>
     public void setTarget(GameObject obj) => target = obj.Transform;
 
     // The compass heading of a direction, in degrees; a direction straight up or down keeps heading north.

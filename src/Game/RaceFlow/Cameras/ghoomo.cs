@@ -10,10 +10,15 @@ namespace Redline.Game.RaceFlow.Cameras;
 /// </summary>
 public sealed class ghoomo : Component
 {
+    /// <summary>The centre being circled: the current track's.</summary>
     public GameObject? target;
+    /// <summary>The orbit centre of each track group.</summary>
     public GameObject?[] targets = [];
+    /// <summary>The orbit's start position for each track group.</summary>
     public Vector3[] oPos = [];
+    /// <summary>The orbit's start angles for each track group.</summary>
     public Vector3[] oRot = [];
+    /// <summary>The saved track group the orbit is for.</summary>
     public int trak;
 
     protected override void OnEnable()

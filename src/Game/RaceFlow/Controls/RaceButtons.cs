@@ -9,27 +9,38 @@ namespace Redline.Game.RaceFlow.Controls;
 /// </summary>
 public sealed class RaceButtons : Component
 {
+    /// <summary>The rig's handlers the buttons call.</summary>
     public onScreenControls? controls;
+    /// <summary>The driving buttons' holder, hidden while the race is not running.</summary>
     public GameObject? drivingButtons;
+    /// <summary>The buttons held by pointer or key.</summary>
     public readonly List<HeldButton> Held = new();
 
     /// <summary>A button held down by pointer or key: one press when the first holder starts, one release when the last stops.</summary>
     public sealed class HeldButton
     {
+        /// <summary>The on-screen button.</summary>
         public Button Button = null!;
         /// <summary>The action whose keys press the button as the pointer does.</summary>
         public InputAction Action;
+        /// <summary>What the press does.</summary>
         public Action Press = null!;
+        /// <summary>What the release does; none for a one-shot button.</summary>
         public Action? Release;
+        /// <summary>Held by the pointer, held by a key, and pressed as a whole.</summary>
         public bool Pointer, Key, Down;
     }
 
+    /// <summary>What the buttons' builder made.</summary>
     public sealed class Built
     {
+        /// <summary>The buttons' component.</summary>
         public RaceButtons Buttons = null!;
+        /// <summary>The buttons' canvas.</summary>
         public GameObject Canvas = null!;
     }
 
+    /// <summary>The flat view's buttons on their own canvas, bound to the rig's handlers; the board button is shown only with a board action.</summary>
     public static Built Build(onScreenControls controls, Action? board = null)
     {
         var canvas = Ui.Canvas("raceButtons", sortOrder: 6);

@@ -10,12 +10,19 @@ public class onScreenControls : Component
 {
     /// <summary>The scene's player bikes: entry 0 for the canyon group, 1 for the circuit and the highway.</summary>
     public GameObject?[] tamamSkootars = [];
+    /// <summary>The bike the driving and camera buttons drive.</summary>
     public GameObject? meraSkootar;
+    /// <summary>The advert controller object.</summary>
     public GameObject? ads;
+    /// <summary>The game-over panel, hidden on leaving the race.</summary>
     public GameObject? goPanel;
+    /// <summary>The plain position panel and the full standings board, hidden while paused.</summary>
     public GameObject? saadaScoreBoard, jamiyaScoreBoard;
+    /// <summary>The plain position panel was showing when the game paused.</summary>
     public bool ssp;
+    /// <summary>The game is paused.</summary>
     public bool isgp;
+    /// <summary>The pause screen.</summary>
     public GameObject? pauseScreen;
 
     // The keyboard's way from the pause screen back to the menu.
@@ -31,6 +38,7 @@ public class onScreenControls : Component
         else pause();
     }
 
+    /// <summary>Pauses the race: time stops, sound off, boards hidden, the pause screen on.</summary>
     public void pause()
     {
         jamiyaScoreBoard?.SetActive(false);
@@ -52,6 +60,7 @@ public class onScreenControls : Component
         if (Stages.Of(Saved.Get(Keys.gmode)) is { Learning: true, Unlock: { } opens }) Saved.Set(opens, 1);
     }
 
+    /// <summary>Resumes the race: time and sound back, the plain panel as it was, the pause screen off.</summary>
     public void resume()
     {
         jamiyaScoreBoard?.SetActive(false);
@@ -63,12 +72,14 @@ public class onScreenControls : Component
         pauseScreen?.SetActive(false);
     }
 
+    /// <summary>Leaves the race and starts the stage again.</summary>
     public void restart()
     {
         LeaveRace();
         SendMessage("restartGame", requireReceiver: true);
     }
 
+    /// <summary>Leaves the race for the menu.</summary>
     public void menu()
     {
         LeaveRace();
@@ -105,9 +116,13 @@ public class onScreenControls : Component
         restart();
     }
 
+    /// <summary>Drives the scene's player bike 0.</summary>
     public void ppp() => Drive(0);
+    /// <summary>Drives the scene's player bike 1.</summary>
     public void ddd() => Drive(1);
+    /// <summary>Drives the scene's player bike 2.</summary>
     public void ttt() => Drive(2);
+    /// <summary>Drives the scene's player bike 3.</summary>
     public void ccc() => Drive(3);
 
     void Drive(int entry)
@@ -116,14 +131,23 @@ public class onScreenControls : Component
         else Log.Warning($"onScreenControls: no player bike {entry} in this scene");
     }
 
+    /// <summary>Relays an empty button message; the bike does nothing with it.</summary>
     public void mko() => Relay(nameof(mko));
+    /// <summary>Throttle button down.</summary>
     public void rrrr() => Relay(nameof(rrrr));
+    /// <summary>Throttle button up.</summary>
     public void rroo() => Relay(nameof(rroo));
+    /// <summary>Reverse: full throttle backwards.</summary>
     public void rree() => Relay(nameof(rree));
+    /// <summary>Brake button down.</summary>
     public void bbbb() => Relay(nameof(bbbb));
+    /// <summary>Brake button up.</summary>
     public void bboo() => Relay(nameof(bboo));
+    /// <summary>Nitro button down (it also holds the throttle).</summary>
     public void ssss() => Relay(nameof(ssss));
+    /// <summary>Nitro button up (throttle released too).</summary>
     public void ssoo() => Relay(nameof(ssoo));
+    /// <summary>Camera button: the bike changes its view.</summary>
     public void ccam() => meraSkootar?.SendMessage("camChange", requireReceiver: true);
 
     void Relay(string message) => meraSkootar?.SendMessage(message, requireReceiver: true);

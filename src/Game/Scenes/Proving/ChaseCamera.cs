@@ -10,12 +10,19 @@ namespace Redline.Game.Scenes.Proving;
 /// </summary>
 public sealed class ChaseCamera : Component
 {
+    /// <summary>The bike followed.</summary>
     public BikeControl? bike;
+    /// <summary>Distance behind the bike.</summary>
     public float distance = 5.5f;
+    /// <summary>Height above the bike.</summary>
     public float height = 1.9f;
+    /// <summary>How quickly the yaw follows the bike's.</summary>
     public float rotationDamping = 3f;
+    /// <summary>How quickly the height follows the bike's.</summary>
     public float heightDamping = 2.5f;
+    /// <summary>The camera rides on the bike's first-person mount.</summary>
     public bool mounted;
+    /// <summary>Start on the first-person mount.</summary>
     public bool mountAtStart;
 
     float _yaw, _height;
@@ -39,6 +46,7 @@ public sealed class ChaseCamera : Component
         if (Actions.Pressed(InputAction.Camera)) SetMounted(!mounted);
     }
 
+    /// <summary>Puts the camera on the first-person mount, or back behind the bike.</summary>
     public void SetMounted(bool on)
     {
         mounted = on;

@@ -11,11 +11,15 @@ namespace Redline.Game.Scenes.Proving;
 /// </summary>
 public sealed class RideHud : Component
 {
+    /// <summary>The bike whose readouts are shown.</summary>
     public BikeControl? bike;
+    /// <summary>The rev bar, following the needle angle.</summary>
     public Image? revBar;
+    /// <summary>The nitro charge text.</summary>
     public Label? nitroText;
     int _shownCharge = int.MinValue;
 
+    /// <summary>The readouts for the given bike, with a line of the keys unless told not to.</summary>
     public static RideHud Build(BikeControl bike, bool keysLine = true)
     {
         var canvasObj = new GameObject("rideHud");

@@ -17,17 +17,24 @@ public static class TestRide
 {
     /// <summary>The long straight: 24 m wide, from z = −480 to 6000 along x = 200.</summary>
     public static readonly Vector3 StraightStart = new(200f, 0f, -470f);
+    /// <summary>Length of the long straight, metres.</summary>
     public const float StraightLength = 6470f;
 
+    /// <summary>What the test ride's builder made.</summary>
     public sealed class Ride
     {
+        /// <summary>The test ground.</summary>
         public TestGround Ground = null!;
+        /// <summary>The bike.</summary>
         public BikeFactory.Built Bike = null!;
+        /// <summary>The camera rig.</summary>
         public GameObject Rig = null!;
     }
 
+    /// <summary>The test ride as a player rides it.</summary>
     public static Ride Build() => Build(TestRideShot.Ride);
 
+    /// <summary>The test ride set up for the given shot.</summary>
     public static Ride Build(TestRideShot shot)
     {
         var ground = BuildGround(withVisuals: true);

@@ -3,7 +3,9 @@ namespace Redline.Game.Scenes.Race;
 /// <summary>Keeps the ride's readouts off while a screen that ends or holds the ride is up (result, game over).</summary>
 public sealed class HideWhileShown : Component
 {
+    /// <summary>The screens that end or hold the ride.</summary>
     public GameObject[] screens = [];
+    /// <summary>The readouts hidden while any of them is up.</summary>
     public GameObject? readouts;
     bool _hidden;
 

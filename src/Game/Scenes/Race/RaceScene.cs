@@ -17,18 +17,28 @@ namespace Redline.Game.Scenes.Race;
 /// </summary>
 public static class RaceScene
 {
+    /// <summary>What a race scene's builder made.</summary>
     public sealed class Built
     {
+        /// <summary>Every track of the scene.</summary>
         public readonly List<TrackBuilder.Built> Tracks = new();
+        /// <summary>The player's bike of each track slot.</summary>
         public readonly Dictionary<int, BikeFactory.Built> Bikes = new();
         /// <summary>The stage's circuit; null on the highway.</summary>
         public TrackBuilder.Built? Active;
+        /// <summary>The highway's road; null on a circuit.</summary>
         public Highway.Built? HighwayRoad;
+        /// <summary>The flat view's on-screen buttons.</summary>
         public GameObject? Buttons;
+        /// <summary>The highway's traffic; null on a circuit.</summary>
         public Redline.Game.Race.Traffic.HighwayStage.Equipped? Traffic;
+        /// <summary>The stage's player bike.</summary>
         public BikeFactory.Built Bike = null!;
+        /// <summary>The camera rig.</summary>
         public GameObject Rig = null!;
+        /// <summary>The in-race interface.</summary>
         public RaceInterface Interface = null!;
+        /// <summary>The ranker that keeps the live standings.</summary>
         public GameController Ranker = null!;
     }
 

@@ -13,6 +13,7 @@ namespace Redline.Game.Scenes.Race;
 /// </summary>
 public sealed class StagePilot : Component
 {
+    /// <summary>The player's bike ridden.</summary>
     public BikeControl? bike;
     Autopilot.TiltingInput? _tilt;
 

@@ -6,11 +6,13 @@ public static class Zubaan
     /// <summary>Language codes by saved number 1..10 (entry 0 stands for the system language).</summary>
     public static readonly string[] Codes = ["", "ar", "ch", "en", "fr", "ja", "ko", "po", "ru", "sp", "tu"];
 
+    /// <summary>The saved numbers of Arabic (written right to left) and English.</summary>
     public const int Arabic = 1, English = 3;
 
     /// <summary>The ten file codes in a fixed order, for tools and tests.</summary>
     public static IEnumerable<string> All => Codes.Skip(1);
 
+    /// <summary>The name of a language's text file.</summary>
     public static string FileName(string code) => "localizedText_" + code + ".json";
 
     /// <summary>
@@ -59,7 +61,9 @@ public static class Zubaan
     // Every label asks every frame after a language change; the locale is read once a frame, not once a label.
     sealed class Asked
     {
+        /// <summary>The frame the language was last read.</summary>
         public int Frame;
+        /// <summary>The language read then.</summary>
         public string? Language;
     }
 
