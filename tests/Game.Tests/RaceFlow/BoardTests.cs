@@ -75,6 +75,35 @@ public sealed class BoardTests
         Assert.Equal("4. You", Text(b, 0).Text);
     }
 
+    // The board lists the bikes in the race only: the player and the riders on the grid, placed from 1 on.
+    [Theory]
+    [InlineData("stage01", 8)]
+    [InlineData("stage12", 2)]
+    [InlineData("stage11", 1)]
+    [InlineData("stage31", 1)]
+    [InlineData("stage10", 1)]
+    public void TheBoardHasARowForEachBikeInTheRaceNumberedFromOne(string stage, int bikes)
+    {
+        using var run = new StageRun(stage, keys: () => Saved.Set(Keys.HelpStart(1)!, 1));
+        var bike = run.Bike;
+        Assert.True(run.RunUntil(() => bike.rrace, 6));
+        if (!omni.jamiyaScore) bike.scoreSwitch();
+        run.Seconds(2);
+        var b = bike.jamiyaScorePanel!.GetComponent<scoreWalaKaam>()!;
+        Assert.True(b.GameObject.ActiveInHierarchy);
+        var shown = Enumerable.Range(0, 8).Where(i => b.seqObjs[i].ActiveInHierarchy).ToArray();
+        Assert.Equal(Enumerable.Range(0, bikes), shown);
+        foreach (int i in shown)
+        {
+            int place = omni.GetLivePosition(i);
+            Assert.InRange(place, 1, bikes);
+            Assert.Equal($"{place}. {omni.naamKiList[i]}", Text(b, i).Text);
+        }
+        // A line each, from the top down (riders still level on the grid share a place, not a line).
+        var lines = shown.Select(i => (int)MathF.Round((105f - Y(b, i)) / 105f)).Order();
+        Assert.Equal(Enumerable.Range(1, bikes), lines);
+    }
+
     [Fact]
     public void WithNoSwitchSpeedTheRowsNeverMove()
     {

@@ -1,4 +1,5 @@
 using Redline.Game.Race.Bike;
+using Redline.Game.RaceFlow;
 using Redline.Game.Tests.Race.Bike;
 
 namespace Redline.Game.Tests.RaceFlow;
@@ -149,11 +150,20 @@ public sealed class StartTests
     {
         using var run = new StageRun("stage10", keys: () => Saved.Set(Keys.HelpStart(1)!, 1));
         var bike = run.Bike;
-        Assert.True(run.RunUntil(() => bike.rrace, 6));
+        // Hidden through the count, the clock first shows with the start sign, already at three minutes.
+        Assert.True(run.RunUntil(() => run.Ui.ClockPanel.ActiveInHierarchy, 6));
+        Assert.True(bike.rrace);
+        Assert.True(bike.counting!.Transform.GetChild(3).GameObject.ActiveSelf);
+        Assert.Equal("03:00", run.Ui.Clock.Text);
         Assert.Equal(180f, bike.taem, 1);
-        Assert.True(run.Ui.ClockPanel.ActiveSelf);
         Assert.False(run.Ui.PositionPanel.ActiveSelf);
-        run.Seconds(2.5);
+        // From then on every frame shows the time left, counting down.
+        for (int frame = 0; frame < 125; frame++)
+        {
+            run.Host.Run(1);
+            Assert.True(run.Ui.ClockPanel.ActiveInHierarchy);
+            Assert.Equal(RaceRules.ClockText(bike.taem), run.Ui.Clock.Text);
+        }
         Assert.Equal(177.5f, bike.taem, 1);
         Assert.Equal("02:57", run.Ui.Clock.Text);
         Assert.False(run.Ui.PositionPanel.ActiveSelf);

@@ -107,6 +107,8 @@ public sealed partial class BikeControl
                 omni.mBool = false;
                 canTakreer = true;
                 taem = RaceRules.GivenTime;
+                // The clock shows with this sign: it reads the three minutes now, not the count's 00:00 until the next step.
+                ClockText();
                 // Ridden alone against the clock: a place "1/8" out of a field that is not there says nothing.
                 saadaScorePanel?.SetActive(false);
                 jamiyaScorePanel?.SetActive(false);

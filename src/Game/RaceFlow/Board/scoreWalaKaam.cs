@@ -7,7 +7,8 @@ namespace Redline.Game.RaceFlow.Board;
 
 /// <summary>
 /// The full standings board: one row per rider slot (0 the player), each sliding to its rider's live place
-/// (first at y 0, each place 105 lower), labelled "place. name" and flagged with the rider's country.
+/// (first at y 0, each place 105 lower), labelled "place. name" and flagged with the rider's country. Only the
+/// slots of the bikes in the race have a row shown: a duel shows two, a solo lap the player's alone.
 /// </summary>
 public sealed class scoreWalaKaam : Component
 {
@@ -27,10 +28,16 @@ public sealed class scoreWalaKaam : Component
     readonly int[] _shown = [-1, -1, -1, -1, -1, -1, -1, -1];
     readonly string?[] _named = new string?[8];
 
+    // Rows in the race: the player's and one per rider on the stage's grid.
+    int _racing = 8;
+
     protected override void OnEnable()
     {
+        _racing = Math.Min(Racing(Saved.Get(Keys.gmode)), 8);
         for (int i = 0; i < seqObjs.Length && i < 8; i++)
         {
+            // A slot with no bike is never ranked: its row would stand at place 0 over the board.
+            seqObjs[i].SetActive(i < _racing);
             var flag = Child(i, 0)?.GameObject.GetComponent<Image>();
             int country = i < omni.mulk.Length ? omni.mulk[i] : 0;
             if (flag != null && (uint)country < (uint)jhanday.Length) flag.Sprite = jhanday[country];
@@ -45,7 +52,7 @@ public sealed class scoreWalaKaam : Component
         var own = seqObjs[0].GetComponent<Image>();
         if (own != null) own.Color = p0 <= 2 ? Good : p0 <= 5 ? Middle : Bad;
         float t = Mathx.Clamp01(Time.DeltaTime * switchSpeed);
-        int rows = Math.Min(seqObjs.Length, 8);
+        int rows = Math.Min(seqObjs.Length, _racing);
         for (int i = 0; i < rows; i++) _places[i] = omni.GetLivePosition(i);
         for (int i = 0; i < rows; i++)
         {
@@ -63,6 +70,9 @@ public sealed class scoreWalaKaam : Component
     }
 
     readonly int[] _places = new int[8];
+
+    /// <summary>The bikes a stage races: the player and its riders, who take slots 1 on; eight for an id of no stage.</summary>
+    public static int Racing(string? gmode) => Stages.Of(gmode) is { } stage ? stage.Riders + 1 : 8;
 
     // A ranked row's line on the board: its place among the ranked rows, ties kept in row order, so two riders the
     // ranking briefly gives one place never draw on top of each other. Unranked rows (place 0) wait above.
