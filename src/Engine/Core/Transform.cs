@@ -26,7 +26,18 @@ public sealed class Transform
     public IReadOnlyList<Transform> Children => _children;
 
     /// <summary>Bumped whenever the world pose of this transform may have changed (own or an ancestor's change).</summary>
-    public int Version { get; private set; }
+    /// <remarks>The sum of the own counters up the chain, so a change need not walk the descendants to bump theirs.</remarks>
+    public int Version
+    {
+        get
+        {
+            int v = _ownVersion;
+            for (var p = Parent; p != null; p = p.Parent) v += p._ownVersion;
+            return v;
+        }
+    }
+
+    int _ownVersion;
 
     public Transform Root
     {
@@ -235,9 +246,11 @@ public sealed class Transform
         Quaternion rot = Rotation;
         Vector3 scale = LossyScale;
 
+        int version = Version;
         Parent?._children.Remove(this);
         Parent = parent;
         parent?._children.Add(this);
+        KeepVersionAcrossParentChange(version);
 
         if (worldPositionStays)
         {
@@ -254,9 +267,25 @@ public sealed class Transform
 
     void MarkDirty()
     {
-        Version++;
+        _ownVersion++;
+        MarkWorldDirty();
+    }
+
+    // A clean transform always has clean ancestors (a refresh refreshes the parent first), so a dirty one
+    // already has a dirty subtree and the walk can stop there.
+    void MarkWorldDirty()
+    {
+        if (_worldDirty) return;
         _worldDirty = true;
-        for (int i = 0; i < _children.Count; i++) _children[i].MarkDirty();
+        for (int i = 0; i < _children.Count; i++) _children[i].MarkWorldDirty();
+    }
+
+    // The chain's counters changed with the parent: re-base the own one so the sum never returns to a value
+    // already seen, for this transform or any below it.
+    void KeepVersionAcrossParentChange(int before)
+    {
+        int after = Version;
+        _ownVersion += before - after;
     }
 
     void Refresh()
@@ -281,8 +310,10 @@ public sealed class Transform
 
     internal void DetachFromParentForDestroy()
     {
+        int version = Version;
         Parent?._children.Remove(this);
         Parent = null;
+        KeepVersionAcrossParentChange(version);
     }
 
     static bool Finite(Vector3 v) => float.IsFinite(v.X) && float.IsFinite(v.Y) && float.IsFinite(v.Z);

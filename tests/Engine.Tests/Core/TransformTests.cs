@@ -47,6 +47,36 @@ public class TransformTests
     }
 
     [Fact]
+    public void Every_change_up_the_chain_gives_a_deep_child_a_version_it_never_had()
+    {
+        using var w = new TestWorld();
+        var root = new GameObject("root");
+        var mid = new GameObject("mid", root.Transform);
+        var leaf = new GameObject("leaf", mid.Transform);
+        var other = new GameObject("other");
+        other.Transform.Position = new Vector3(0, 50, 0);
+        var seen = new HashSet<int> { leaf.Transform.Version };
+        void Changed() => Assert.True(seen.Add(leaf.Transform.Version), "a version came back");
+
+        // Moves with no read of the pose between them: the subtree is already dirty, yet each still counts.
+        root.Transform.Position = new Vector3(1, 0, 0); Changed();
+        root.Transform.Position = new Vector3(2, 0, 0); Changed();
+        mid.Transform.LocalPosition = new Vector3(0, 1, 0); Changed();
+        Near(new Vector3(2, 1, 0), leaf.Transform.Position);
+        root.Transform.Position = new Vector3(3, 0, 0); Changed();
+        Near(new Vector3(3, 1, 0), leaf.Transform.Position);
+        // Re-parenting the middle under a transform of a higher count, and back, must not land on an old sum.
+        for (int i = 0; i < 5; i++) other.Transform.Position += Vector3.UnitX;
+        mid.Transform.SetParent(other.Transform); Changed();
+        Near(new Vector3(3, 1, 0), leaf.Transform.Position);
+        mid.Transform.SetParent(root.Transform); Changed();
+        root.Transform.Position = new Vector3(4, 0, 0); Changed();
+        Near(new Vector3(4, 1, 0), leaf.Transform.Position);
+        leaf.Transform.LocalPosition = Vector3.UnitZ; Changed();
+        Near(new Vector3(4, 1, 1), leaf.Transform.Position);
+    }
+
+    [Fact]
     public void Non_finite_poses_are_refused()
     {
         using var w = new TestWorld();
