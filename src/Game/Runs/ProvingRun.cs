@@ -45,22 +45,12 @@ public static class ProvingRun
     }
 
     /// <summary>Up to 60 mph, then off the throttle and on the brake button in the same frame; metres to a stop.</summary>
-    public static double? StoppingDistance(int bike, int level)
-    {
-        using var r = HeadlessRide.Start(bike, level);
-        var b = r.Bike;
-        r.Throttle(true);
-        if (r.RunUntil(() => b.speed >= 60f, 60) == null) return null;
-        var from = r.Position;
-        r.Throttle(false);
-        r.Brake(true);
-        if (r.RunUntil(() => b.speed < 0.5f, 60) == null) return null;
-        var d = r.Position - from;
-        return new Vector2(d.X, d.Z).Length();
-    }
+    public static double? StoppingDistance(int bike, int level) => DistanceToStop(bike, level, brake: true, 60);
 
     /// <summary>Up to 60 mph, then the throttle let go with no brake: metres until the coasting brake stops the bike.</summary>
-    public static double? CoastingDistance(int bike, int level)
+    public static double? CoastingDistance(int bike, int level) => DistanceToStop(bike, level, brake: false, 120);
+
+    static double? DistanceToStop(int bike, int level, bool brake, double seconds)
     {
         using var r = HeadlessRide.Start(bike, level);
         var b = r.Bike;
@@ -68,7 +58,8 @@ public static class ProvingRun
         if (r.RunUntil(() => b.speed >= 60f, 60) == null) return null;
         var from = r.Position;
         r.Throttle(false);
-        if (r.RunUntil(() => b.speed < 0.5f, 120) == null) return null;
+        if (brake) r.Brake(true);
+        if (r.RunUntil(() => b.speed < 0.5f, seconds) == null) return null;
         var d = r.Position - from;
         return new Vector2(d.X, d.Z).Length();
     }
