@@ -416,13 +416,17 @@ public sealed partial class PhysicsWorld
     // Jitter2 makes no contact between two bodies of which neither is dynamic, yet its tree kept every such pair:
     // each kinematic rider sweeping over the track's triangles filled and emptied the pair set every step, the
     // largest cost of a race tick. Such pairs stay out of the tree; a body whose type changes is judged again.
+    // Nor does a trigger ever reach the solver (its overlaps are found apart), yet a bike's trigger box over the
+    // deck made nine in ten of the pairs the tree added in a race; a collider that stops or starts being a
+    // trigger is judged again too.
     static bool TreePairFilter(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB)
     {
         if (proxyA is not RigidBodyShape a || proxyB is not RigidBodyShape b) return true;
         var ba = a.RigidBody;
         var bb = b.RigidBody;
         if (ba == bb) return false;
-        return ba.Data.MotionType == MotionType.Dynamic || bb.Data.MotionType == MotionType.Dynamic;
+        if (ba.Data.MotionType != MotionType.Dynamic && bb.Data.MotionType != MotionType.Dynamic) return false;
+        return !(a is IColliderShape ca && ca.Owner.IsTrigger || b is IColliderShape cb && cb.Owner.IsTrigger);
     }
 
     sealed class PairFilter(PhysicsWorld owner) : IBroadPhaseFilter

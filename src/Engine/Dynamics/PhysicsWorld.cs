@@ -40,6 +40,7 @@ public sealed partial class PhysicsWorld : IFixedStepSystem, IDisposable
     bool _structureDirty;
     bool _triggersDirty;
     bool _stepping;
+    readonly PairSetTrim _pairSet;
 
     PhysicsWorld(World world)
     {
@@ -52,6 +53,7 @@ public sealed partial class PhysicsWorld : IFixedStepSystem, IDisposable
         };
         _jw.NarrowPhaseFilter = new LayerContactFilter(this, _jw.NarrowPhaseFilter);
         _jw.DynamicTree.Filter = TreePairFilter;
+        _pairSet = new PairSetTrim(_jw.DynamicTree);
         _rayPre = RayPre;
         _sweepPre = RayPre;
         _sweepPost = SweepPost;
@@ -158,9 +160,18 @@ public sealed partial class PhysicsWorld : IFixedStepSystem, IDisposable
         else
         {
             _triggersDirty = true;
-            if (st.Body != null) st.Body.MassDirty = true;
+            if (st.Body == null) return;
+            st.Body.MassDirty = true;
+            // The tree judged this collider's pairs by its old trigger flag (TreePairFilter): judge them again.
+            if (st.Convex is { RigidBody: not null } convex) _jw.DynamicTree.Update(convex);
+            if (st.Triangles != null)
+                foreach (var t in st.Triangles)
+                    if (t.RigidBody != null) _jw.DynamicTree.Update(t);
         }
     }
+
+    /// <summary>The slots of the tree's pair set and the pairs it holds.</summary>
+    internal (int Slots, int Pairs) TreePairSet => _jw.DynamicTree.HashSetInfo;
 
     internal void MarkMassDirty(Rigidbody rb)
     {
@@ -176,6 +187,7 @@ public sealed partial class PhysicsWorld : IFixedStepSystem, IDisposable
             Flush();
             SyncFromTransforms(dt);
             Flush();
+            _pairSet.Trim();
             foreach (var rec in _bodies)
             {
                 if (rec.IsStatic) continue;

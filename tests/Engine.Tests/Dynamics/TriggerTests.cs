@@ -207,4 +207,37 @@ public class TriggerTests
         Assert.True(pushed.ContactEnters >= 1);
         Assert.True(driver.ContactEnters >= 1);
     }
+    // Trigger shapes never form the solver's pairs, so a collider that stops or starts being a trigger while it
+    // sits still inside what it overlaps must have its pairs judged again at once.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void ATriggerTurnedSolidInsideABodyCollidesAndASolidTurnedTriggerLetsGo(bool startAsTrigger)
+    {
+        using var s = new PhysicsScene(ground: false);
+        var wall = new GameObject("wall");
+        wall.AddComponent<BoxCollider>().Size = new Vector3(4f, 4f, 4f);
+        var crate = PhysicsScene.Box("crate", new Vector3(0f, 0f, 2.2f), Vector3.One);
+        crate.GetComponent<Rigidbody>()!.UseGravity = false;
+        var box = crate.GetComponent<BoxCollider>()!;
+        box.IsTrigger = startAsTrigger;
+        var log = crate.AddComponent<EventLog>();
+        s.Ticks(10);
+        Assert.Equal(startAsTrigger ? 0 : 1, log.ContactEnters);
+        Assert.Equal(startAsTrigger ? 1 : 0, log.Enters);
+        var rb = crate.GetComponent<Rigidbody>()!;
+        rb.Velocity = Vector3.Zero;
+        box.IsTrigger = !startAsTrigger;
+        s.Ticks(10);
+        if (startAsTrigger)
+        {
+            Assert.Equal(1, log.ContactEnters);
+            Assert.True(crate.Transform.Position.Z > 2.45f, $"the crate was not pushed out: z {crate.Transform.Position.Z}");
+        }
+        else
+        {
+            Assert.Equal(1, log.ContactExits);
+            Assert.Equal(1, log.Enters);
+        }
+    }
 }
