@@ -135,6 +135,37 @@ public class TriggerTests
         Assert.Equal(1, probeLog.Exits);
     }
 
+    // Static zones are found for each moving shape by a search over their x extents; the very wide ones (the
+    // recycler's 520 m cube) are tested apart, and a zone that grows from narrow to wide changes side.
+    [Theory]
+    [InlineData(6f, 6f)]
+    [InlineData(520f, 520f)]
+    [InlineData(6f, 520f)]
+    public void AZoneOfAnyWidthSeesABodyRideInAndOutOnce(float width, float grownTo)
+    {
+        using var s = new PhysicsScene(ground: false);
+        var zone = Gate(Vector3.Zero);
+        var box = zone.GetComponent<BoxCollider>()!;
+        box.Size = new Vector3(width, 3f, 6f);
+        var log = zone.GetComponent<EventLog>()!;
+        var rider = PhysicsScene.Box("rider", new Vector3(-width / 2f - 3f, 0f, 0f), Vector3.One, kinematic: true);
+        s.Ticks(2);
+        float end = grownTo / 2f + 3f, enteredAt = float.NaN, leftAt = float.NaN;
+        while (rider.Transform.Position.X < end)
+        {
+            rider.Transform.Position += new Vector3(0.5f, 0f, 0f);
+            if (MathF.Abs(rider.Transform.Position.X) < 0.25f) box.Size = new Vector3(grownTo, 3f, 6f);
+            s.Ticks(1);
+            if (log.Enters == 1 && float.IsNaN(enteredAt)) enteredAt = rider.Transform.Position.X;
+            if (log.Exits == 1 && float.IsNaN(leftAt)) leftAt = rider.Transform.Position.X;
+        }
+        s.Ticks(2);
+        Assert.Equal(["enter rider", "exit rider"], log.Lines);
+        // The unit box touches the zone from half a metre before its face.
+        Assert.InRange(enteredAt, -width / 2f - 0.5f, -width / 2f + 0.5f);
+        Assert.InRange(leftAt, grownTo / 2f + 0.5f, grownTo / 2f + 1.5f);
+    }
+
     [Fact]
     public void DestroyedObjectLeavesWithAnExit()
     {
