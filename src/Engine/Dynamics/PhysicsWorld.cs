@@ -40,6 +40,7 @@ public sealed partial class PhysicsWorld : IFixedStepSystem, IDisposable
     bool _structureDirty;
     bool _triggersDirty;
     bool _stepping;
+    readonly DirtyCount _dirtyMasses = new();
     readonly PairSetTrim _pairSet;
 
     PhysicsWorld(World world)
@@ -232,6 +233,7 @@ public sealed partial class PhysicsWorld : IFixedStepSystem, IDisposable
             _dirtyShapes.Clear();
         }
         if (_triggersDirty) RebuildTriggerList();
+        if (_dirtyMasses.Value == 0) return;
         for (int i = 0; i < _bodies.Count; i++)
             if (_bodies[i].MassDirty) UpdateMass(_bodies[i]);
     }
@@ -274,7 +276,7 @@ public sealed partial class PhysicsWorld : IFixedStepSystem, IDisposable
 
     void BuildStatic(ColliderState st)
     {
-        var rec = new BodyRecord(CreateJitterBody(MotionType.Static, st.Owner.Transform), null, st.Owner.Transform, ++_nextBodySerial);
+        var rec = new BodyRecord(CreateJitterBody(MotionType.Static, st.Owner.Transform), null, st.Owner.Transform, ++_nextBodySerial, _dirtyMasses);
         rec.SeenVersion = st.Owner.Transform.Version;
         InsertBody(rec);
         Attach(st, rec);
@@ -342,7 +344,7 @@ public sealed partial class PhysicsWorld : IFixedStepSystem, IDisposable
     void CreateDynamicRecord(Rigidbody rb)
     {
         var rec = new BodyRecord(CreateJitterBody(rb.IsKinematic ? MotionType.Kinematic : MotionType.Dynamic, rb.Transform),
-            rb, rb.Transform, ++_nextBodySerial);
+            rb, rb.Transform, ++_nextBodySerial, _dirtyMasses);
         rec.Body.Tag = rec;
         rec.SeenVersion = rb.Transform.Version;
         rb.Record = rec;
@@ -360,6 +362,7 @@ public sealed partial class PhysicsWorld : IFixedStepSystem, IDisposable
     {
         if (rec.Removed) return;
         rec.Removed = true;
+        rec.MassDirty = false;
         _staticEpoch++;
         _bodies.Remove(rec);
         _jw.Remove(rec.Body);
