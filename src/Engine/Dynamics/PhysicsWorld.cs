@@ -56,7 +56,7 @@ public sealed partial class PhysicsWorld : IFixedStepSystem, IDisposable
         _jw.DynamicTree.Filter = TreePairFilter;
         _pairSet = new PairSetTrim(_jw.DynamicTree);
         _rayPre = RayPre;
-        _sweepPre = RayPre;
+        _sweepPre = SweepPre;
         _sweepPost = SweepPost;
         _querySink = new CandidateSink(_candidates);
         world.Scenes.Loaded += BuildLoadedStatics;
