@@ -46,7 +46,7 @@ public static class SoakRun
         var ci = CultureInfo.InvariantCulture;
         var random = new Random(seed);
         Log.ConsoleLevel = LogLevel.Warning;
-        var world = new World(seed);
+        var world = new World(seed) { Drawn = false };
         world.MakeCurrent();
         GameScenes.Register(world);
         RaceScene.Pilot = true;

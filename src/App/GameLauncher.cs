@@ -124,6 +124,7 @@ public sealed class GameLauncher(Options options)
     int RunHeadless(World world)
     {
         var host = new HeadlessHost(world);
+        world.Drawn = false;   // nothing shows the figures, so none is posed
         // Scripts run the pilot headless and wait for it: it ends by itself after the result.
         StagePilot.QuitAfterResult = options.Pilot;
         host.Run(options.Frames > 0 ? options.Frames : long.MaxValue);

@@ -157,6 +157,7 @@ public sealed class World : IDisposable
     // Animators pose their figures, then let their objects' components set limb goals, then solve.
     void RunIkPass()
     {
+        if (!Drawn) return;
         int n = _animators.Count;
         _passDepth++;
         try
@@ -221,6 +222,12 @@ public sealed class World : IDisposable
 
     /// <summary>Tests set this so a failing component fails the test instead of being logged.</summary>
     public bool ThrowOnComponentErrors { get; set; }
+
+    /// <summary>
+    /// Whether anything draws this world's frames (true unless its host says otherwise). A world no one sees
+    /// poses no figures: its animators skip their pass, keeping the parameters and goals game code sets.
+    /// </summary>
+    public bool Drawn { get; set; } = true;
 
     void RunStarts()
     {

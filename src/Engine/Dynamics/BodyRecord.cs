@@ -5,7 +5,7 @@ using Jitter2.LinearMath;
 namespace Redline.Engine.Dynamics;
 
 /// <summary>One Jitter2 body: a rigid body component with its colliders, or one static collider.</summary>
-internal sealed class BodyRecord(RigidBody body, Rigidbody? component, Transform root, int serial)
+internal sealed class BodyRecord(RigidBody body, Rigidbody? component, Transform root, int serial, DirtyCount dirtyMasses)
 {
     public readonly RigidBody Body = body;
     public readonly Rigidbody? Component = component;
@@ -16,7 +16,23 @@ internal sealed class BodyRecord(RigidBody body, Rigidbody? component, Transform
     public int SeenVersion = int.MinValue;
     /// <summary>Centre of mass in the root's frame (unscaled); the Jitter2 body sits there.</summary>
     public Vector3 Com;
-    public bool MassDirty = true;
+    readonly DirtyCount _dirtyMasses = dirtyMasses;
+    bool _massDirty = dirtyMasses.Mark();
+
+    /// <summary>
+    /// Its mass, centre and shapes' places are to be worked out again. The world counts such bodies, so that the flush
+    /// before every query of a frame (scripts cast dozens) skips its walk over a track's thousands of bodies when none is.
+    /// </summary>
+    public bool MassDirty
+    {
+        get => _massDirty;
+        set
+        {
+            if (_massDirty == value) return;
+            _massDirty = value;
+            _dirtyMasses.Value += value ? 1 : -1;
+        }
+    }
     /// <summary>Inertia about the centre of mass, body frame, before freeze flags.</summary>
     public JSymmetricMatrix Inertia = new(1, 0, 0, 1, 0, 1);
     public RigidbodyConstraints Locks;
@@ -84,5 +100,17 @@ internal sealed class BodyRecord(RigidBody body, Rigidbody? component, Transform
         var j = JX.J(impulse);
         var p = JX.J(point);
         Body.ApplyImpulse(j, p);
+    }
+}
+
+/// <summary>How many of a world's bodies are marked.</summary>
+internal sealed class DirtyCount
+{
+    public int Value;
+
+    public bool Mark()
+    {
+        Value++;
+        return true;
     }
 }

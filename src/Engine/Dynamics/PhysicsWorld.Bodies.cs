@@ -89,23 +89,31 @@ public sealed partial class PhysicsWorld
             var wasOrientation = d.Orientation;
             d.Position = position;
             d.Orientation = orientation;
-            var nodes = _jw.DynamicTree.Nodes;
+            var tree = _jw.DynamicTree;
+            var nodes = tree.Nodes;
             bool inside = true;
             foreach (var shape in body.Shapes)
             {
                 shape.UpdateWorldBoundingBox();
                 if (!nodes[((Jitter2.Collision.IDynamicTreeProxy)shape).NodePtr].ExpandedBox.Contains(shape.WorldBoundingBox)) { inside = false; break; }
             }
-            if (inside)
+            if (turnOnly && !inside)
             {
+                d.Position = wasPosition;
+                d.Orientation = wasOrientation;
+            }
+            else
+            {
+                // Out of its tree boxes, each shape goes through the tree once, where the two setters took it out
+                // and back twice (a leaning kinematic rider does every few steps).
+                if (!inside)
+                    foreach (var shape in body.Shapes) tree.Update(shape);
                 // The world inertia follows the orientation; the same inverse again recomputes it.
                 if (body.MotionType == MotionType.Dynamic) body.SetMassInertia(rec.InverseInertia, rec.InverseMass, setAsInverse: true);
                 body.ClearContactCache();
                 body.SetActivationState(true);   // an awake body's sleep timer starts again, as after a setter
                 return;
             }
-            d.Position = wasPosition;
-            d.Orientation = wasOrientation;
         }
         if (!turnOnly) body.Position = position;
         body.Orientation = orientation;

@@ -28,6 +28,12 @@ public sealed partial class PhysicsWorld
     int[] _staticByX = [];
     int _staticCount;
     float _staticWidestX;
+    // Triggers wider than this stay out of that search, which would otherwise reach back by their width from every
+    // moving shape (the ring road's recycler is a 520 m cube): the few there are test every moving shape directly.
+    const float WideTrigger = 50f;
+    int[] _staticWide = [];
+    bool[] _triggerWide = [];
+    int _wideCount;
     bool[] _triggerNear = [];
     readonly List<ColliderState> _movedTriggers = new();
     readonly Contact _contact = new();
@@ -175,8 +181,11 @@ public sealed partial class PhysicsWorld
             _triggerStatic = new bool[_triggers.Count];
             _triggerNear = new bool[_triggers.Count];
             _staticByX = new int[_triggers.Count];
+            _staticWide = new int[_triggers.Count];
+            _triggerWide = new bool[_triggers.Count];
         }
         _staticCount = 0;
+        _wideCount = 0;
         _staticWidestX = 0f;
         for (int i = 0; i < _triggers.Count; i++)
         {
@@ -187,8 +196,11 @@ public sealed partial class PhysicsWorld
             if (!isStatic) continue;
             var box = t.Convex!.WorldBoundingBox;
             _triggerBoxes[i] = box;
+            float width = box.Max.X - box.Min.X;
+            _triggerWide[i] = width > WideTrigger;
+            if (_triggerWide[i]) { _staticWide[_wideCount++] = i; continue; }
             _staticByX[_staticCount++] = i;
-            _staticWidestX = MathF.Max(_staticWidestX, box.Max.X - box.Min.X);
+            _staticWidestX = MathF.Max(_staticWidestX, width);
         }
         SortStaticByX();
     }
@@ -214,8 +226,14 @@ public sealed partial class PhysicsWorld
                 return;
             }
             var box = st.Convex.WorldBoundingBox;
+            float width = box.Max.X - box.Min.X;
+            if (width > WideTrigger != _triggerWide[i])
+            {
+                TakeStaticTriggerBoxes();
+                return;
+            }
             _triggerBoxes[i] = box;
-            _staticWidestX = MathF.Max(_staticWidestX, box.Max.X - box.Min.X);
+            if (!_triggerWide[i]) _staticWidestX = MathF.Max(_staticWidestX, width);
         }
         SortStaticByX();
     }
@@ -252,6 +270,11 @@ public sealed partial class PhysicsWorld
                 ref var tb = ref _triggerBoxes[i];
                 if (tb.Min.X > box.Max.X) break;
                 if (!Apart(tb, box)) _triggerNear[i] = true;
+            }
+            for (int k = 0; k < _wideCount; k++)
+            {
+                int i = _staticWide[k];
+                if (!Apart(_triggerBoxes[i], box)) _triggerNear[i] = true;
             }
         }
     }
@@ -416,13 +439,17 @@ public sealed partial class PhysicsWorld
     // Jitter2 makes no contact between two bodies of which neither is dynamic, yet its tree kept every such pair:
     // each kinematic rider sweeping over the track's triangles filled and emptied the pair set every step, the
     // largest cost of a race tick. Such pairs stay out of the tree; a body whose type changes is judged again.
+    // Nor does a trigger ever reach the solver (its overlaps are found apart), yet a bike's trigger box over the
+    // deck made nine in ten of the pairs the tree added in a race; a collider that stops or starts being a
+    // trigger is judged again too.
     static bool TreePairFilter(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB)
     {
         if (proxyA is not RigidBodyShape a || proxyB is not RigidBodyShape b) return true;
         var ba = a.RigidBody;
         var bb = b.RigidBody;
         if (ba == bb) return false;
-        return ba.Data.MotionType == MotionType.Dynamic || bb.Data.MotionType == MotionType.Dynamic;
+        if (ba.Data.MotionType != MotionType.Dynamic && bb.Data.MotionType != MotionType.Dynamic) return false;
+        return !(a is IColliderShape ca && ca.Owner.IsTrigger || b is IColliderShape cb && cb.Owner.IsTrigger);
     }
 
     sealed class PairFilter(PhysicsWorld owner) : IBroadPhaseFilter

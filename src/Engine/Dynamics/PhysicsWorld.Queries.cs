@@ -1,6 +1,7 @@
 using System.Numerics;
 using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
+using Jitter2.LinearMath;
 
 namespace Redline.Engine.Dynamics;
 
@@ -12,6 +13,9 @@ public sealed partial class PhysicsWorld
     int _queryMask;
     bool _queryTriggers;
     BodyRecord? _queryIgnore;
+    // The sphere being swept: its path from start to end and its radius.
+    JVector _sweepFrom, _sweepTo;
+    float _sweepRadius;
 
     bool RayPre(IDynamicTreeProxy proxy)
     {
@@ -22,6 +26,21 @@ public sealed partial class PhysicsWorld
         if (!_queryTriggers && c.IsTrigger) return false;
         if ((_queryMask & (1 << c.GameObject.Layer)) == 0) return false;
         return _queryIgnore == null || st.Body != _queryIgnore;
+    }
+
+    // A track's triangles along a rider's look-ahead cast are many, and each cost a full sweep test: one whose
+    // plane the swept sphere never comes within its radius of cannot be hit, whatever its edges.
+    bool SweepPre(IDynamicTreeProxy proxy)
+    {
+        if (!RayPre(proxy)) return false;
+        if (proxy is not ColliderTriangle triangle) return true;
+        triangle.GetWorldVertices(out var a, out var b, out var c);
+        var n = (b - a) % (c - a);
+        float len = n.Length();
+        if (len < 1e-12f) return true;
+        float from = JVector.Dot(n, _sweepFrom - a) / len, to = JVector.Dot(n, _sweepTo - a) / len;
+        float r = _sweepRadius * 1.001f + 1e-4f;
+        return !(from > r && to > r || from < -r && to < -r);
     }
 
     // A sphere that starts inside something does not report it, as a ray starting inside a box does not.
@@ -80,6 +99,9 @@ public sealed partial class PhysicsWorld
         _queryIgnore = ignore;
         var o = JX.J(origin);
         var d = JX.J(dir);
+        _sweepFrom = o;
+        _sweepTo = o + d * MathF.Min(maxDistance, 1e6f);
+        _sweepRadius = radius;
         bool found = _jw.DynamicTree.SweepCastSphere(radius, o, d, maxDistance, _sweepPre, _sweepPost,
             out var proxy, out _, out var pointB, out var normal, out float lambda);
         _queryIgnore = null;

@@ -40,6 +40,8 @@ public sealed partial class PhysicsWorld : IFixedStepSystem, IDisposable
     bool _structureDirty;
     bool _triggersDirty;
     bool _stepping;
+    readonly DirtyCount _dirtyMasses = new();
+    readonly PairSetTrim _pairSet;
 
     PhysicsWorld(World world)
     {
@@ -52,8 +54,9 @@ public sealed partial class PhysicsWorld : IFixedStepSystem, IDisposable
         };
         _jw.NarrowPhaseFilter = new LayerContactFilter(this, _jw.NarrowPhaseFilter);
         _jw.DynamicTree.Filter = TreePairFilter;
+        _pairSet = new PairSetTrim(_jw.DynamicTree);
         _rayPre = RayPre;
-        _sweepPre = RayPre;
+        _sweepPre = SweepPre;
         _sweepPost = SweepPost;
         _querySink = new CandidateSink(_candidates);
         world.Scenes.Loaded += BuildLoadedStatics;
@@ -158,9 +161,18 @@ public sealed partial class PhysicsWorld : IFixedStepSystem, IDisposable
         else
         {
             _triggersDirty = true;
-            if (st.Body != null) st.Body.MassDirty = true;
+            if (st.Body == null) return;
+            st.Body.MassDirty = true;
+            // The tree judged this collider's pairs by its old trigger flag (TreePairFilter): judge them again.
+            if (st.Convex is { RigidBody: not null } convex) _jw.DynamicTree.Update(convex);
+            if (st.Triangles != null)
+                foreach (var t in st.Triangles)
+                    if (t.RigidBody != null) _jw.DynamicTree.Update(t);
         }
     }
+
+    /// <summary>The slots of the tree's pair set and the pairs it holds.</summary>
+    internal (int Slots, int Pairs) TreePairSet => _jw.DynamicTree.HashSetInfo;
 
     internal void MarkMassDirty(Rigidbody rb)
     {
@@ -176,6 +188,7 @@ public sealed partial class PhysicsWorld : IFixedStepSystem, IDisposable
             Flush();
             SyncFromTransforms(dt);
             Flush();
+            _pairSet.Trim();
             foreach (var rec in _bodies)
             {
                 if (rec.IsStatic) continue;
@@ -220,6 +233,7 @@ public sealed partial class PhysicsWorld : IFixedStepSystem, IDisposable
             _dirtyShapes.Clear();
         }
         if (_triggersDirty) RebuildTriggerList();
+        if (_dirtyMasses.Value == 0) return;
         for (int i = 0; i < _bodies.Count; i++)
             if (_bodies[i].MassDirty) UpdateMass(_bodies[i]);
     }
@@ -262,7 +276,7 @@ public sealed partial class PhysicsWorld : IFixedStepSystem, IDisposable
 
     void BuildStatic(ColliderState st)
     {
-        var rec = new BodyRecord(CreateJitterBody(MotionType.Static, st.Owner.Transform), null, st.Owner.Transform, ++_nextBodySerial);
+        var rec = new BodyRecord(CreateJitterBody(MotionType.Static, st.Owner.Transform), null, st.Owner.Transform, ++_nextBodySerial, _dirtyMasses);
         rec.SeenVersion = st.Owner.Transform.Version;
         InsertBody(rec);
         Attach(st, rec);
@@ -330,7 +344,7 @@ public sealed partial class PhysicsWorld : IFixedStepSystem, IDisposable
     void CreateDynamicRecord(Rigidbody rb)
     {
         var rec = new BodyRecord(CreateJitterBody(rb.IsKinematic ? MotionType.Kinematic : MotionType.Dynamic, rb.Transform),
-            rb, rb.Transform, ++_nextBodySerial);
+            rb, rb.Transform, ++_nextBodySerial, _dirtyMasses);
         rec.Body.Tag = rec;
         rec.SeenVersion = rb.Transform.Version;
         rb.Record = rec;
@@ -348,6 +362,7 @@ public sealed partial class PhysicsWorld : IFixedStepSystem, IDisposable
     {
         if (rec.Removed) return;
         rec.Removed = true;
+        rec.MassDirty = false;
         _staticEpoch++;
         _bodies.Remove(rec);
         _jw.Remove(rec.Body);

@@ -65,6 +65,7 @@ public sealed class RiderRace : IDisposable
         using (World.Build()) Scene.Bike.Root.AddComponent<HelpSkipper>().bike = Scene.Bike.Control;
         Saved.Set(Keys.trackk, Track.Data.Layout.Group);
         Host = new HeadlessHost(World, 0.02f);
+        World.Drawn = visuals;
 
         string groupName = group ?? Track.Data.Layout.RiderGroup;
         // As the race set-up fields them: seven riders, or the duel's one rival.

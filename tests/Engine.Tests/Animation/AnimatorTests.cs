@@ -88,4 +88,31 @@ public class AnimatorTests
         Assert.Equal(30f, animator.GetFloat("speed"));
         Assert.False(animator.GetBool("grounded"));
     }
+    // A run that draws nothing (a headless race) has no use for the figures' poses, the biggest share of its frame
+    // after the physics.
+    [Fact]
+    public void A_world_no_one_draws_poses_no_figure_until_it_is_drawn_again()
+    {
+        using var w = new TestWorld();
+        var (root, hip, knee, foot) = Leg();
+        var animator = root.AddComponent<Animator>();
+        animator.Rig.LeftUpperLeg = hip;
+        animator.Rig.LeftLowerLeg = knee;
+        animator.Rig.LeftFoot = foot;
+        int poses = 0;
+        animator.Pose = a => poses++;
+        var pin = root.AddComponent<Pinner>();
+        pin.Target = new Vector3(0.2f, 0.4f, 0.3f);
+
+        w.World.Drawn = false;
+        w.Frames(3);
+        Assert.Equal(0, poses);
+        Assert.Equal(0, pin.Calls);
+        Assert.Equal(new Vector3(0, 0, 0), foot.Position);
+
+        w.World.Drawn = true;
+        w.Frames(1);
+        Assert.Equal(1, poses);
+        Assert.True(Vector3.Distance(pin.Target, foot.Position) < 2e-3f);
+    }
 }

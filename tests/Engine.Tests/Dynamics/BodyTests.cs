@@ -208,4 +208,29 @@ public class BodyTests
         }
         Assert.Equal(Run(), Run());
     }
+    // The tree's candidate pairs sit in a hash set that the physics step walks slot by slot: a race holds a few
+    // dozen pairs, so the set is kept small, grows when many bodies crowd together and comes back once they part.
+    [Fact]
+    public void TheTreesPairSetStaysSmallWhileFewBodiesTouchAndShrinksAfterACrowd()
+    {
+        using var s = new PhysicsScene();
+        PhysicsScene.Box("crate", new Vector3(0f, 0.5f, 0f), Vector3.One);
+        s.Ticks(5);
+        Assert.True(s.Physics.TreePairSet.Slots <= PairSetTrim.Slots, $"{s.Physics.TreePairSet} with one crate on the ground");
+
+        var crowd = new List<GameObject>();
+        for (int i = 0; i < 40; i++)
+        {
+            var ball = new GameObject("ball" + i);
+            ball.Transform.Position = new Vector3(0.01f * i, 5f, 0f);
+            ball.AddComponent<SphereCollider>().Radius = 1f;
+            ball.AddComponent<Rigidbody>().UseGravity = false;
+            crowd.Add(ball);
+        }
+        s.Ticks(1);
+        Assert.True(s.Physics.TreePairSet.Pairs > 600, $"{s.Physics.TreePairSet}: the crowd should overlap in pairs");
+        foreach (var ball in crowd) GameObject.Destroy(ball);
+        s.Seconds(3f);   // the tree forgets the pairs of removed bodies a slice of its set each step
+        Assert.True(s.Physics.TreePairSet.Slots <= PairSetTrim.Slots, $"{s.Physics.TreePairSet} after the crowd left");
+    }
 }

@@ -63,6 +63,31 @@ public class QueryTests
         Assert.False(Physics.Raycast(new Vector3(3f, 10f, 0f), -Vector3.UnitY, 20f)); // misses beside it
     }
 
+    // A sphere swept along a mesh: what passes above its plane by more than the radius misses, what dips below it
+    // hits where it first touches, seen from above and from below a tilted mesh alike.
+    [Theory]
+    [InlineData(0.30f)]    // clear of the deck by 0.05
+    [InlineData(0.26f)]    // by 0.01
+    [InlineData(-0.5f)]    // from under it, clear by 0.25
+    public void ASphereSweptAlongATiltedDeckHitsOnlyWhatItComesWithinItsRadiusOf(float height)
+    {
+        using var s = new PhysicsScene(ground: false);
+        var go = new GameObject("deck");
+        go.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, 0.2f);
+        var m = go.AddComponent<MeshCollider>();
+        m.SetMesh([new(-5, 0, -50), new(5, 0, -50), new(-5, 0, 50), new(5, 0, 50)], [0, 2, 1, 1, 2, 3]);
+        var up = Vector3.Transform(Vector3.UnitY, go.Transform.Rotation);
+        var along = Vector3.Transform(Vector3.UnitZ, go.Transform.Rotation);
+        var from = up * height - along * 20f;
+        bool hit = Physics.SphereCast(from, 0.25f, along, out _, 40f);
+        Assert.False(hit, "a sphere clear of the deck hit it");
+        // Turned down into the deck, it hits at the distance where it first touches the plane.
+        var dir = Vector3.Normalize(along - up * 0.1f);
+        var start = up * 1.25f - along * 20f;
+        Assert.True(Physics.SphereCast(start, 0.25f, dir, out var h, 40f));
+        Assert.Equal(1f / Vector3.Dot(-dir, up), h.Distance, 0.01f);
+    }
+
     [Fact]
     public void TriggersAreSkippedUnlessAskedFor()
     {

@@ -135,6 +135,37 @@ public class TriggerTests
         Assert.Equal(1, probeLog.Exits);
     }
 
+    // Static zones are found for each moving shape by a search over their x extents; the very wide ones (the
+    // recycler's 520 m cube) are tested apart, and a zone that grows from narrow to wide changes side.
+    [Theory]
+    [InlineData(6f, 6f)]
+    [InlineData(520f, 520f)]
+    [InlineData(6f, 520f)]
+    public void AZoneOfAnyWidthSeesABodyRideInAndOutOnce(float width, float grownTo)
+    {
+        using var s = new PhysicsScene(ground: false);
+        var zone = Gate(Vector3.Zero);
+        var box = zone.GetComponent<BoxCollider>()!;
+        box.Size = new Vector3(width, 3f, 6f);
+        var log = zone.GetComponent<EventLog>()!;
+        var rider = PhysicsScene.Box("rider", new Vector3(-width / 2f - 3f, 0f, 0f), Vector3.One, kinematic: true);
+        s.Ticks(2);
+        float end = grownTo / 2f + 3f, enteredAt = float.NaN, leftAt = float.NaN;
+        while (rider.Transform.Position.X < end)
+        {
+            rider.Transform.Position += new Vector3(0.5f, 0f, 0f);
+            if (MathF.Abs(rider.Transform.Position.X) < 0.25f) box.Size = new Vector3(grownTo, 3f, 6f);
+            s.Ticks(1);
+            if (log.Enters == 1 && float.IsNaN(enteredAt)) enteredAt = rider.Transform.Position.X;
+            if (log.Exits == 1 && float.IsNaN(leftAt)) leftAt = rider.Transform.Position.X;
+        }
+        s.Ticks(2);
+        Assert.Equal(["enter rider", "exit rider"], log.Lines);
+        // The unit box touches the zone from half a metre before its face.
+        Assert.InRange(enteredAt, -width / 2f - 0.5f, -width / 2f + 0.5f);
+        Assert.InRange(leftAt, grownTo / 2f + 0.5f, grownTo / 2f + 1.5f);
+    }
+
     [Fact]
     public void DestroyedObjectLeavesWithAnExit()
     {
@@ -206,5 +237,38 @@ public class TriggerTests
         Assert.True(crate.Transform.Position.X > 1.2f, "the crate was not pushed");
         Assert.True(pushed.ContactEnters >= 1);
         Assert.True(driver.ContactEnters >= 1);
+    }
+    // Trigger shapes never form the solver's pairs, so a collider that stops or starts being a trigger while it
+    // sits still inside what it overlaps must have its pairs judged again at once.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void ATriggerTurnedSolidInsideABodyCollidesAndASolidTurnedTriggerLetsGo(bool startAsTrigger)
+    {
+        using var s = new PhysicsScene(ground: false);
+        var wall = new GameObject("wall");
+        wall.AddComponent<BoxCollider>().Size = new Vector3(4f, 4f, 4f);
+        var crate = PhysicsScene.Box("crate", new Vector3(0f, 0f, 2.2f), Vector3.One);
+        crate.GetComponent<Rigidbody>()!.UseGravity = false;
+        var box = crate.GetComponent<BoxCollider>()!;
+        box.IsTrigger = startAsTrigger;
+        var log = crate.AddComponent<EventLog>();
+        s.Ticks(10);
+        Assert.Equal(startAsTrigger ? 0 : 1, log.ContactEnters);
+        Assert.Equal(startAsTrigger ? 1 : 0, log.Enters);
+        var rb = crate.GetComponent<Rigidbody>()!;
+        rb.Velocity = Vector3.Zero;
+        box.IsTrigger = !startAsTrigger;
+        s.Ticks(10);
+        if (startAsTrigger)
+        {
+            Assert.Equal(1, log.ContactEnters);
+            Assert.True(crate.Transform.Position.Z > 2.45f, $"the crate was not pushed out: z {crate.Transform.Position.Z}");
+        }
+        else
+        {
+            Assert.Equal(1, log.ContactExits);
+            Assert.Equal(1, log.Enters);
+        }
     }
 }
