@@ -129,6 +129,8 @@ public sealed partial class PhysicsWorld
             // A moving trigger over a track gets the deck's triangles from the tree, hundreds of one collider: once
             // that collider is settled for this trigger (ruled out, or touching), its other triangles are skipped.
             ColliderState? settled = null;
+            bool boxKnown = false;
+            TriggerBox triggerBox = default;
             for (int k = 0; k < _candidates.Count; k++)
             {
                 if (_candidates[k] is not RigidBodyShape shape || shape is not IColliderShape owned) continue;
@@ -146,7 +148,11 @@ public sealed partial class PhysicsWorld
                 ref var da = ref t.Body.Body.Data;
                 ref var db = ref o.Body.Body.Data;
                 RigidBodyShape sa = t.Convex;
-                if (!NarrowPhase.Overlap(sa, shape, da.Orientation, db.Orientation, da.Position, db.Position)) continue;
+                if (!boxKnown) { boxKnown = true; triggerBox = TriggerBox.Of(t, in da); }
+                // Whatever lies wholly inside a box trigger overlaps it: the ring road's 520 m recycler holds most
+                // of the field, each a full overlap test otherwise.
+                if (!triggerBox.Holds(shape.WorldBoundingBox)
+                    && !NarrowPhase.Overlap(sa, shape, da.Orientation, db.Orientation, da.Position, db.Position)) continue;
                 Touch(t, o, trigger: true, JX.V(da.Position), Vector3.Zero);
                 settled = o;
             }
@@ -462,5 +468,43 @@ public sealed partial class PhysicsWorld
             if (ca.IsTrigger || cb.IsTrigger) return false;
             return !owner.GetIgnoreLayerCollision(ca.GameObject.Layer, cb.GameObject.Layer);
         }
+    }
+
+    /// <summary>A box trigger's oriented box in the world, to tell what lies wholly inside it.</summary>
+    readonly struct TriggerBox
+    {
+        readonly Vector3 _centre, _half, _x, _y, _z;
+        readonly bool _known;
+
+        TriggerBox(Vector3 centre, Vector3 half, Quaternion rotation)
+        {
+            _centre = centre;
+            _half = half;
+            _x = Vector3.Transform(Vector3.UnitX, rotation);
+            _y = Vector3.Transform(Vector3.UnitY, rotation);
+            _z = Vector3.Transform(Vector3.UnitZ, rotation);
+            _known = true;
+        }
+
+        public static TriggerBox Of(ColliderState t, in RigidBodyData body)
+        {
+            if (t.Convex!.OriginalShape is not BoxShape core) return default;
+            var q = JX.Q(body.Orientation);
+            return new TriggerBox(JX.V(body.Position) + Vector3.Transform(JX.V(t.Convex.Translation), q), JX.V(core.Size) * 0.5f,
+                q * t.LocalRotation * t.CoreRotation);
+        }
+
+        /// <summary>Whether the box lies wholly inside: along each of the trigger's axes, its reach from the centre.</summary>
+        public bool Holds(in JBoundingBox box)
+        {
+            if (!_known) return false;
+            var c = (JX.V(box.Min) + JX.V(box.Max)) * 0.5f;
+            var e = (JX.V(box.Max) - JX.V(box.Min)) * 0.5f;
+            var d = c - _centre;
+            return Within(_x, d, e, _half.X) && Within(_y, d, e, _half.Y) && Within(_z, d, e, _half.Z);
+        }
+
+        static bool Within(Vector3 axis, Vector3 d, Vector3 e, float half) =>
+            MathF.Abs(Vector3.Dot(axis, d)) + MathF.Abs(axis.X) * e.X + MathF.Abs(axis.Y) * e.Y + MathF.Abs(axis.Z) * e.Z < half;
     }
 }

@@ -166,6 +166,28 @@ public class TriggerTests
         Assert.InRange(leftAt, grownTo / 2f + 0.5f, grownTo / 2f + 1.5f);
     }
 
+    // A turned zone is found by what lies inside its own box, not its bounds in the world (they reach past its sides).
+    [Theory]
+    [InlineData(9f, 0f, true)]
+    [InlineData(-9f, -9f, true)]
+    [InlineData(7f, 7f, true)]
+    [InlineData(10.8f, 0f, false)]
+    [InlineData(0f, -10.8f, false)]
+    [InlineData(10.6f, 9f, false)]
+    [InlineData(9.4f, 9.4f, true)]
+    public void ATurnedZoneHoldsWhatIsInsideItsOwnBox(float x, float z, bool inside)
+    {
+        using var s = new PhysicsScene(ground: false);
+        var zone = Gate(new Vector3(3f, 0f, -2f));
+        zone.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, 0.52f) * Quaternion.CreateFromAxisAngle(Vector3.UnitX, 0.1f);
+        zone.GetComponent<BoxCollider>()!.Size = new Vector3(20f, 3f, 20f);
+        var log = zone.GetComponent<EventLog>()!;
+        var at = zone.Transform.TransformPoint(new Vector3(x, 0f, z));
+        var body = PhysicsScene.Box("rider", at, new Vector3(0.5f, 0.5f, 0.5f), kinematic: true);
+        s.Ticks(3);
+        Assert.Equal(inside ? 1 : 0, log.Enters);
+    }
+
     [Fact]
     public void DestroyedObjectLeavesWithAnExit()
     {
