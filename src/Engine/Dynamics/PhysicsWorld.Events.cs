@@ -9,12 +9,14 @@ namespace Redline.Engine.Dynamics;
 
 public sealed partial class PhysicsWorld
 {
-    readonly Dictionary<PairKey, PairState> _pairs = new();
-    readonly Stack<PairState> _pairPool = new();
-    readonly List<PairKey> _touched = new();
-    readonly List<PairKey> _exits = new();
+    // Room for a race's pairs from the start: growing them as riders and traffic meet allocated in the race.
+    const int PairRoom = 256;
+    readonly Dictionary<PairKey, PairState> _pairs = new(PairRoom);
+    readonly Stack<PairState> _pairPool = NewPairPool();
+    readonly List<PairKey> _touched = new(PairRoom);
+    readonly List<PairKey> _exits = new(PairRoom);
     readonly List<ArbiterKey> _dropped = new();
-    readonly List<PairEvent> _events = new();
+    readonly List<PairEvent> _events = new(PairRoom);
     readonly List<IDynamicTreeProxy> _candidates = new();
     readonly List<RigidBodyShape> _movingShapes = new();
     JBoundingBox[] _movingBoxes = new JBoundingBox[16];
@@ -49,6 +51,8 @@ public sealed partial class PhysicsWorld
     sealed class PairState
     {
         public ColliderState A = null!, B = null!;
+        // The ids the two had when the pair began: a collider switched off and on keeps its state under a new id.
+        public int IdA, IdB;
         public int Stamp;
         public bool Fresh;
         public bool Trigger;
@@ -67,6 +71,13 @@ public sealed partial class PhysicsWorld
         public void Add(in IDynamicTreeProxy item) => _into.Add(item);
     }
 
+    static Stack<PairState> NewPairPool()
+    {
+        var pool = new Stack<PairState>(PairRoom);
+        for (int i = 0; i < PairRoom / 2; i++) pool.Push(new PairState());
+        return pool;
+    }
+
     void Touch(ColliderState x, ColliderState y, bool trigger, Vector3 point, Vector3 normalTowardsX)
     {
         bool swap = y.Id < x.Id;
@@ -76,7 +87,7 @@ public sealed partial class PhysicsWorld
         if (!_pairs.TryGetValue(key, out var p))
         {
             p = _pairPool.Count > 0 ? _pairPool.Pop() : new PairState();
-            p.A = a; p.B = b; p.Fresh = true; p.Trigger = trigger;
+            p.A = a; p.B = b; p.IdA = a.Id; p.IdB = b.Id; p.Fresh = true; p.Trigger = trigger;
             _pairs.Add(key, p);
         }
         else if (p.Stamp == _stamp) return;
@@ -336,25 +347,28 @@ public sealed partial class PhysicsWorld
         {
             var e = _events[i];
             var p = e.Pair;
-            Deliver(p.A, p.B, p, e.Kind, p.Trigger, towardsA: true);
-            Deliver(p.B, p.A, p, e.Kind, p.Trigger, towardsA: false);
+            var bodyA = p.A.Removed || p.A.Id != p.IdA ? null : p.A.Body;
+            var bodyB = p.B.Removed || p.B.Id != p.IdB ? null : p.B.Body;
+            Deliver(p.A, p.B, bodyA, bodyB, p, e.Kind, p.Trigger, towardsA: true);
+            Deliver(p.B, p.A, bodyB, bodyA, p, e.Kind, p.Trigger, towardsA: false);
         }
         for (int i = 0; i < _events.Count; i++)
             if (_events[i].Kind == EventKind.Exit) _pairPool.Push(_events[i].Pair);
         _events.Clear();
     }
 
-    void Deliver(ColliderState self, ColliderState other, PairState p, EventKind kind, bool trigger, bool towardsA)
+    // A collider switched off has left its body (for a pair of its old identity too): its events reach its own object only.
+    void Deliver(ColliderState self, ColliderState other, BodyRecord? selfBody, BodyRecord? otherBody, PairState p, EventKind kind, bool trigger, bool towardsA)
     {
         var obj = self.Owner.GameObject;
-        var bodyObj = self.Body?.Component?.GameObject;
+        var bodyObj = selfBody?.Component?.GameObject;
         if (!trigger)
         {
             _contact.Collider = other.Owner;
             _contact.Point = p.Point;
             _contact.Normal = towardsA ? p.NormalTowardsA : -p.NormalTowardsA;
-            var vs = self.Body?.StartPointVelocity(p.Point) ?? Vector3.Zero;
-            var vo = other.Body?.StartPointVelocity(p.Point) ?? Vector3.Zero;
+            var vs = selfBody?.StartPointVelocity(p.Point) ?? Vector3.Zero;
+            var vo = otherBody?.StartPointVelocity(p.Point) ?? Vector3.Zero;
             _contact.RelativeVelocity = vs - vo;
         }
         Send(obj, other.Owner, kind, trigger);

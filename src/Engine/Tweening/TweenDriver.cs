@@ -13,7 +13,7 @@ internal sealed class TweenRunner
 {
     readonly World _world;
     readonly List<Tweener> _tweens = new();
-    readonly List<Tweener> _finished = new();
+    List<Tweener> _finished = new(), _finishing = new();
     TweenDriver? _driver;
 
     TweenRunner(World world) => _world = world;
@@ -51,8 +51,13 @@ internal sealed class TweenRunner
         _tweens.RemoveAll(static t => !t.IsActive);
         if (_finished.Count == 0) return;
         // Callbacks run after every tween of the frame has moved, in the order the tweens were made.
-        var done = _finished.ToArray();
-        _finished.Clear();
-        foreach (var t in done) t.Finish();
+        var done = _finished;
+        _finished = _finishing;
+        _finishing = done;
+        try
+        {
+            for (int i = 0; i < done.Count; i++) done[i].Finish();
+        }
+        finally { done.Clear(); }
     }
 }
