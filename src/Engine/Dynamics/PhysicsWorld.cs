@@ -330,6 +330,9 @@ public sealed partial class PhysicsWorld : IFixedStepSystem, IDisposable
         b.Damping = (0f, 0f);
         b.Friction = 0.6f;
         b.SetActivationState(true);
+        SleepTime(b) = 0f;   // a new body's sleep clock starts at nought; this one may have slept (Jitter2 has no setter)
+        b.Data.DeltaVelocity = JVector.Zero;
+        b.Data.DeltaAngularVelocity = JVector.Zero;
         b.Position = JX.J(rb.Transform.Position);
         b.Orientation = JX.J(rb.Transform.Rotation);
         rec.SeenVersion = rb.Transform.Version;
@@ -346,6 +349,9 @@ public sealed partial class PhysicsWorld : IFixedStepSystem, IDisposable
         for (int k = 0; k < cs.Count; k++) Refit(cs[k]);
         rb.OnRecordCreated();
     }
+
+    [System.Runtime.CompilerServices.UnsafeAccessor(System.Runtime.CompilerServices.UnsafeAccessorKind.Field, Name = "InternalSleepTime")]
+    static extern ref float SleepTime(RigidBody body);
 
     /// <summary>A kept collider put in its body again: the same shape moved to its place, or a new one if it changed.</summary>
     void Refit(ColliderState st)
@@ -480,6 +486,7 @@ public sealed partial class PhysicsWorld : IFixedStepSystem, IDisposable
         RemoveShapes(st);
         rec.Colliders.Remove(st);
         st.Body = null;
+        st.Reclaimed = false;
         rec.MassDirty = true;
         if (rec.IsStatic && rec.Colliders.Count == 0) RemoveBody(rec);
     }

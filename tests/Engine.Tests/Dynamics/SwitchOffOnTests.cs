@@ -107,6 +107,40 @@ public class SwitchOffOnTests
         Assert.True(dropped.Transform.Position.Y > 1.5f, $"fell through to {dropped.Transform.Position.Y}");
     }
 
+    // Its mass, centre and inertia are taken again: a crate with an offset centre switched off, moved and on again
+    // falls and tumbles exactly as one made there at that moment.
+    [Fact]
+    public void ADynamicBodySwitchedOffAndOnFallsAsANewOneWould()
+    {
+        static GameObject Crate(Vector3 at)
+        {
+            var crate = PhysicsScene.Box("crate", at, new Vector3(1f, 0.6f, 2f), mass: 30f);
+            crate.Transform.Rotation = Quaternion.CreateFromYawPitchRoll(0.3f, 0.2f, 0.4f);
+            var lump = new GameObject("lump", crate.Transform);
+            lump.Transform.LocalPosition = new Vector3(0.4f, 0.2f, 0.5f);
+            lump.AddComponent<SphereCollider>().Radius = 0.3f;
+            return crate;
+        }
+        var to = new Vector3(3f, 4f, 1f);
+        (Vector3, Quaternion) Fall(bool switched)
+        {
+            using var s = new PhysicsScene();
+            var crate = Crate(switched ? new Vector3(-5f, 1f, 0f) : to);
+            if (switched)
+            {
+                s.Seconds(1f);
+                crate.SetActive(false);
+                crate.Transform.SetPositionAndRotation(to, Quaternion.CreateFromYawPitchRoll(0.3f, 0.2f, 0.4f));
+                crate.SetActive(true);
+            }
+            s.Seconds(2f);
+            return (crate.Transform.Position, crate.Transform.Rotation);
+        }
+        var fresh = Fall(switched: false);
+        Assert.True(fresh.Item1.Y < 1f, $"still at {fresh.Item1}");
+        Assert.Equal(fresh, Fall(switched: true));
+    }
+
     [Fact]
     public void ABodySwitchedOffAndLeftOffLeavesTheWorld()
     {
