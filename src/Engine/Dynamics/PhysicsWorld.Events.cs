@@ -347,10 +347,9 @@ public sealed partial class PhysicsWorld
         {
             var e = _events[i];
             var p = e.Pair;
-            var bodyA = p.A.Removed || p.A.Id != p.IdA ? null : p.A.Body;
-            var bodyB = p.B.Removed || p.B.Id != p.IdB ? null : p.B.Body;
-            Deliver(p.A, p.B, bodyA, bodyB, p, e.Kind, p.Trigger, towardsA: true);
-            Deliver(p.B, p.A, bodyB, bodyA, p, e.Kind, p.Trigger, towardsA: false);
+            // Each side's body is read as its turn comes: the first side's handler may switch the other off.
+            Deliver(p.A, p.B, BodyOf(p.A, p.IdA), BodyOf(p.B, p.IdB), p, e.Kind, p.Trigger, towardsA: true);
+            Deliver(p.B, p.A, BodyOf(p.B, p.IdB), BodyOf(p.A, p.IdA), p, e.Kind, p.Trigger, towardsA: false);
         }
         for (int i = 0; i < _events.Count; i++)
             if (_events[i].Kind == EventKind.Exit) _pairPool.Push(_events[i].Pair);
@@ -358,6 +357,8 @@ public sealed partial class PhysicsWorld
     }
 
     // A collider switched off has left its body (for a pair of its old identity too): its events reach its own object only.
+    static BodyRecord? BodyOf(ColliderState st, int idInPair) => st.Removed || st.Id != idInPair ? null : st.Body;
+
     void Deliver(ColliderState self, ColliderState other, BodyRecord? selfBody, BodyRecord? otherBody, PairState p, EventKind kind, bool trigger, bool towardsA)
     {
         var obj = self.Owner.GameObject;

@@ -107,6 +107,48 @@ public class SwitchOffOnTests
         Assert.True(dropped.Transform.Position.Y > 1.5f, $"fell through to {dropped.Transform.Position.Y}");
     }
 
+    /// <summary>Like the ring road's recycler: a car whose body leaves the zone is switched off, put ahead and on again.</summary>
+    sealed class Recycler : Component
+    {
+        public GameObject? Car;
+        public Vector3 Ahead;
+        public int Moves;
+        protected internal override void OnTriggerExit(Collider other)
+        {
+            if (Car == null || other.Name != "body" || Moves > 0) return;
+            Moves++;
+            Car.SetActive(false);
+            Car.Transform.Position = Ahead;
+            Car.SetActive(true);
+        }
+    }
+
+    // Switched off and on from inside the event delivery, with more of its events still to come in that step.
+    [Fact]
+    public void SwitchedOffAndOnByAnEventItHearsTheRestOfThatStepAsBefore()
+    {
+        using var s = new PhysicsScene();
+        var recycler = Zone("recycler", Here);
+        var ahead = Zone("ahead", There);
+        var car = Car(Here + new Vector3(0f, 0f, 2f));
+        var r = recycler.AddComponent<Recycler>();
+        r.Car = car;
+        r.Ahead = There;
+        var rb = car.GetComponent<Rigidbody>()!;
+        s.Ticks(2);
+        for (int i = 0; i < 40 && r.Moves == 0; i++)
+        {
+            rb.MovePosition(car.Transform.Position + new Vector3(0f, 0f, 0.5f));
+            s.Ticks(1);
+        }
+        s.Ticks(3);
+        Assert.Equal(1, r.Moves);
+        Assert.Equal(["enter car", "enter body", "exit car", "exit body"], Lines(recycler));
+        Assert.Equal(["enter car", "enter body"], Lines(ahead));
+        // The body's exit that moved it reaches the car only while the body is part of it, which it no longer is.
+        Assert.Equal(["enter recycler", "enter recycler", "exit recycler", "enter ahead", "enter ahead"], Lines(car));
+    }
+
     // Its mass, centre and inertia are taken again: a crate with an offset centre switched off, moved and on again
     // falls and tumbles exactly as one made there at that moment.
     [Fact]
