@@ -324,7 +324,13 @@ public sealed partial class PhysicsWorld : IFixedStepSystem, IDisposable
         rec.Restart(++_nextBodySerial);
         var b = rec.Body;
         b.ClearContactCache();
-        b.MotionType = rb.IsKinematic ? MotionType.Kinematic : MotionType.Dynamic;
+        var type = rb.IsKinematic ? MotionType.Kinematic : MotionType.Dynamic;
+        if (b.MotionType != type)
+        {
+            b.MotionType = type;
+            // The tree kept or dropped this body's pairs by its old type (TreePairFilter): judge them again.
+            foreach (var shape in b.Shapes) _jw.DynamicTree.Update(shape);
+        }
         b.Velocity = JVector.Zero;
         b.AngularVelocity = JVector.Zero;
         b.Damping = (0f, 0f);

@@ -183,6 +183,23 @@ public class SwitchOffOnTests
         Assert.Equal(fresh, Fall(switched: true));
     }
 
+    // Made dynamic while off, it comes back as a dynamic body: it falls, and lands on the ground.
+    [Fact]
+    public void ABodyMadeDynamicWhileOffFallsWhenOnAgain()
+    {
+        using var s = new PhysicsScene();
+        var car = Car(Here + new Vector3(0f, 3f, 0f));
+        var rb = car.GetComponent<Rigidbody>()!;
+        rb.UseGravity = true;
+        s.Seconds(0.5f);
+        Assert.Equal(4f, car.Transform.Position.Y, 3);
+        car.SetActive(false);
+        rb.IsKinematic = false;
+        car.SetActive(true);
+        s.Seconds(2f);
+        Assert.InRange(car.Transform.Position.Y, -0.2f, 1f);
+    }
+
     [Fact]
     public void ABodySwitchedOffAndLeftOffLeavesTheWorld()
     {
