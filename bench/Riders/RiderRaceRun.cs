@@ -23,22 +23,24 @@ public static class RiderRaceRun
 
     static void Cost(int riders)
     {
-        // Warm up: a first race compiles every code path (the first seconds of a process run unoptimised code).
+        const int frames = 3000, block = 100, lead = 250;
+        // Warm up: a first race compiles every code path (the first seconds of a process run unoptimised code) and,
+        // ridden as far as the measured one, meets what it meets once (the message handlers of its first knocks are
+        // looked up then and kept), so the bytes below are those every race allocates.
         using (var warm = new RiderRace("stage01", riders: riders))
         {
             warm.Start();
-            warm.Host.Run(2000);
+            warm.Host.Run(lead + frames);
         }
         using var race = new RiderRace("stage01", riders: riders);
         race.Start();
-        race.Host.Run(250);
+        race.Host.Run(lead);
         // The anchor, in the same run: the bare physics tick of the physics benchmark (eight wheeled bodies, twenty
         // kinematic boxes, thirty zones on a 20,000-triangle deck). Blocks of the two alternate, so a machine
         // busy with other work slows both alike and the ratio holds.
         var bare = new Redline.Bench.Physics.PhysicsTickBenchmarks();
         bare.Setup();
         race.Host.World.MakeCurrent();
-        const int frames = 3000, block = 100;
         var ticks = new double[frames];
         var bareTicks = new double[frames];
         long bytes = 0;

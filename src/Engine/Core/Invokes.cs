@@ -13,10 +13,18 @@ public sealed class Invokes
         public bool Cancelled;
     }
 
-    readonly List<Entry> _entries = new();
+    // Done entries come back for later calls, and a race's worth are made at the start: its cars and riders make
+    // delayed calls all the time.
+    const int Room = 64;
+    readonly List<Entry> _entries = new(Room);
+    readonly Stack<Entry> _spare = new(Room);
     readonly World _world;
 
-    internal Invokes(World world) => _world = world;
+    internal Invokes(World world)
+    {
+        _world = world;
+        for (int i = 0; i < Room; i++) _spare.Push(new Entry());
+    }
 
     public int Count => _entries.Count;
 
@@ -28,11 +36,14 @@ public sealed class Invokes
             Log.Error($"delayed call {name} has no handler on {target}");
             return;
         }
-        _entries.Add(new Entry
-        {
-            Target = target, Name = name, Handler = h, Period = period,
-            Due = _world.Clock.ScaledTime + Math.Max(0f, delay),
-        });
+        var e = _spare.Count > 0 ? _spare.Pop() : new Entry();
+        e.Target = target;
+        e.Name = name;
+        e.Handler = h;
+        e.Period = period;
+        e.Due = _world.Clock.ScaledTime + Math.Max(0f, delay);
+        e.Cancelled = false;
+        _entries.Add(e);
     }
 
     internal void Cancel(Component target, string? name)
@@ -70,6 +81,15 @@ public sealed class Invokes
                 Log.Error($"delayed call {e.Name} of {e.Target} failed: {x}");
             }
         }
-        _entries.RemoveAll(static e => e.Cancelled);
+        int kept = 0;
+        for (int i = 0; i < _entries.Count; i++)
+        {
+            var e = _entries[i];
+            if (!e.Cancelled) { _entries[kept++] = e; continue; }
+            e.Target = null!;
+            e.Handler = null!;
+            _spare.Push(e);
+        }
+        _entries.RemoveRange(kept, _entries.Count - kept);
     }
 }

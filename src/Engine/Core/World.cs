@@ -31,7 +31,7 @@ public sealed class World : IDisposable
     readonly Dictionary<string, List<GameObject>> _byName = new();
     readonly Dictionary<string, List<GameObject>> _byTag = new();
     readonly List<Component> _fixed = new(), _update = new(), _late = new(), _gui = new();
-    readonly List<Component> _startQueue = new();
+    List<Component> _startQueue = new(), _starting = new();
     readonly List<GameObject> _buildQueue = new();
     readonly List<GameObject> _destroyQueue = new();
     readonly List<Component> _componentDestroyQueue = new();
@@ -232,11 +232,27 @@ public sealed class World : IDisposable
     void RunStarts()
     {
         if (_startQueue.Count == 0) return;
-        // A start may create components; those wait for the next frame.
-        var pending = _startQueue.ToArray();
-        _startQueue.Clear();
-        foreach (var comp in pending)
+        // A start may create components; those wait for the next frame, in the other list (a start that runs a
+        // frame of its own gets a copy instead).
+        if (_starting.Count > 0)
         {
+            var copy = _startQueue.ToArray();
+            _startQueue.Clear();
+            RunStarts(copy);
+            return;
+        }
+        var pending = _startQueue;
+        _startQueue = _starting;
+        _starting = pending;
+        try { RunStarts(pending); }
+        finally { pending.Clear(); }
+    }
+
+    void RunStarts(IReadOnlyList<Component> pending)
+    {
+        for (int i = 0; i < pending.Count; i++)
+        {
+            var comp = pending[i];
             comp.StartQueued = false;
             if (comp.Started || !comp.IsActiveAndEnabled) continue;
             comp.Started = true;

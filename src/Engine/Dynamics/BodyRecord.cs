@@ -10,7 +10,7 @@ internal sealed class BodyRecord(RigidBody body, Rigidbody? component, Transform
     public readonly RigidBody Body = body;
     public readonly Rigidbody? Component = component;
     public readonly Transform Root = root;
-    public readonly int Serial = serial;
+    public int Serial = serial;
     public readonly List<ColliderState> Colliders = new(1);
 
     public int SeenVersion = int.MinValue;
@@ -40,6 +40,8 @@ internal sealed class BodyRecord(RigidBody body, Rigidbody? component, Transform
     public JSymmetricMatrix InverseInertia;
     public float InverseMass;
     public bool Removed;
+    /// <summary>Its component switched off since the last flush: out of the world, kept in case it comes back.</summary>
+    public bool Parked;
     /// <summary>A static trigger moved since its shapes were last put in the tree (the tree still has the old boxes).</summary>
     public bool TreeStale;
 
@@ -56,6 +58,28 @@ internal sealed class BodyRecord(RigidBody body, Rigidbody? component, Transform
     public Quaternion DrawnRotation = Quaternion.Identity;
 
     public bool IsStatic => Component == null;
+
+    /// <summary>Everything a new record starts with, for a kept one taken up again.</summary>
+    public void Restart(int serial)
+    {
+        Serial = serial;
+        Parked = false;
+        SeenVersion = int.MinValue;
+        Com = Vector3.Zero;
+        MassDirty = true;
+        Inertia = new(1, 0, 0, 1, 0, 1);
+        Locks = default;
+        InverseInertia = default;
+        InverseMass = 0f;
+        TreeStale = false;
+        StartVelocity = StartAngularVelocity = Vector3.Zero;
+        KinematicMoving = false;
+        ReportedFar = false;
+        FromPosition = ToPosition = DrawnPosition = Vector3.Zero;
+        FromRotation = ToRotation = default;
+        DrawnRotation = Quaternion.Identity;
+        Posed = false;
+    }
 
     public bool HoldsTrigger
     {

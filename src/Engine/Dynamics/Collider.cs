@@ -15,6 +15,8 @@ public abstract class Collider : Component
     Vector3 _center;
     internal ColliderState? State;
     internal int WarnedMask;
+    /// <summary>Counts changes to the core shape (size, radius, axis), not to where it sits.</summary>
+    internal int CoreEdits;
 
     public bool IsTrigger
     {
@@ -36,7 +38,7 @@ public abstract class Collider : Component
             if (!JX.Finite(value)) { Warn(1, $"ignored a non-finite collider centre on {Name}"); return; }
             if (_center == value) return;
             _center = value;
-            Changed(shape: true);
+            Changed(shape: true, core: false);
         }
     }
 
@@ -52,8 +54,9 @@ public abstract class Collider : Component
     protected internal override void OnDisable() => World.GetSystem<PhysicsWorld>()?.Unregister(this);
 
     /// <summary>Shape settings changed: the world rebuilds the shape before its next step or query.</summary>
-    protected void Changed(bool shape)
+    protected void Changed(bool shape, bool core = true)
     {
+        if (shape && core) CoreEdits++;
         if (LiveState is { } s) s.World.MarkChanged(this, shape);
     }
 
@@ -118,11 +121,12 @@ internal sealed class ColliderState(Collider owner, PhysicsWorld world, int id)
 {
     public readonly Collider Owner = owner;
     public readonly PhysicsWorld World = world;
-    public readonly int Id = id;
+    public int Id = id;
     public BodyRecord? Body;
     public ColliderShape? Convex;
     public ColliderTriangle[]? Triangles;
     public int SeenVersion = int.MinValue;
+    public int SeenCoreEdits;
     public int TriggerSlot = -1;       // its place in the world's trigger list when its bounds were last taken
     public Vector3 SeenScale;
     public Vector3 LocalPosition;      // shape origin in the body root's frame (unscaled), centre included
@@ -130,4 +134,6 @@ internal sealed class ColliderState(Collider owner, PhysicsWorld world, int id)
     public Quaternion CoreRotation = Quaternion.Identity;
     public bool ShapeDirty = true;
     public bool Removed;
+    /// <summary>Switched off since the last flush, still in its body; <see cref="Reclaimed"/> once switched on again.</summary>
+    public bool Parked, Reclaimed;
 }

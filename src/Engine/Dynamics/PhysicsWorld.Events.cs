@@ -9,12 +9,14 @@ namespace Redline.Engine.Dynamics;
 
 public sealed partial class PhysicsWorld
 {
-    readonly Dictionary<PairKey, PairState> _pairs = new();
-    readonly Stack<PairState> _pairPool = new();
-    readonly List<PairKey> _touched = new();
-    readonly List<PairKey> _exits = new();
+    // Room for a race's pairs from the start: growing them as riders and traffic meet allocated in the race.
+    const int PairRoom = 256;
+    readonly Dictionary<PairKey, PairState> _pairs = new(PairRoom);
+    readonly Stack<PairState> _pairPool = NewPairPool();
+    readonly List<PairKey> _touched = new(PairRoom);
+    readonly List<PairKey> _exits = new(PairRoom);
     readonly List<ArbiterKey> _dropped = new();
-    readonly List<PairEvent> _events = new();
+    readonly List<PairEvent> _events = new(PairRoom);
     readonly List<IDynamicTreeProxy> _candidates = new();
     readonly List<RigidBodyShape> _movingShapes = new();
     JBoundingBox[] _movingBoxes = new JBoundingBox[16];
@@ -55,6 +57,8 @@ public sealed partial class PhysicsWorld
     sealed class PairState
     {
         public ColliderState A = null!, B = null!;
+        // The ids the two had when the pair began: a collider switched off and on keeps its state under a new id.
+        public int IdA, IdB;
         public int Stamp;
         public bool Fresh;
         public bool Trigger;
@@ -73,6 +77,13 @@ public sealed partial class PhysicsWorld
         public void Add(in IDynamicTreeProxy item) => _into.Add(item);
     }
 
+    static Stack<PairState> NewPairPool()
+    {
+        var pool = new Stack<PairState>(PairRoom);
+        for (int i = 0; i < PairRoom / 2; i++) pool.Push(new PairState());
+        return pool;
+    }
+
     void Touch(ColliderState x, ColliderState y, bool trigger, Vector3 point, Vector3 normalTowardsX)
     {
         bool swap = y.Id < x.Id;
@@ -82,7 +93,7 @@ public sealed partial class PhysicsWorld
         if (!_pairs.TryGetValue(key, out var p))
         {
             p = _pairPool.Count > 0 ? _pairPool.Pop() : new PairState();
-            p.A = a; p.B = b; p.Fresh = true; p.Trigger = trigger;
+            p.A = a; p.B = b; p.IdA = a.Id; p.IdB = b.Id; p.Fresh = true; p.Trigger = trigger;
             _pairs.Add(key, p);
         }
         else if (p.Stamp == _stamp) return;
@@ -365,25 +376,29 @@ public sealed partial class PhysicsWorld
         {
             var e = _events[i];
             var p = e.Pair;
-            Deliver(p.A, p.B, p, e.Kind, p.Trigger, towardsA: true);
-            Deliver(p.B, p.A, p, e.Kind, p.Trigger, towardsA: false);
+            // Each side's body is read as its turn comes: the first side's handler may switch the other off.
+            Deliver(p.A, p.B, BodyOf(p.A, p.IdA), BodyOf(p.B, p.IdB), p, e.Kind, p.Trigger, towardsA: true);
+            Deliver(p.B, p.A, BodyOf(p.B, p.IdB), BodyOf(p.A, p.IdA), p, e.Kind, p.Trigger, towardsA: false);
         }
         for (int i = 0; i < _events.Count; i++)
             if (_events[i].Kind == EventKind.Exit) _pairPool.Push(_events[i].Pair);
         _events.Clear();
     }
 
-    void Deliver(ColliderState self, ColliderState other, PairState p, EventKind kind, bool trigger, bool towardsA)
+    // A collider switched off has left its body (for a pair of its old identity too): its events reach its own object only.
+    static BodyRecord? BodyOf(ColliderState st, int idInPair) => st.Removed || st.Id != idInPair ? null : st.Body;
+
+    void Deliver(ColliderState self, ColliderState other, BodyRecord? selfBody, BodyRecord? otherBody, PairState p, EventKind kind, bool trigger, bool towardsA)
     {
         var obj = self.Owner.GameObject;
-        var bodyObj = self.Body?.Component?.GameObject;
+        var bodyObj = selfBody?.Component?.GameObject;
         if (!trigger)
         {
             _contact.Collider = other.Owner;
             _contact.Point = p.Point;
             _contact.Normal = towardsA ? p.NormalTowardsA : -p.NormalTowardsA;
-            var vs = self.Body?.StartPointVelocity(p.Point) ?? Vector3.Zero;
-            var vo = other.Body?.StartPointVelocity(p.Point) ?? Vector3.Zero;
+            var vs = selfBody?.StartPointVelocity(p.Point) ?? Vector3.Zero;
+            var vo = otherBody?.StartPointVelocity(p.Point) ?? Vector3.Zero;
             _contact.RelativeVelocity = vs - vo;
         }
         Send(obj, other.Owner, kind, trigger);

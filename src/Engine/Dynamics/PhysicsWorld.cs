@@ -34,6 +34,10 @@ public sealed partial class PhysicsWorld : IFixedStepSystem, IDisposable
     readonly List<ColliderState> _dirtyShapes = new();
     readonly List<BodyRecord> _staleTriggerBodies = new();
     readonly Dictionary<ulong, ColliderState> _byShapeId = new();
+    // Bodies and colliders switched off wait here, built, until the next flush takes them apart; switched on again
+    // before it (the ring road's recycler moves a car by switching it off and on), they take up what was built.
+    readonly List<BodyRecord> _parkedBodies = new();
+    readonly List<ColliderState> _parkedColliders = new();
     readonly uint[] _layerIgnore = new uint[32];
     int _nextColliderId;
     int _nextBodySerial;
@@ -104,6 +108,20 @@ public sealed partial class PhysicsWorld : IFixedStepSystem, IDisposable
     internal void Register(Collider c)
     {
         if (c.LiveState is { Removed: false }) return;
+        if (c.LiveState is { Parked: true } parked)
+        {
+            // A new identity, as a new collider would have: its pairs end and begin again.
+            parked.Parked = false;
+            parked.Removed = false;
+            parked.Id = ++_nextColliderId;
+            parked.TriggerSlot = -1;
+            parked.Reclaimed = true;
+            _parkedColliders.Remove(parked);
+            _colliders.Add(parked);
+            _structureDirty = true;
+            _triggersDirty = true;
+            return;
+        }
         var st = new ColliderState(c, this, ++_nextColliderId);
         c.State = st;
         _colliders.Add(st);
@@ -119,7 +137,13 @@ public sealed partial class PhysicsWorld : IFixedStepSystem, IDisposable
         _staticEpoch++;
         _colliders.Remove(st);
         _dirtyShapes.Remove(st);
-        if (st.Body != null) Detach(st);
+        if (st.Body is { IsStatic: false })
+        {
+            st.Parked = true;
+            _parkedColliders.Add(st);
+            _structureDirty = true;
+        }
+        else if (st.Body != null) Detach(st);
         _triggersDirty = true;
     }
 
@@ -134,12 +158,15 @@ public sealed partial class PhysicsWorld : IFixedStepSystem, IDisposable
     {
         if (!_rigidbodies.Remove(rb)) return;
         var rec = rb.LiveRecord;
-        rb.Record = null;
         if (rec != null)
         {
-            foreach (var st in rec.Colliders.ToArray()) Detach(st);
-            RemoveBody(rec);
+            // Out of every step and query from now; taken apart at the next flush unless switched on before it.
+            rec.Parked = true;
+            _staticEpoch++;
+            _bodies.Remove(rec);
+            _parkedBodies.Add(rec);
         }
+        else rb.Record = null;
         _structureDirty = true;
     }
 
@@ -250,6 +277,7 @@ public sealed partial class PhysicsWorld : IFixedStepSystem, IDisposable
     void ResolveStructure()
     {
         _structureDirty = false;
+        TakeApartParked();
         foreach (var rb in _rigidbodies)
             if (rb.LiveRecord == null) CreateDynamicRecord(rb);
 
@@ -260,7 +288,11 @@ public sealed partial class PhysicsWorld : IFixedStepSystem, IDisposable
             if (owner != null)
             {
                 var rec = owner.LiveRecord!;
-                if (st.Body == rec) continue;
+                if (st.Body == rec)
+                {
+                    if (st.Reclaimed) Refit(st);
+                    continue;
+                }
                 if (st.Body != null) Detach(st);
                 Attach(st, rec);
             }
@@ -272,6 +304,92 @@ public sealed partial class PhysicsWorld : IFixedStepSystem, IDisposable
             }
         }
         _triggersDirty = true;
+    }
+
+    /// <summary>What was switched off and stayed off: its colliders leave their bodies and its bodies the world.</summary>
+    void TakeApartParked()
+    {
+        for (int i = 0; i < _parkedColliders.Count; i++)
+        {
+            var st = _parkedColliders[i];
+            st.Parked = false;
+            if (st.Body != null) Detach(st);
+        }
+        _parkedColliders.Clear();
+        for (int i = 0; i < _parkedBodies.Count; i++)
+        {
+            var rec = _parkedBodies[i];
+            var rb = rec.Component!;
+            if (rb.Record == rec && _rigidbodies.Contains(rb)) continue;   // switched on again: CreateDynamicRecord takes it up
+            rec.Parked = false;
+            while (rec.Colliders.Count > 0) Detach(rec.Colliders[0]);
+            if (rb.Record == rec) rb.Record = null;
+            RemoveBody(rec);
+        }
+        _parkedBodies.Clear();
+    }
+
+    /// <summary>
+    /// A body switched off and on again before a flush starts over as a new one would (its pose, no velocity, no
+    /// contacts, a fresh mass), keeping its Jitter2 body and its colliders' shapes.
+    /// </summary>
+    void Reclaim(BodyRecord rec, Rigidbody rb)
+    {
+        rec.Restart(++_nextBodySerial);
+        var b = rec.Body;
+        b.ClearContactCache();
+        var type = rb.IsKinematic ? MotionType.Kinematic : MotionType.Dynamic;
+        if (b.MotionType != type)
+        {
+            b.MotionType = type;
+            // The tree kept or dropped this body's pairs by its old type (TreePairFilter): judge them again.
+            foreach (var shape in b.Shapes) _jw.DynamicTree.Update(shape);
+        }
+        b.Velocity = JVector.Zero;
+        b.AngularVelocity = JVector.Zero;
+        b.Damping = (0f, 0f);
+        b.Friction = 0.6f;
+        b.SetActivationState(true);
+        SleepTime(b) = 0f;   // a new body's sleep clock starts at nought; this one may have slept (Jitter2 has no setter)
+        b.Data.DeltaVelocity = JVector.Zero;
+        b.Data.DeltaAngularVelocity = JVector.Zero;
+        b.Position = JX.J(rb.Transform.Position);
+        b.Orientation = JX.J(rb.Transform.Rotation);
+        rec.SeenVersion = rb.Transform.Version;
+        InsertBody(rec);
+        // The colliders in registration order, as a new body would have taken them.
+        var cs = rec.Colliders;
+        for (int k = 1; k < cs.Count; k++)
+        {
+            var st = cs[k];
+            int j = k - 1;
+            while (j >= 0 && cs[j].Id > st.Id) { cs[j + 1] = cs[j]; j--; }
+            cs[j + 1] = st;
+        }
+        for (int k = 0; k < cs.Count; k++) Refit(cs[k]);
+        rb.OnRecordCreated();
+    }
+
+    [System.Runtime.CompilerServices.UnsafeAccessor(System.Runtime.CompilerServices.UnsafeAccessorKind.Field, Name = "InternalSleepTime")]
+    static extern ref float SleepTime(RigidBody body);
+
+    /// <summary>A kept collider put in its body again: the same shape moved to its place, or a new one if it changed.</summary>
+    void Refit(ColliderState st)
+    {
+        st.Reclaimed = false;
+        var rec = st.Body!;
+        rec.MassDirty = true;
+        var t = st.Owner.Transform;
+        if (st.ShapeDirty || st.Convex == null || st.SeenCoreEdits != st.Owner.CoreEdits || t.LossyScale != st.SeenScale)
+        {
+            BuildShape(st);
+            return;
+        }
+        if (st.Owner.IsTrigger) _staticEpoch++;
+        st.SeenVersion = t.Version;
+        _triggersDirty = true;
+        LocalPose(st, out st.LocalPosition, out st.LocalRotation);
+        PlaceShape(st, st.Convex, rec);
     }
 
     void BuildStatic(ColliderState st)
@@ -343,6 +461,11 @@ public sealed partial class PhysicsWorld : IFixedStepSystem, IDisposable
 
     void CreateDynamicRecord(Rigidbody rb)
     {
+        if (rb.Record is { Parked: true } kept && kept.Component == rb)
+        {
+            Reclaim(kept, rb);
+            return;
+        }
         var rec = new BodyRecord(CreateJitterBody(rb.IsKinematic ? MotionType.Kinematic : MotionType.Dynamic, rb.Transform),
             rb, rb.Transform, ++_nextBodySerial, _dirtyMasses);
         rec.Body.Tag = rec;
@@ -384,6 +507,7 @@ public sealed partial class PhysicsWorld : IFixedStepSystem, IDisposable
         RemoveShapes(st);
         rec.Colliders.Remove(st);
         st.Body = null;
+        st.Reclaimed = false;
         rec.MassDirty = true;
         if (rec.IsStatic && rec.Colliders.Count == 0) RemoveBody(rec);
     }
@@ -416,6 +540,7 @@ public sealed partial class PhysicsWorld : IFixedStepSystem, IDisposable
         var scale = t.LossyScale;
         st.SeenScale = scale;
         st.SeenVersion = t.Version;
+        st.SeenCoreEdits = st.Owner.CoreEdits;
         _triggersDirty = true;
         rec.MassDirty = true;
 

@@ -25,7 +25,7 @@ public sealed class Rigidbody : Component
     internal Vector3? PendingPosition;
     internal Quaternion? PendingRotation;
 
-    internal BodyRecord? LiveRecord => Record is { Removed: false } r && r.Component == this ? r : null;
+    internal BodyRecord? LiveRecord => Record is { Removed: false, Parked: false } r && r.Component == this ? r : null;
     internal bool HasPendingMove => PendingPosition.HasValue || PendingRotation.HasValue;
     internal void ClearPendingMove() { PendingPosition = null; PendingRotation = null; }
     internal Vector3? CustomCenterOfMass => _customCom;

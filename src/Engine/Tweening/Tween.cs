@@ -78,35 +78,34 @@ public static class Tween
     public static Tweener ShakeRotation(GameObject obj, Vector3 strength, float duration, int vibrato = 10) =>
         Oscillate(obj, duration, vibrato, rotation: true, strength, envelope: static t => 1f - t);
 
-    /// <summary>Kicks the local position by <paramref name="punch"/> and springs back, ending where it started.</summary>
-    public static Tweener PunchPosition(GameObject obj, Vector3 punch, float duration, int vibrato = 10) =>
-        Oscillate(obj, duration, vibrato, rotation: false, punch, envelope: static t => (1f - t) * (1f - t));
+    /// <summary>
+    /// Kicks the local position by <paramref name="punch"/> and springs back, ending where it started. Given
+    /// <paramref name="again"/>, an earlier punch of the same object's position (without completion callbacks),
+    /// that one starts over with these numbers instead of a new one joining it, and nothing is allocated.
+    /// </summary>
+    public static Tweener PunchPosition(GameObject obj, Vector3 punch, float duration, int vibrato = 10, Tweener? again = null) =>
+        Oscillate(obj, duration, vibrato, rotation: false, punch, envelope: static t => (1f - t) * (1f - t), again);
 
-    /// <summary>Kicks the local rotation by <paramref name="punch"/> degrees and springs back.</summary>
-    public static Tweener PunchRotation(GameObject obj, Vector3 punch, float duration, int vibrato = 10) =>
-        Oscillate(obj, duration, vibrato, rotation: true, punch, envelope: static t => (1f - t) * (1f - t));
+    /// <summary>Kicks the local rotation by <paramref name="punch"/> degrees and springs back; <paramref name="again"/> as for a position.</summary>
+    public static Tweener PunchRotation(GameObject obj, Vector3 punch, float duration, int vibrato = 10, Tweener? again = null) =>
+        Oscillate(obj, duration, vibrato, rotation: true, punch, envelope: static t => (1f - t) * (1f - t), again);
 
     /// <summary>The offset a shake or punch adds at fraction <paramref name="t"/> of its duration.</summary>
     public static float OscillationAt(float t, int vibrato, bool punch) =>
         MathF.Sin(2f * MathF.PI * Math.Max(1, vibrato) * t) * (punch ? (1f - t) * (1f - t) : 1f - t);
 
-    static Tweener Oscillate(GameObject obj, float duration, int vibrato, bool rotation, Vector3 amount, Func<float, float> envelope)
+    static Tweener Oscillate(GameObject obj, float duration, int vibrato, bool rotation, Vector3 amount, Func<float, float> envelope,
+        Tweener? again = null)
     {
         int cycles = Math.Max(1, vibrato);
-        var tw = Start(obj, null, duration, () =>
+        Tweener tw;
+        if (again != null && again.CanSwingAgain(obj, rotation))
         {
-            var tr = obj.Transform;
-            var startPos = tr.LocalPosition;
-            var startRot = tr.LocalRotation;
-            return t =>
-            {
-                var offset = amount * (MathF.Sin(2f * MathF.PI * cycles * t) * envelope(t));
-                if (t >= 1f) offset = Vector3.Zero;
-                if (rotation) tr.LocalRotation = startRot * Quat.Euler(offset);
-                else tr.LocalPosition = startPos + offset;
-            };
-        });
-        tw.UsesEase = false;
+            tw = again;
+            tw.SwingAgain(duration, amount, cycles, envelope);
+        }
+        else tw = new Tweener(obj, duration, rotation, amount, cycles, envelope);
+        TweenRunner.Of(obj.World).Add(tw);
         return tw;
     }
 

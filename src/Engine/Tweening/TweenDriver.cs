@@ -13,7 +13,7 @@ internal sealed class TweenRunner
 {
     readonly World _world;
     readonly List<Tweener> _tweens = new();
-    readonly List<Tweener> _finished = new();
+    List<Tweener> _finished = new(), _finishing = new();
     TweenDriver? _driver;
 
     TweenRunner(World world) => _world = world;
@@ -33,6 +33,8 @@ internal sealed class TweenRunner
             _driver.Runner = this;
         }
         t.CreatedFrame = _world.Clock.FrameCount;
+        if (t.InRunner) return;   // started over while still in the list
+        t.InRunner = true;
         _tweens.Add(t);
     }
 
@@ -48,11 +50,23 @@ internal sealed class TweenRunner
             if (!t.TargetAlive) { t.IsActive = false; continue; }
             if (t.Step(t.Unscaled ? clock.UnscaledDelta : clock.FrameDelta)) _finished.Add(t);
         }
-        _tweens.RemoveAll(static t => !t.IsActive);
+        int kept = 0;
+        for (int i = 0; i < _tweens.Count; i++)
+        {
+            var t = _tweens[i];
+            if (t.IsActive) _tweens[kept++] = t;
+            else t.InRunner = false;
+        }
+        _tweens.RemoveRange(kept, _tweens.Count - kept);
         if (_finished.Count == 0) return;
         // Callbacks run after every tween of the frame has moved, in the order the tweens were made.
-        var done = _finished.ToArray();
-        _finished.Clear();
-        foreach (var t in done) t.Finish();
+        var done = _finished;
+        _finished = _finishing;
+        _finishing = done;
+        try
+        {
+            for (int i = 0; i < done.Count; i++) done[i].Finish();
+        }
+        finally { done.Clear(); }
     }
 }

@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Redline.Engine.Tweening;
 
 /// <summary>
@@ -9,14 +11,25 @@ public sealed class Tweener
 {
     internal readonly GameObject Target;
     internal readonly Component? TargetComponent;
-    readonly Func<Action<float>> _begin;
+    readonly Func<Action<float>>? _begin;
     Action<float>? _apply;
+    // A shake or punch keeps its numbers in fields rather than closures, so it can start over with new ones and
+    // allocate nothing (a bike rubbing another jolts its view every step).
+    readonly Transform? _swing;
+    readonly bool _swingRotation;
+    Vector3 _swingAmount;
+    int _swingCycles;
+    Func<float, float>? _swingEnvelope;
+    Vector3 _swingFromPosition;
+    Quaternion _swingFromRotation;
+    bool _swingBegun;
     List<Action>? _onComplete;
     Func<float, float> _ease = Ease.OutQuad;
     float _elapsed;
 
     internal int CreatedFrame;
     internal bool Unscaled;
+    internal bool InRunner;
 
     internal Tweener(GameObject target, Component? component, float duration, Func<Action<float>> begin)
     {
@@ -26,7 +39,19 @@ public sealed class Tweener
         _begin = begin;
     }
 
-    public float Duration { get; }
+    internal Tweener(GameObject target, float duration, bool rotation, Vector3 amount, int cycles, Func<float, float> envelope)
+    {
+        Target = target;
+        Duration = Math.Max(0f, duration);
+        _swing = target.Transform;
+        _swingRotation = rotation;
+        _swingAmount = amount;
+        _swingCycles = cycles;
+        _swingEnvelope = envelope;
+        UsesEase = false;
+    }
+
+    public float Duration { get; private set; }
     public float Delay { get; private set; }
     public bool IsActive { get; internal set; } = true;
     public bool IsComplete { get; private set; }
@@ -52,8 +77,7 @@ public sealed class Tweener
         if (!IsActive) return;
         if (complete && TargetAlive)
         {
-            _apply ??= _begin();
-            _apply(1f);
+            Apply(1f);
             IsActive = false;
             Finish();
             return;
@@ -68,12 +92,50 @@ public sealed class Tweener
     {
         _elapsed += dt;
         if (_elapsed < Delay) return false;
-        _apply ??= _begin();
         float t = Duration <= 0f ? 1f : Math.Clamp((_elapsed - Delay) / Duration, 0f, 1f);
-        _apply(UsesEase ? _ease(t) : t);
+        Apply(UsesEase ? _ease(t) : t);
         if (t < 1f) return false;
         IsActive = false;
         return true;
+    }
+
+    void Apply(float t)
+    {
+        if (_swing == null)
+        {
+            _apply ??= _begin!();
+            _apply(t);
+            return;
+        }
+        if (!_swingBegun)
+        {
+            _swingFromPosition = _swing.LocalPosition;
+            _swingFromRotation = _swing.LocalRotation;
+            _swingBegun = true;
+        }
+        var offset = _swingAmount * (MathF.Sin(2f * MathF.PI * _swingCycles * t) * _swingEnvelope!(t));
+        if (t >= 1f) offset = Vector3.Zero;
+        if (_swingRotation) _swing.LocalRotation = _swingFromRotation * Quat.Euler(offset);
+        else _swing.LocalPosition = _swingFromPosition + offset;
+    }
+
+    /// <summary>Whether this is a swing of the object's position (or rotation) that may start over with new numbers.</summary>
+    internal bool CanSwingAgain(GameObject obj, bool rotation) =>
+        _swing != null && Target == obj && _swingRotation == rotation && _onComplete == null && TargetAlive;
+
+    /// <summary>Starts over from where the object is when it next moves, as a new swing made now would.</summary>
+    internal void SwingAgain(float duration, Vector3 amount, int cycles, Func<float, float> envelope)
+    {
+        Duration = Math.Max(0f, duration);
+        Delay = 0f;
+        Unscaled = false;
+        _elapsed = 0f;
+        _swingAmount = amount;
+        _swingCycles = cycles;
+        _swingEnvelope = envelope;
+        _swingBegun = false;
+        IsComplete = false;
+        IsActive = true;
     }
 
     internal void Finish()

@@ -159,4 +159,47 @@ public sealed class TweenTests : IDisposable
         Frames(2); // 0.1 s into the move
         Assert.Equal(50f + 50f * Eased(0.5f), obj.Transform.LocalPosition.Y, 2);
     }
+
+    // A jolt every frame (a bike rubbing another): the same punch starts over with the new kick from where the object
+    // is, swings as a new punch would, ends at rest, and allocates nothing once it exists.
+    [Fact]
+    public void A_punch_given_again_starts_over_with_its_new_kick_and_allocates_nothing()
+    {
+        var rig = new GameObject("Rig");
+        var fresh = new GameObject("Fresh");
+        Tweener? again = null, turn = null;
+        void Jolt(float k)
+        {
+            rig.Transform.LocalPosition = Vector3.Zero;
+            rig.Transform.LocalRotation = Quaternion.Identity;
+            again = Tween.PunchPosition(rig, new Vector3(0, k, 0), 1f, vibrato: 4, again: again);
+            turn = Tween.PunchRotation(rig, new Vector3(0, 0, k), 0.5f, vibrato: 4, again: turn);
+        }
+        Jolt(10f);
+        var first = again;
+        Frames(3);
+        for (int i = 0; i < 20; i++) { Jolt(10f + i); Frames(1); }
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 20; i++) { Jolt(30f + i); Frames(1); }
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Same(first, again);
+        Assert.Equal(2, Tween.Count(rig)); // one punch of the position, one of the rotation
+
+        // The last kick, side by side with a new punch of the same kick from the same rest.
+        Jolt(5f);
+        Tween.PunchPosition(fresh, new Vector3(0, 5f, 0), 1f, vibrato: 4);
+        Frames(3);
+        Assert.Equal(fresh.Transform.LocalPosition, rig.Transform.LocalPosition);
+        Assert.NotEqual(Vector3.Zero, rig.Transform.LocalPosition);
+        Frames(8);
+        Assert.Equal(Vector3.Zero, rig.Transform.LocalPosition);
+        Assert.Equal(Quaternion.Identity, rig.Transform.LocalRotation);
+        Assert.Equal(0, Tween.Count(rig));
+
+        // Finished, it is made to run again all the same.
+        Jolt(5f);
+        Assert.Same(first, again);
+        Frames(2);
+        Assert.NotEqual(Vector3.Zero, rig.Transform.LocalPosition);
+    }
 }

@@ -8,6 +8,7 @@ public sealed partial class BikeControl
 {
     const float SpeedFactor = 2.7f;
     static readonly Vector3 RigRest = new(0f, 0.3f, -0.3f);
+    Tweener? _jolt, _joltTurn;
 
     protected override void OnFixedStep() => PhysicsStep();
 
@@ -461,8 +462,9 @@ public sealed partial class BikeControl
             rig.LocalPosition = RigRest;
             float k = speed / 75f;
             int r = World.Random.Range(0, 3);
-            Tween.PunchPosition(item, new Vector3(r == 1 ? k * 0.2f : k * -0.2f, k * 0.1f, k * 0.07f), 2f);
-            Tween.PunchRotation(item, new Vector3(10f * k, 10f * k, 10f * k), 1f);
+            // Rubbing another bike jolts every step: the last jolt's punches start over rather than new ones piling up.
+            _jolt = Tween.PunchPosition(item, new Vector3(r == 1 ? k * 0.2f : k * -0.2f, k * 0.1f, k * 0.07f), 2f, again: _jolt);
+            _joltTurn = Tween.PunchRotation(item, new Vector3(10f * k, 10f * k, 10f * k), 1f, again: _joltTurn);
         }
         noJhatkaBro = true;
     }

@@ -67,11 +67,15 @@ public sealed class BikeInfo : Component
     {
         int slot = BikeNames.RiderSlot(Name);
         if (slot >= 0) omni.SetLivePosition(slot, pos_);
-        // The text is made again only when the position changes: a pass that changes nothing allocates nothing.
+        // Each place's text is made once: places change all through a race.
         if (pos_ != position_ || _text == null)
         {
             bool player = Name.Contains(BikeNames.MyBike, StringComparison.Ordinal);
-            _text = pos_.ToString(System.Globalization.CultureInfo.InvariantCulture) + (player ? totalBikes : "");
+            string? suffix = player ? totalBikes : "";
+            if (!ReferenceEquals(suffix, _textSuffix)) { Array.Clear(_texts); _textSuffix = suffix; }
+            _text = (uint)pos_ < (uint)_texts.Length
+                ? _texts[pos_] ??= pos_.ToString(CultureInfo.InvariantCulture) + suffix
+                : pos_.ToString(CultureInfo.InvariantCulture) + suffix;
         }
         position_ = pos_;
         foreach (var label in text_Person_position)
@@ -79,6 +83,8 @@ public sealed class BikeInfo : Component
     }
 
     string? _text;
+    readonly string?[] _texts = new string?[17];
+    string? _textSuffix;
 
     /// <summary>Sets the rider name shown on the name labels.</summary>
     public void SetPlayerName(string? name_)

@@ -17,6 +17,9 @@ public class laggarBaggar : Component
     /// <summary>The lap label, showing laps done out of laps to ride.</summary>
     public Label? lapText;
 
+    // The riders' names, made once: every bike crossing the line looks for them.
+    static readonly string[] RiderNames = ["", "aiBike1", "aiBike2", "aiBike3", "aiBike4", "aiBike5", "aiBike6", "aiBike7"];
+
     protected override void OnTriggerEnter(Collider other)
     {
         if (other.GameObject.Name != BikeNames.Trigger) return;
@@ -32,7 +35,7 @@ public class laggarBaggar : Component
         int langar = Saved.Get(Keys.langar);
         for (int k = 1; k <= 7; k++)
         {
-            if (!name.Contains("aiBike" + k, StringComparison.Ordinal)) continue;
+            if (!name.Contains(RiderNames[k], StringComparison.Ordinal)) continue;
             int laps = omni.GetLaps(k) + 1;
             omni.SetLaps(k, laps);
             bike.SendMessage("lapCount", requireReceiver: true);
