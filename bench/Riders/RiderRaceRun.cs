@@ -45,6 +45,7 @@ public static class RiderRaceRun
         var bareTicks = new double[frames];
         long bytes = 0;
         double cpu = 0;
+        int collections = GC.CollectionCount(0);
         for (int b = 0; b < frames; b += block)
         {
             race.Host.World.MakeCurrent();
@@ -73,7 +74,8 @@ public static class RiderRaceRun
         Console.WriteLine(string.Format(Inv, "simulated seconds per CPU second: {0:0} (aim 100, at least 80)", frames * 0.02 / cpu));
         Console.WriteLine(string.Format(Inv, "tick (whole frame) median {0:0.000} ms, p95 {1:0.000} ms, max {2:0.000} ms", median, ticks[frames * 95 / 100], ticks[^1]));
         Console.WriteLine(string.Format(Inv, "bare physics tick (anchor) median {0:0.000} ms; race tick / bare tick {1:0.00}x; real time at the median tick {2:0}x", bareMedian, median / bareMedian, 20 / median));
-        Console.WriteLine(string.Format(Inv, "bytes allocated per frame: {0:0.0} (aim 0)", bytes / (double)frames));
+        Console.WriteLine(string.Format(Inv, "bytes allocated per frame: {0:0.0} (aim 0); {1:0} bytes over the {2} frames, {3} collections meanwhile",
+            bytes / (double)frames, bytes, frames, GC.CollectionCount(0) - collections));
     }
 
     static void Table()
