@@ -8,9 +8,9 @@ namespace Redline.Engine.Raylib;
 
 /// <summary>
 /// Draws a world's <see cref="RenderScene"/> with raylib: uploads meshes and textures on first use (and dynamic
-/// meshes again when their version moves), then for each camera draws sky, opaque meshes, transparent meshes far to
-/// near, and particles, through the lit shader; a flat view leaves out the meshes wholly outside it. Nothing is
-/// allocated per frame once everything is uploaded.
+/// meshes again when their version moves), then for each camera draws sky, opaque meshes (the small ones batched by
+/// material, see <see cref="MeshBatches"/>), transparent meshes far to near, and particles, through the lit shader;
+/// a flat view leaves out the meshes wholly outside it. Nothing is allocated per frame once everything is uploaded.
 /// </summary>
 public sealed unsafe class SceneRenderer : IDisposable
 {
@@ -37,6 +37,7 @@ public sealed unsafe class SceneRenderer : IDisposable
     readonly Vector3[] _dirDir = new Vector3[Shaders.MaxDirectional], _dirColor = new Vector3[Shaders.MaxDirectional];
     readonly Vector3[] _pointPos = new Vector3[Shaders.MaxPoint], _pointColor = new Vector3[Shaders.MaxPoint];
     readonly float[] _pointRange = new float[Shaders.MaxPoint];
+    readonly MeshBatches _batches = new();
     MeshRenderer[] _transparent = new MeshRenderer[64];
     float[] _transparentKey = new float[64];
     Vector3 _lastEmission = new(-1);
@@ -176,6 +177,7 @@ public sealed unsafe class SceneRenderer : IDisposable
     internal void DrawScene(RenderScene scene, Vector3 camPos, Quaternion camRot, int cullingMask, float far, ViewVolume? view = null)
     {
         SetFrameUniforms(scene, camPos, far);
+        _batches.Begin();
         var list = scene.Renderers;
         int transparent = 0;
         bool cull = view.HasValue;
@@ -185,6 +187,12 @@ public sealed unsafe class SceneRenderer : IDisposable
             var r = list[i];
             if (!Drawable(r, cullingMask)) continue;
             if (cull && !volume.MayShow(r.Mesh!.BoundsMin, r.Mesh.BoundsMax, r.Transform.LocalToWorld)) continue;
+            if (MeshBatch.Takes(r))
+            {
+                if (r.Material!.BackendOwner != this) MaterialSlot(r.Material);
+                _batches.Add(r, r.Material.BackendSlot);
+                continue;
+            }
             if (r.Material!.Transparent)
             {
                 if (transparent == _transparent.Length)
@@ -199,6 +207,9 @@ public sealed unsafe class SceneRenderer : IDisposable
             }
             Draw(r);
         }
+        // After the meshes drawn alone: drawn first, the batches (the riders, the bike under the camera) made the
+        // software rasteriser's frame slower.
+        _batches.Draw(this);
         if (transparent > 0)
         {
             Array.Sort(_transparentKey, _transparent, 0, transparent);
@@ -223,12 +234,15 @@ public sealed unsafe class SceneRenderer : IDisposable
     static bool Drawable(MeshRenderer r, int cullingMask) =>
         r.Visible && r.Mesh is { IndexCount: > 0 } && r.Material != null && (cullingMask & (1 << (r.GameObject.Layer & 31))) != 0;
 
-    void Draw(MeshRenderer r)
+    internal void Draw(MeshRenderer r)
     {
-        var mesh = r.Mesh!;
-        var mat = r.Material!;
-        ref var gpu = ref MeshSlot(mesh);
+        ref var gpu = ref MeshSlot(r.Mesh!);
         if (gpu.Rl.VertexCount == 0) return;
+        Draw(gpu.Rl, r.Material!, r.Transform.LocalToWorld);
+    }
+
+    internal void Draw(Raylib_cs.Mesh rl, Material mat, in Matrix4x4 localToWorld)
+    {
         var rlMat = MaterialSlot(mat);
         rlMat.Maps[(int)MaterialMapIndex.Albedo].Color = Frames.ToRl(mat.Color);
         var emission = mat.Emission.Rgb;
@@ -236,9 +250,9 @@ public sealed unsafe class SceneRenderer : IDisposable
         float unlit = mat.Lit ? 0f : 1f;
         if (unlit != _lastUnlit) { _lastUnlit = unlit; RL.SetShaderValue(_lit, _locUnlit, unlit, ShaderUniformDataType.Float); }
         if (mat.DoubleSided) { Rlgl.DrawRenderBatchActive(); Rlgl.DisableBackfaceCulling(); }
-        RL.DrawMesh(gpu.Rl, rlMat, Frames.Model(r.Transform.LocalToWorld));
+        RL.DrawMesh(rl, rlMat, Frames.Model(localToWorld));
         if (mat.DoubleSided) Rlgl.EnableBackfaceCulling();
-        TrianglesDrawn += gpu.Rl.VertexCount / 3;
+        TrianglesDrawn += rl.VertexCount / 3;
         DrawCalls++;
     }
 
@@ -457,6 +471,7 @@ public sealed unsafe class SceneRenderer : IDisposable
 
     public void Dispose()
     {
+        _batches.Dispose();
         foreach (var g in _meshes) if (g.Uploaded) RL.UnloadMesh(g.Rl);
         _meshes.Clear();
         foreach (var t in _textures) RL.UnloadTexture(t.Rl);
