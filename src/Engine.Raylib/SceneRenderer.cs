@@ -31,7 +31,7 @@ public sealed unsafe class SceneRenderer : IDisposable
     readonly List<GpuMesh> _meshes = new();
     readonly List<Raylib_cs.Material> _materials = new();
     readonly List<GpuTexture> _textures = new();
-    Shader _lit;
+    Shader _lit, _sky;
     int _locEmission, _locUnlit, _locViewPos, _locAmbSky, _locAmbGround, _locDirCount, _locDirDir, _locDirColor;
     int _locPointCount, _locPointPos, _locPointColor, _locPointRange, _locFogColor, _locFogRange;
     readonly Vector3[] _dirDir = new Vector3[Shaders.MaxDirectional], _dirColor = new Vector3[Shaders.MaxDirectional];
@@ -60,6 +60,9 @@ public sealed unsafe class SceneRenderer : IDisposable
         if (_lit.Id == 0 || _lit.Id == Rlgl.GetShaderIdDefault())
             throw new RenderSetupException("the lit scene shader did not compile (raylib fell back to its default shader)");
         Log.Info($"lit shader compiled (program {_lit.Id})");
+        _sky = RL.LoadShaderFromMemory(Shaders.SkyVertex, Shaders.SkyFragment);
+        if (_sky.Id == 0 || _sky.Id == Rlgl.GetShaderIdDefault())
+            throw new RenderSetupException("the sky shader did not compile (raylib fell back to its default shader)");
         _locEmission = Loc("emission"); _locUnlit = Loc("unlit"); _locViewPos = Loc("viewPos");
         _locAmbSky = Loc("ambientSky"); _locAmbGround = Loc("ambientGround");
         _locDirCount = Loc("dirCount"); _locDirDir = Loc("dirDirection"); _locDirColor = Loc("dirColor");
@@ -136,7 +139,12 @@ public sealed unsafe class SceneRenderer : IDisposable
         Rlgl.ClearScreenBuffers();
         Rlgl.ColorMask(true, true, true, true);
         Rlgl.DisableScissorTest();
-        if (cam.Clear == CameraClear.Sky) DrawSky(s, cam.Transform.Forward, cam.FieldOfView, x, yTop, w, h);
+        if (cam.Clear == CameraClear.Sky)
+        {
+            RL.BeginShaderMode(_sky);
+            DrawSky(s, cam.Transform.Forward, cam.FieldOfView, x, yTop, w, h);
+            RL.EndShaderMode();
+        }
     }
 
     /// <summary>Sky gradient down to the horizon line, which follows the camera's pitch.</summary>
@@ -478,7 +486,8 @@ public sealed unsafe class SceneRenderer : IDisposable
         _textures.Clear();
         _materials.Clear(); // their maps are raylib's small allocations; left to process exit
         if (_lit.Id != 0) RL.UnloadShader(_lit);
-        _lit = default;
+        if (_sky.Id != 0) RL.UnloadShader(_sky);
+        _lit = _sky = default;
     }
 }
 

@@ -153,11 +153,18 @@ public sealed class MeshBatch
         var normalPose = Matrix4x4.Invert(pose, out var inv) ? Matrix4x4.Transpose(inv) : pose;
         var v = mesh.Vertices; var nr = mesh.Normals; var tri = mesh.Triangles;
         var pos = Positions; var nor = Normals;
-        for (int i = 0; i < n; i++)
+        bool swap = SwapCorners;
+        for (int i = 0; i < n; i += 3)
         {
-            int src = Source(tri, i);
-            pos[at + i] = Vector3.Transform(v[src], pose);
-            nor[at + i] = Vector3.TransformNormal(nr[src], normalPose);
+            int a = tri[i], b = tri[swap ? i + 2 : i + 1], c = tri[swap ? i + 1 : i + 2];
+            pos[at + i] = Vector3.Transform(v[a], pose);
+            pos[at + i + 1] = Vector3.Transform(v[b], pose);
+            pos[at + i + 2] = Vector3.Transform(v[c], pose);
+            // A flat face has one normal at its three corners: turn it once.
+            var na = Vector3.TransformNormal(nr[a], normalPose);
+            nor[at + i] = na;
+            nor[at + i + 1] = nr[b] == nr[a] ? na : Vector3.TransformNormal(nr[b], normalPose);
+            nor[at + i + 2] = nr[c] == nr[a] ? na : Vector3.TransformNormal(nr[c], normalPose);
         }
     }
 
