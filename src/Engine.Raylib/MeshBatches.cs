@@ -21,6 +21,9 @@ internal sealed unsafe class MeshBatches : IDisposable
         public int Capacity;
         public bool Uploaded;
         public int Pass = -2;
+        // Kept for its material since the scene's load, with room for all of that material's parts.
+        public bool Bound;
+        public int Parts, Corners;
     }
 
     readonly List<Slot> _slots = new();
@@ -37,48 +40,74 @@ internal sealed unsafe class MeshBatches : IDisposable
         _openCount = 0;
     }
 
-    /// <summary>Adds a renderer that <see cref="MeshBatch.Takes"/>; <paramref name="materialSlot"/> is its material's backend slot.</summary>
-    public void Add(MeshRenderer r, int materialSlot)
+    /// <summary>Adds a renderer that <see cref="MeshBatch.Takes"/>.</summary>
+    public void Add(MeshRenderer r)
     {
-        if (materialSlot >= _slotOf.Length) Array.Resize(ref _slotOf, Math.Max(materialSlot + 1, _slotOf.Length * 2));
-        var slot = _slotOf[materialSlot];
-        if (slot == null || slot.Pass != _pass || slot.Batch.Material != r.Material)
+        var slot = SlotOf(r.Material!);
+        if (slot.Pass != _pass)
         {
-            slot = Open(r.Material!, slot);
-            _slotOf[materialSlot] = slot;
+            slot.Pass = _pass;
+            slot.Batch.Begin(r.Material!);
+            if (_openCount == _open.Length) Array.Resize(ref _open, _openCount * 2);
+            _open[_openCount++] = slot;
         }
         slot.Batch.Add(r);
     }
 
-    Slot Open(Material material, Slot? last)
+    Slot SlotOf(Material material)
     {
-        var slot = last != null && last.Pass != _pass && last.Batch.Material == material ? last : null;
-        // Otherwise one that neither this pass nor the one before drew with.
+        int m = material.BackendSlot;
+        if (m >= _slotOf.Length) Array.Resize(ref _slotOf, Math.Max(m + 1, _slotOf.Length * 2));
+        var slot = _slotOf[m];
+        if (slot != null && slot.Batch.Material == material) return slot;
+        // A material the scene's load did not see: a slot no other material keeps and no pass drew with lately.
+        slot = null;
         for (int i = 0; i < _slots.Count && slot == null; i++)
-            if (_slots[i].Pass < _pass - 1) slot = _slots[i];
+            if (!_slots[i].Bound && _slots[i].Pass < _pass - 1) slot = _slots[i];
         if (slot == null) _slots.Add(slot = new Slot());
-        slot.Pass = _pass;
         slot.Batch.Begin(material);
-        if (_openCount == _open.Length) Array.Resize(ref _open, _openCount * 2);
-        _open[_openCount++] = slot;
-        return slot;
+        return _slotOf[m] = slot;
     }
 
-    /// <summary>Draws this pass's batches through <paramref name="renderer"/>; a batch of one part draws that part as it is.</summary>
+    /// <summary>
+    /// At a scene's load (after every material has its backend slot): a slot for each material of the renderers
+    /// that <see cref="MeshBatch.Takes"/>, with room for all of them, shown or not, so no frame of the race
+    /// allocates when a rider first comes into view.
+    /// </summary>
+    public void Prepare(IReadOnlyList<MeshRenderer> renderers)
+    {
+        _pass += 2; // no slot counts as drawn with lately
+        foreach (var s in _slots) { s.Bound = false; s.Parts = s.Corners = 0; }
+        for (int i = 0; i < renderers.Count; i++)
+        {
+            var r = renderers[i];
+            if (!MeshBatch.Takes(r)) continue;
+            var slot = SlotOf(r.Material!);
+            slot.Bound = true;
+            slot.Parts++;
+            slot.Corners += r.Mesh!.IndexCount;
+        }
+        foreach (var s in _slots)
+            if (s.Bound) s.Batch.Reserve(s.Batch.Material!, s.Parts, s.Corners);
+    }
+
+    /// <summary>
+    /// Draws this pass's batches through <paramref name="renderer"/>. A batch of one part is drawn the same way:
+    /// a mesh that only ever goes into batches never needs a GPU copy of its own, nor one made in mid-race.
+    /// </summary>
     public void Draw(SceneRenderer renderer)
     {
         for (int i = 0; i < _openCount; i++)
         {
             var slot = _open[i];
             var b = slot.Batch;
-            if (b.Count == 1) { renderer.Draw(b.Item(0)); continue; }
             b.Build();
             Upload(slot);
             renderer.Draw(slot.Rl, b.Material!, Matrix4x4.Identity);
         }
         // A slot no pass drew with lately lets go of its parts: they belong to a scene that may be gone.
         for (int i = 0; i < _slots.Count; i++)
-            if (_slots[i].Pass < _pass - 1 && _slots[i].Batch.Material != null) _slots[i].Batch.Release();
+            if (_slots[i].Pass < _pass - 1) _slots[i].Batch.Release();
         Array.Clear(_open, 0, _openCount);
     }
 

@@ -82,9 +82,11 @@ public sealed unsafe class SceneRenderer : IDisposable
         for (int i = 0; i < list.Count; i++)
         {
             var r = list[i];
-            if (r.Mesh is { IndexCount: > 0 } mesh) MeshSlot(mesh);
+            // A mesh drawn only in batches needs no copy of its own.
+            if (r.Mesh is { IndexCount: > 0 } mesh && !MeshBatch.Takes(r)) MeshSlot(mesh);
             if (r.Material != null) MaterialSlot(r.Material);
         }
+        _batches.Prepare(list);
     }
 
     /// <summary>
@@ -198,7 +200,7 @@ public sealed unsafe class SceneRenderer : IDisposable
             if (MeshBatch.Takes(r))
             {
                 if (r.Material!.BackendOwner != this) MaterialSlot(r.Material);
-                _batches.Add(r, r.Material.BackendSlot);
+                _batches.Add(r);
                 continue;
             }
             if (r.Material!.Transparent)

@@ -120,14 +120,25 @@ public sealed class MeshBatch
         _heldCount = 0;
     }
 
-    /// <summary>Lets go of every part and the material, so nothing of a scene outlives it here.</summary>
+    /// <summary>
+    /// Makes room for <paramref name="parts"/> parts of <paramref name="corners"/> corners in all for
+    /// <paramref name="material"/> (all of a scene's parts in it, at its load), so a pass never grows the streams.
+    /// </summary>
+    public void Reserve(Material material, int parts, int corners)
+    {
+        Begin(material);
+        if (corners > Positions.Length) Grow(corners);
+        if (parts > _items.Length) Array.Resize(ref _items, parts);
+        if (parts > _held.Length) Array.Resize(ref _held, parts);
+    }
+
+    /// <summary>Lets go of every part (the material stays), so nothing of a scene outlives it here.</summary>
     public void Release()
     {
         Array.Clear(_items, 0, Count);
         Count = 0;
         CornerCount = 0;
         Forget();
-        Material = null;
     }
 
     void Grow(int corners)

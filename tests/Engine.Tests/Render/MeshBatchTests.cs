@@ -188,7 +188,6 @@ public sealed class MeshBatchTests : IDisposable
         Assert.Equal((0, b.CornerCount), b.LookDirty);
 
         b.Release();
-        Assert.Null(b.Material);
         Assert.Equal(0, b.Count);
         b.Begin(Paint); b.Add(hip); b.Add(thigh); b.Build();
         Assert.Equal((0, b.CornerCount), b.PoseDirty);
