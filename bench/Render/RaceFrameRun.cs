@@ -15,7 +15,7 @@ namespace Redline.Bench.Render;
 /// drawing the same meshes from the same camera, with no game code, no interface and no sky, and raw raylib
 /// drawing the bare scene (the circuit without the race). The three run in alternating blocks in one window, so
 /// a busy machine slows them alike; the game's frame is split into the world, the 3D picture, the interface and
-/// the present (the driver's drawing and the swap).
+/// the present (the driver's drawing and the swap), the raw frames into their picture and present.
 /// </summary>
 public static class RaceFrameRun
 {
@@ -65,6 +65,8 @@ public static class RaceFrameRun
             var present = new double[frames];
             var anchor = new double[frames];
             var bareMs = new double[frames];
+            var anchorPicture = new double[frames];
+            var barePicture = new double[frames];
             int n = 0, m = 0, k = 0;
             long bytes = 0;
             while (n < frames || m < frames || k < frames)
@@ -82,13 +84,13 @@ public static class RaceFrameRun
                 for (int i = 0; i < Block && m < frames; i++, m++)
                 {
                     long t0 = Stopwatch.GetTimestamp();
-                    RawFrame(raw, camera, w, h);
+                    anchorPicture[m] = RawFrame(raw, camera, w, h);
                     anchor[m] = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
                 }
                 for (int i = 0; i < Block && k < frames; i++, k++)
                 {
                     long t0 = Stopwatch.GetTimestamp();
-                    RawFrame(bare, camera, w, h);
+                    barePicture[k] = RawFrame(bare, camera, w, h);
                     bareMs[k] = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
                 }
             }
@@ -99,8 +101,8 @@ public static class RaceFrameRun
             Console.WriteLine("| case | frame | world | 3D picture | interface | present | triangles | draw calls |");
             Console.WriteLine("|---|---:|---:|---:|---:|---:|---:|---:|");
             Console.WriteLine(string.Create(ci, $"| ours, the game's frame | {o:0.00} | {Median(worldMs):0.00} | {Median(sceneMs):0.00} | {Median(uiMs):0.00} | {Median(present):0.00} | {renderer.TrianglesDrawn} | {renderer.DrawCalls} |"));
-            Console.WriteLine(string.Create(ci, $"| raw raylib, the same meshes | {a:0.00} | | | | | {raw.Triangles} | {raw.Count} |"));
-            Console.WriteLine(string.Create(ci, $"| raw raylib, the bare scene | {b:0.00} | | | | | {bare.Triangles} | {bare.Count} |"));
+            Console.WriteLine(string.Create(ci, $"| raw raylib, the same meshes | {a:0.00} | | {Median(anchorPicture):0.00} | | {Median(Less(anchor, anchorPicture)):0.00} | {raw.Triangles} | {raw.Count} |"));
+            Console.WriteLine(string.Create(ci, $"| raw raylib, the bare scene | {b:0.00} | | {Median(barePicture):0.00} | | {Median(Less(bareMs, barePicture)):0.00} | {bare.Triangles} | {bare.Count} |"));
             Console.WriteLine(string.Create(ci, $"ours / raw, the same meshes {o / a:0.00}x; ours / the bare scene {o / b:0.00}x (aim 1.3); {1000 / o:0} fps; {(double)bytes / frames:0.0} bytes allocated per frame (ours)"));
             raw.Unload();
             bare.Unload();
@@ -114,11 +116,16 @@ public static class RaceFrameRun
         return 0;
     }
 
-    static void RawFrame(RenderBench.RawScene raw, Camera camera, int w, int h)
+    // The milliseconds of the 3D picture: the frame less its present.
+    static double RawFrame(RenderBench.RawScene raw, Camera camera, int w, int h)
     {
+        long t0 = Stopwatch.GetTimestamp();
         RL.BeginDrawing();
         raw.DrawFlat(camera, w, h);
+        Rlgl.DrawRenderBatchActive();
+        double picture = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
         RL.EndDrawing();
+        return picture;
     }
 
     // The view that fills the window: the race's chase camera, not an inset.
@@ -128,6 +135,13 @@ public static class RaceFrameRun
         foreach (var c in scene.ActiveCameras)
             if (best == null || c.Rect.Z * c.Rect.W > best.Rect.Z * best.Rect.W) best = c;
         return best ?? throw new InvalidOperationException("the race scene has no camera");
+    }
+
+    static double[] Less(double[] xs, double[] ys)
+    {
+        var d = new double[xs.Length];
+        for (int i = 0; i < d.Length; i++) d[i] = xs[i] - ys[i];
+        return d;
     }
 
     static double Median(double[] xs)

@@ -8,9 +8,9 @@ namespace Redline.Engine.Raylib;
 
 /// <summary>
 /// Draws a world's <see cref="RenderScene"/> with raylib: uploads meshes and textures on first use (and dynamic
-/// meshes again when their version moves), then for each camera draws sky, opaque meshes, transparent meshes far to
-/// near, and particles, through the lit shader; a flat view leaves out the meshes wholly outside it. Nothing is
-/// allocated per frame once everything is uploaded.
+/// meshes again when their version moves), then for each camera draws sky, opaque meshes (the small ones batched by
+/// material, see <see cref="MeshBatches"/>), transparent meshes far to near, and particles, through the lit shader;
+/// a flat view leaves out the meshes wholly outside it. Nothing is allocated per frame once everything is uploaded.
 /// </summary>
 public sealed unsafe class SceneRenderer : IDisposable
 {
@@ -31,12 +31,13 @@ public sealed unsafe class SceneRenderer : IDisposable
     readonly List<GpuMesh> _meshes = new();
     readonly List<Raylib_cs.Material> _materials = new();
     readonly List<GpuTexture> _textures = new();
-    Shader _lit;
+    Shader _lit, _sky;
     int _locEmission, _locUnlit, _locViewPos, _locAmbSky, _locAmbGround, _locDirCount, _locDirDir, _locDirColor;
     int _locPointCount, _locPointPos, _locPointColor, _locPointRange, _locFogColor, _locFogRange;
     readonly Vector3[] _dirDir = new Vector3[Shaders.MaxDirectional], _dirColor = new Vector3[Shaders.MaxDirectional];
     readonly Vector3[] _pointPos = new Vector3[Shaders.MaxPoint], _pointColor = new Vector3[Shaders.MaxPoint];
     readonly float[] _pointRange = new float[Shaders.MaxPoint];
+    readonly MeshBatches _batches = new();
     MeshRenderer[] _transparent = new MeshRenderer[64];
     float[] _transparentKey = new float[64];
     Vector3 _lastEmission = new(-1);
@@ -59,6 +60,9 @@ public sealed unsafe class SceneRenderer : IDisposable
         if (_lit.Id == 0 || _lit.Id == Rlgl.GetShaderIdDefault())
             throw new RenderSetupException("the lit scene shader did not compile (raylib fell back to its default shader)");
         Log.Info($"lit shader compiled (program {_lit.Id})");
+        _sky = RL.LoadShaderFromMemory(Shaders.SkyVertex, Shaders.SkyFragment);
+        if (_sky.Id == 0 || _sky.Id == Rlgl.GetShaderIdDefault())
+            throw new RenderSetupException("the sky shader did not compile (raylib fell back to its default shader)");
         _locEmission = Loc("emission"); _locUnlit = Loc("unlit"); _locViewPos = Loc("viewPos");
         _locAmbSky = Loc("ambientSky"); _locAmbGround = Loc("ambientGround");
         _locDirCount = Loc("dirCount"); _locDirDir = Loc("dirDirection"); _locDirColor = Loc("dirColor");
@@ -78,9 +82,11 @@ public sealed unsafe class SceneRenderer : IDisposable
         for (int i = 0; i < list.Count; i++)
         {
             var r = list[i];
-            if (r.Mesh is { IndexCount: > 0 } mesh) MeshSlot(mesh);
+            // A mesh drawn only in batches needs no copy of its own.
+            if (r.Mesh is { IndexCount: > 0 } mesh && !MeshBatch.Takes(r)) MeshSlot(mesh);
             if (r.Material != null) MaterialSlot(r.Material);
         }
+        _batches.Prepare(list);
     }
 
     /// <summary>
@@ -135,7 +141,12 @@ public sealed unsafe class SceneRenderer : IDisposable
         Rlgl.ClearScreenBuffers();
         Rlgl.ColorMask(true, true, true, true);
         Rlgl.DisableScissorTest();
-        if (cam.Clear == CameraClear.Sky) DrawSky(s, cam.Transform.Forward, cam.FieldOfView, x, yTop, w, h);
+        if (cam.Clear == CameraClear.Sky)
+        {
+            RL.BeginShaderMode(_sky);
+            DrawSky(s, cam.Transform.Forward, cam.FieldOfView, x, yTop, w, h);
+            RL.EndShaderMode();
+        }
     }
 
     /// <summary>Sky gradient down to the horizon line, which follows the camera's pitch.</summary>
@@ -176,6 +187,7 @@ public sealed unsafe class SceneRenderer : IDisposable
     internal void DrawScene(RenderScene scene, Vector3 camPos, Quaternion camRot, int cullingMask, float far, ViewVolume? view = null)
     {
         SetFrameUniforms(scene, camPos, far);
+        _batches.Begin();
         var list = scene.Renderers;
         int transparent = 0;
         bool cull = view.HasValue;
@@ -185,6 +197,12 @@ public sealed unsafe class SceneRenderer : IDisposable
             var r = list[i];
             if (!Drawable(r, cullingMask)) continue;
             if (cull && !volume.MayShow(r.Mesh!.BoundsMin, r.Mesh.BoundsMax, r.Transform.LocalToWorld)) continue;
+            if (MeshBatch.Takes(r))
+            {
+                if (r.Material!.BackendOwner != this) MaterialSlot(r.Material);
+                _batches.Add(r);
+                continue;
+            }
             if (r.Material!.Transparent)
             {
                 if (transparent == _transparent.Length)
@@ -199,6 +217,9 @@ public sealed unsafe class SceneRenderer : IDisposable
             }
             Draw(r);
         }
+        // After the meshes drawn alone: drawn first, the batches (the riders, the bike under the camera) made the
+        // software rasteriser's frame slower.
+        _batches.Draw(this);
         if (transparent > 0)
         {
             Array.Sort(_transparentKey, _transparent, 0, transparent);
@@ -223,12 +244,15 @@ public sealed unsafe class SceneRenderer : IDisposable
     static bool Drawable(MeshRenderer r, int cullingMask) =>
         r.Visible && r.Mesh is { IndexCount: > 0 } && r.Material != null && (cullingMask & (1 << (r.GameObject.Layer & 31))) != 0;
 
-    void Draw(MeshRenderer r)
+    internal void Draw(MeshRenderer r)
     {
-        var mesh = r.Mesh!;
-        var mat = r.Material!;
-        ref var gpu = ref MeshSlot(mesh);
+        ref var gpu = ref MeshSlot(r.Mesh!);
         if (gpu.Rl.VertexCount == 0) return;
+        Draw(gpu.Rl, r.Material!, r.Transform.LocalToWorld);
+    }
+
+    internal void Draw(Raylib_cs.Mesh rl, Material mat, in Matrix4x4 localToWorld)
+    {
         var rlMat = MaterialSlot(mat);
         rlMat.Maps[(int)MaterialMapIndex.Albedo].Color = Frames.ToRl(mat.Color);
         var emission = mat.Emission.Rgb;
@@ -236,9 +260,9 @@ public sealed unsafe class SceneRenderer : IDisposable
         float unlit = mat.Lit ? 0f : 1f;
         if (unlit != _lastUnlit) { _lastUnlit = unlit; RL.SetShaderValue(_lit, _locUnlit, unlit, ShaderUniformDataType.Float); }
         if (mat.DoubleSided) { Rlgl.DrawRenderBatchActive(); Rlgl.DisableBackfaceCulling(); }
-        RL.DrawMesh(gpu.Rl, rlMat, Frames.Model(r.Transform.LocalToWorld));
+        RL.DrawMesh(rl, rlMat, Frames.Model(localToWorld));
         if (mat.DoubleSided) Rlgl.EnableBackfaceCulling();
-        TrianglesDrawn += gpu.Rl.VertexCount / 3;
+        TrianglesDrawn += rl.VertexCount / 3;
         DrawCalls++;
     }
 
@@ -457,13 +481,15 @@ public sealed unsafe class SceneRenderer : IDisposable
 
     public void Dispose()
     {
+        _batches.Dispose();
         foreach (var g in _meshes) if (g.Uploaded) RL.UnloadMesh(g.Rl);
         _meshes.Clear();
         foreach (var t in _textures) RL.UnloadTexture(t.Rl);
         _textures.Clear();
         _materials.Clear(); // their maps are raylib's small allocations; left to process exit
         if (_lit.Id != 0) RL.UnloadShader(_lit);
-        _lit = default;
+        if (_sky.Id != 0) RL.UnloadShader(_sky);
+        _lit = _sky = default;
     }
 }
 

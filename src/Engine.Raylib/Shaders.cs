@@ -26,6 +26,33 @@ internal static class Shaders
         }
         """;
 
+    /// <summary>
+    /// The sky's gradient: the vertex colour alone. raylib's default shader multiplies it by its white texture,
+    /// which gives the same colour, but a software rasteriser pays for that lookup at every pixel of the sky.
+    /// </summary>
+    public const string SkyVertex = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec4 vertexColor;
+        uniform mat4 mvp;
+        out vec4 fragColor;
+        void main()
+        {
+            fragColor = vertexColor;
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    public const string SkyFragment = """
+        #version 330
+        in vec4 fragColor;
+        out vec4 finalColor;
+        void main()
+        {
+            finalColor = fragColor;
+        }
+        """;
+
     public const int MaxDirectional = 2, MaxPoint = 8;
 
     public const string LitFragment = """
