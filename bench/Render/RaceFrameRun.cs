@@ -40,6 +40,10 @@ public static class RaceFrameRun
         host.Open();
         try
         {
+            // A first race as far as the measured one: a process's first race looks up, once, what its messages
+            // and events reach (the checkpoints' first crossings, hundreds of bytes a frame), which no later race does.
+            for (int i = 0; i < 420 + frames; i++) host.Step(1 / 60f);
+            world.Scenes.LoadNow(StageChoice.Scene(Stage));
             // Past the countdown and the start, so the riders are spread over the first corners.
             for (int i = 0; i < 420; i++) host.Step(1 / 60f);
             var scene = RenderScene.Of(world);

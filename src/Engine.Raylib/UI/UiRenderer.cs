@@ -96,8 +96,9 @@ public static class UiRenderer
     static void PrepareText(UiSystem ui, IReadOnlyList<Canvas> canvases)
     {
         var atlas = Atlas;
-        foreach (var c in canvases)
-            foreach (var n in ui.NodesOf(c))
+        // By index: a foreach over the list's interface boxes its enumerator, 40 bytes every frame.
+        for (int i = 0; i < canvases.Count; i++)
+            foreach (var n in ui.NodesOf(canvases[i]))
                 if (n.Graphic is Label l && !ReferenceEquals(l.ScannedText, l.Text))
                 {
                     atlas.Glyphs.Add(l.Text);
