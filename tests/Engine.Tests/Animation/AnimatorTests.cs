@@ -64,15 +64,9 @@ public class AnimatorTests
     public void The_ik_pass_runs_the_pose_then_the_goals_of_the_same_object()
     {
         using var w = new TestWorld();
-        var (root, hip, knee, foot) = Leg();
-        var animator = root.AddComponent<Animator>();
-        animator.Rig.LeftUpperLeg = hip;
-        animator.Rig.LeftLowerLeg = knee;
-        animator.Rig.LeftFoot = foot;
+        var (animator, hip, knee, foot, pin) = PinnedLeg();
         int poses = 0;
         animator.Pose = a => { poses++; knee.LocalRotation = Quaternion.Identity; hip.LocalRotation = Quaternion.Identity; };
-        var pin = root.AddComponent<Pinner>();
-        pin.Target = new Vector3(0.2f, 0.4f, 0.3f);
         var bystander = new GameObject("no animator").AddComponent<Pinner>();
 
         w.Frames(2);
@@ -88,21 +82,29 @@ public class AnimatorTests
         Assert.Equal(30f, animator.GetFloat("speed"));
         Assert.False(animator.GetBool("grounded"));
     }
+
+    // A leg with an animator and a component pinning its foot at a target.
+    static (Animator Animator, Transform Hip, Transform Knee, Transform Foot, Pinner Pin) PinnedLeg()
+    {
+        var (root, hip, knee, foot) = Leg();
+        var animator = root.AddComponent<Animator>();
+        animator.Rig.LeftUpperLeg = hip;
+        animator.Rig.LeftLowerLeg = knee;
+        animator.Rig.LeftFoot = foot;
+        var pin = root.AddComponent<Pinner>();
+        pin.Target = new Vector3(0.2f, 0.4f, 0.3f);
+        return (animator, hip, knee, foot, pin);
+    }
+
     // A run that draws nothing (a headless race) has no use for the figures' poses, the biggest share of its frame
     // after the physics.
     [Fact]
     public void A_world_no_one_draws_poses_no_figure_until_it_is_drawn_again()
     {
         using var w = new TestWorld();
-        var (root, hip, knee, foot) = Leg();
-        var animator = root.AddComponent<Animator>();
-        animator.Rig.LeftUpperLeg = hip;
-        animator.Rig.LeftLowerLeg = knee;
-        animator.Rig.LeftFoot = foot;
+        var (animator, _, _, foot, pin) = PinnedLeg();
         int poses = 0;
         animator.Pose = a => poses++;
-        var pin = root.AddComponent<Pinner>();
-        pin.Target = new Vector3(0.2f, 0.4f, 0.3f);
 
         w.World.Drawn = false;
         w.Frames(3);
